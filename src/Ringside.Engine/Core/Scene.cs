@@ -1,0 +1,521 @@
+using Ringside.Engine.Diagnostics;
+using Ringside.Engine.Input;
+using Ringside.Engine.Sequences;
+using Ringside.Engine.Timing;
+using Ringside.Engine.Tweening;
+
+namespace Ringside.Engine.Core;
+
+/// <summary>The one scene: its objects, time, input, timed sequences and tweens, and the frame order.</summary>
+/// <remarks>
+/// A frame (<see cref="RunFrame"/>) runs: time → pending Start callbacks → Update → zero or more physics
+/// steps (FixedUpdate, then the physics world) → LateUpdate → timed sequences → tweens. The host then draws
+/// and calls <see cref="EndFrame"/>, which resumes sequences waiting for the end of the frame.
+/// An exception thrown by a callback is logged and the frame goes on.
+/// </remarks>
+public sealed class Scene
+{
+    /// <summary>The most physics steps one frame runs; time beyond that is dropped to avoid a spiral.</summary>
+    public const int MAXIMUM_FIXED_STEPS_PER_FRAME = 8;
+
+    private readonly List<GameObject> _roots = new();
+    private readonly CallbackList _updaters = new();
+    private readonly CallbackList _fixedUpdaters = new();
+    private readonly CallbackList _lateUpdaters = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _deferredComponents = new();
+    private readonly IClock _clock;
+    private readonly double _clockOrigin;
+    private int _deferDepth;
+    private double _fixedAccumulator;
+
+    public Scene(IClock clock, string name = "Main")
+    {
+        _clock = clock;
+        _clockOrigin = clock.Seconds;
+        Name = name;
+        Routines = new RoutineRunner(this);
+        Tweens = new TweenRunner(this);
+    }
+
+    /// <summary>The scene the game is running; shared instance accessors search it.</summary>
+    public static Scene? Active { get; set; }
+
+    public string Name { get; }
+
+    public GameTime Time { get; } = new();
+
+    public PointerInput Pointer { get; } = new();
+
+    /// <summary>Size of the drawing surface in pixels; the host keeps it current.</summary>
+    public ScreenInfo Screen { get; } = new();
+
+    public RoutineRunner Routines { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>Raised when a component callback threw; the exception has been logged.</summary>
+    public event Action<Exception>? OnCallbackFailed;
+
+    /// <summary>Physics world steps, called once per fixed step after FixedUpdate callbacks.</summary>
+    public event Action<float>? OnPhysicsStep;
+
+    /// <summary>Defers creation callbacks of every component added until the returned scope ends.</summary>
+    /// <remarks>Templates and the scene builder use it so configured fields are set before Awake.</remarks>
+    public DeferScope DeferCallbacks()
+    {
+        _deferDepth++;
+        return new DeferScope(this);
+    }
+
+    /// <summary>Runs one frame's updates with the time the clock shows now.</summary>
+    public void RunFrame()
+    {
+        Time.BeginFrame(_clock.Seconds, _clockOrigin);
+        Pointer.BeginFrame(Time.RealTime);
+        RunPendingStarts();
+        RunCallbacks(_updaters, static c => c.Update());
+        RunFixedSteps();
+        RunCallbacks(_lateUpdaters, static c => c.LateUpdate());
+        Routines.ResumeFrame();
+        Tweens.Tick(Time.FrameDeltaTime, Time.RealDeltaTime);
+    }
+
+    /// <summary>Ends the frame after drawing: sequences waiting for the end of the frame resume now.</summary>
+    public void EndFrame() => Routines.ResumeEndOfFrame();
+
+    /// <summary>Sends application pause or resume to every awake component.</summary>
+    public void SendApplicationPause(bool isPaused) => ForEachAwake(c => c.OnApplicationPause(isPaused));
+
+    /// <summary>Sends application quit to every awake component.</summary>
+    public void SendApplicationQuit() => ForEachAwake(static c => c.OnApplicationQuit());
+
+    /// <summary>The first component of type T, depth first over the roots in order.</summary>
+    public T? FindFirst<T>(bool includeInactive = false)
+        where T : class
+    {
+        foreach (var root in _roots)
+        {
+            var found = root.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public List<T> FindAll<T>(bool includeInactive = false)
+        where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in _roots)
+        {
+            root.CollectInChildren(found, includeInactive);
+        }
+
+        return found;
+    }
+
+    /// <summary>The first active object with the given tag, or null.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindInTree(root, go => go.IsActiveInHierarchy && go.Tag == tag);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first active object with the given name, or null.</summary>
+    public GameObject? FindByName(string name)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindInTree(root, go => go.IsActiveInHierarchy && go.Name == name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Destroys every object of the scene (scene unload).</summary>
+    public void Clear()
+    {
+        foreach (var root in _roots.ToArray())
+        {
+            Destroy(root);
+        }
+
+        _fixedAccumulator = 0d;
+    }
+
+    internal void Destroy(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        if (gameObject.IsActiveInHierarchy)
+        {
+            DeactivateTree(gameObject);
+        }
+
+        DestroyTree(gameObject);
+        if (gameObject.Transform.Parent is null)
+        {
+            _roots.Remove(gameObject);
+        }
+        else
+        {
+            gameObject.Transform.DetachFromParentForDestroy();
+        }
+    }
+
+    internal void DestroyComponent(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        DisableComponent(component);
+        Routines.StopOwnedBy(component);
+        Tweens.KillOwnedBy(component);
+        _pendingStart.Remove(component);
+        _deferredComponents.Remove(component);
+        if (component.IsAwake)
+        {
+            Invoke(component, static c => c.OnDestroy());
+        }
+
+        component.MarkDestroyed();
+        component.GameObject.RemoveComponent(component);
+    }
+
+    internal void AddRoot(GameObject gameObject) => _roots.Add(gameObject);
+
+    internal void RemoveRoot(GameObject gameObject) => _roots.Remove(gameObject);
+
+    internal int RootIndexOf(GameObject gameObject) => _roots.IndexOf(gameObject);
+
+    internal void MoveRoot(GameObject gameObject, int index)
+    {
+        _roots.Remove(gameObject);
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), gameObject);
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (_deferDepth > 0)
+        {
+            _deferredComponents.Add(component);
+            return;
+        }
+
+        if (component.GameObject.IsActiveInHierarchy)
+        {
+            WakeAndEnable(component);
+        }
+    }
+
+    internal void EndDefer()
+    {
+        _deferDepth--;
+        if (_deferDepth > 0)
+        {
+            return;
+        }
+
+        // Components added by a creation callback below join the same pass.
+        for (var i = 0; i < _deferredComponents.Count; i++)
+        {
+            var component = _deferredComponents[i];
+            if (!component.IsDestroyed && component.GameObject.IsActiveInHierarchy)
+            {
+                WakeAndEnable(component);
+            }
+        }
+
+        _deferredComponents.Clear();
+    }
+
+    internal void ActivateTree(GameObject gameObject)
+    {
+        if (!gameObject.IsActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var component in gameObject.Components.ToArray())
+        {
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (_deferDepth > 0 && !component.IsAwake)
+            {
+                if (!_deferredComponents.Contains(component))
+                {
+                    _deferredComponents.Add(component);
+                }
+            }
+            else if (component.GameObject.IsActiveInHierarchy)
+            {
+                WakeAndEnable(component);
+            }
+        }
+
+        foreach (var child in gameObject.Transform.Children.ToArray())
+        {
+            if (child.GameObject.IsActiveSelf)
+            {
+                ActivateTree(child.GameObject);
+            }
+        }
+    }
+
+    internal void DeactivateTree(GameObject gameObject)
+    {
+        foreach (var component in gameObject.Components.ToArray())
+        {
+            DisableComponent(component);
+            Routines.StopOwnedBy(component);
+        }
+
+        foreach (var child in gameObject.Transform.Children.ToArray())
+        {
+            if (child.GameObject.IsActiveSelf)
+            {
+                DeactivateTree(child.GameObject);
+            }
+        }
+    }
+
+    internal void EnableComponent(Component component)
+    {
+        if (component.IsEnableCalled || component.IsDestroyed || !component.Enabled)
+        {
+            return;
+        }
+
+        component.MarkEnableCalled(true);
+        var kinds = CallbackKindsOf.Get(component.GetType());
+        if ((kinds & CallbackKinds.Update) != 0)
+        {
+            _updaters.Add(component);
+        }
+
+        if ((kinds & CallbackKinds.FixedUpdate) != 0)
+        {
+            _fixedUpdaters.Add(component);
+        }
+
+        if ((kinds & CallbackKinds.LateUpdate) != 0)
+        {
+            _lateUpdaters.Add(component);
+        }
+
+        if (!component.HasStarted && !_pendingStart.Contains(component))
+        {
+            _pendingStart.Add(component);
+        }
+
+        Invoke(component, static c => c.OnEnable());
+    }
+
+    internal void DisableComponent(Component component)
+    {
+        if (!component.IsEnableCalled)
+        {
+            return;
+        }
+
+        component.MarkEnableCalled(false);
+        _updaters.Remove(component);
+        _fixedUpdaters.Remove(component);
+        _lateUpdaters.Remove(component);
+        Invoke(component, static c => c.OnDisable());
+    }
+
+    private static GameObject? FindInTree(GameObject gameObject, Func<GameObject, bool> predicate)
+    {
+        if (predicate(gameObject))
+        {
+            return gameObject;
+        }
+
+        foreach (var child in gameObject.Transform.Children)
+        {
+            var found = FindInTree(child.GameObject, predicate);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private void WakeAndEnable(Component component)
+    {
+        if (!component.IsAwake)
+        {
+            component.MarkAwake();
+            Invoke(component, static c => c.Awake());
+        }
+
+        if (!component.IsDestroyed && component.Enabled && component.GameObject.IsActiveInHierarchy)
+        {
+            EnableComponent(component);
+        }
+    }
+
+    private void DestroyTree(GameObject gameObject)
+    {
+        foreach (var child in gameObject.Transform.Children.ToArray())
+        {
+            DestroyTree(child.GameObject);
+        }
+
+        foreach (var component in gameObject.Components.ToArray())
+        {
+            Routines.StopOwnedBy(component);
+            Tweens.KillOwnedBy(component);
+            _pendingStart.Remove(component);
+            _deferredComponents.Remove(component);
+            if (component.IsAwake && !component.IsDestroyed)
+            {
+                Invoke(component, static c => c.OnDestroy());
+            }
+
+            component.MarkDestroyed();
+        }
+
+        Tweens.KillOwnedBy(gameObject);
+        gameObject.MarkDestroyed();
+    }
+
+    private void RunPendingStarts()
+    {
+        if (_pendingStart.Count == 0)
+        {
+            return;
+        }
+
+        var starting = _pendingStart.ToArray();
+        _pendingStart.Clear();
+        foreach (var component in starting)
+        {
+            if (component.IsDestroyed || component.HasStarted)
+            {
+                continue;
+            }
+
+            if (!component.IsEnableCalled)
+            {
+                // Disabled again before its first frame: it starts when enabled next.
+                continue;
+            }
+
+            component.HasStarted = true;
+            Invoke(component, static c => c.Start());
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        _fixedAccumulator += Time.FrameDeltaTime;
+        var steps = 0;
+        while (_fixedAccumulator >= Time.FixedDeltaTime && steps < MAXIMUM_FIXED_STEPS_PER_FRAME)
+        {
+            var step = Time.FixedDeltaTime;
+            _fixedAccumulator -= step;
+            Time.IsInFixedStep = true;
+            RunCallbacks(_fixedUpdaters, static c => c.FixedUpdate());
+            try
+            {
+                OnPhysicsStep?.Invoke(step);
+            }
+            catch (Exception exception)
+            {
+                ReportFailure(exception);
+            }
+
+            Time.IsInFixedStep = false;
+            Time.FixedTime += step;
+            steps++;
+        }
+
+        if (steps == MAXIMUM_FIXED_STEPS_PER_FRAME)
+        {
+            _fixedAccumulator = Math.Min(_fixedAccumulator, Time.FixedDeltaTime);
+        }
+    }
+
+    private void RunCallbacks(CallbackList list, Action<Component> callback)
+    {
+        foreach (var component in list.Snapshot())
+        {
+            if (component.IsEnableCalled && !component.IsDestroyed)
+            {
+                Invoke(component, callback);
+            }
+        }
+    }
+
+    private void ForEachAwake(Action<Component> callback)
+    {
+        foreach (var root in _roots.ToArray())
+        {
+            foreach (var component in root.GetComponentsInChildren<Component>(includeInactive: true))
+            {
+                if (component.IsAwake && !component.IsDestroyed)
+                {
+                    Invoke(component, callback);
+                }
+            }
+        }
+    }
+
+    private void Invoke(Component component, Action<Component> callback)
+    {
+        try
+        {
+            callback(component);
+        }
+        catch (Exception exception)
+        {
+            ReportFailure(exception);
+        }
+    }
+
+    internal void ReportFailure(Exception exception)
+    {
+        Log.Exception(exception);
+        OnCallbackFailed?.Invoke(exception);
+    }
+
+    /// <summary>Ends a <see cref="DeferCallbacks"/> scope; creation callbacks run when the outermost ends.</summary>
+    public readonly struct DeferScope : IDisposable
+    {
+        private readonly Scene _scene;
+
+        internal DeferScope(Scene scene) => _scene = scene;
+
+        public void Dispose() => _scene.EndDefer();
+    }
+}
