@@ -1,0 +1,90 @@
+using System.Numerics;
+using Ringside.Engine.Core;
+using Ringside.Engine.Hosting;
+
+namespace Ringside.Engine.Tests.Core;
+
+public class SceneQueryTests
+{
+    [Theory]
+    [InlineData(false, "active")]
+    [InlineData(true, "hidden")]
+    public void FindFirst_searches_depth_first_and_skips_inactive_objects_unless_asked(bool includeInactive, string expected)
+    {
+        var scene = new HeadlessHost().Scene;
+        var hidden = new GameObject(scene, "hidden");
+        hidden.SetActive(false);
+        hidden.AddComponent<Marker>();
+        new GameObject(scene, "active").AddComponent<Marker>();
+
+        Assert.Equal(expected, scene.FindFirst<Marker>(includeInactive)!.Name);
+    }
+
+    [Fact]
+    public void Tags_names_and_child_paths_find_objects()
+    {
+        var scene = new HeadlessHost().Scene;
+        var root = new GameObject(scene, "Boxer") { Tag = "Player" };
+        var arm = new GameObject(scene, "Arm", root.Transform);
+        var hand = new GameObject(scene, "Hand", arm.Transform);
+
+        Assert.Same(root, scene.FindWithTag("Player"));
+        Assert.Same(hand, scene.FindByName("Hand"));
+        Assert.Same(hand.Transform, root.Transform.Find("Arm/Hand"));
+        Assert.Same(hand.Transform, root.Transform.FindDeep("Hand"));
+        Assert.Null(root.Transform.Find("Arm/Foot"));
+    }
+
+    [Fact]
+    public void World_placement_follows_the_parent_and_survives_reparenting()
+    {
+        var scene = new HeadlessHost().Scene;
+        var parent = new GameObject(scene, "parent");
+        parent.Transform.Position = new Vector3(10f, 0f, 0f);
+        parent.Transform.Rotation = Rotations.FromEulerDegrees(0f, 90f, 0f);
+        parent.Transform.LocalScale = new Vector3(2f);
+        var child = new GameObject(scene, "child", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+
+        // Yaw 90° turns forward (+Z) to the right (+X); scale 2 doubles the offset.
+        AssertClose(new Vector3(12f, 0f, 0f), child.Transform.Position);
+        AssertClose(Vector3.UnitX, child.Transform.Forward);
+
+        child.Transform.SetParent(null);
+        AssertClose(new Vector3(12f, 0f, 0f), child.Transform.Position);
+        AssertClose(new Vector3(2f), child.Transform.LossyScale);
+        Assert.Contains(child, scene.Roots);
+    }
+
+    [Fact]
+    public void Reparenting_under_an_inactive_parent_disables_and_a_cycle_is_refused()
+    {
+        var scene = new HeadlessHost().Scene;
+        var inactive = new GameObject(scene, "inactive");
+        inactive.SetActive(false);
+        var moving = new GameObject(scene, "moving");
+        var marker = moving.AddComponent<Marker>();
+
+        moving.Transform.SetParent(inactive.Transform);
+
+        Assert.False(marker.IsActiveAndEnabled);
+        Assert.Throws<InvalidOperationException>(() => inactive.Transform.SetParent(moving.Transform));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(30f, 45f, 10f)]
+    [InlineData(350f, 200f, 100f)]
+    public void Euler_angles_round_trip(float x, float y, float z)
+    {
+        var rotation = Rotations.FromEulerDegrees(x, y, z);
+        var back = Rotations.FromEulerDegrees(Rotations.ToEulerDegrees(rotation));
+
+        Assert.True(Rotations.AngleBetween(rotation, back) < 0.01f);
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    private sealed class Marker : Component;
+}

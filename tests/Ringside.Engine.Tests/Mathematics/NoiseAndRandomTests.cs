@@ -1,0 +1,40 @@
+using Ringside.Engine.Mathematics;
+
+namespace Ringside.Engine.Tests.Mathematics;
+
+public class NoiseAndRandomTests
+{
+    [Fact]
+    public void Perlin_noise_is_deterministic_smooth_bounded_and_centred()
+    {
+        var sum = 0d;
+        var count = 0;
+        var previous = PerlinNoise.Sample(0f, 0.37f);
+        for (var x = 0f; x < 200f; x += 0.01f)
+        {
+            var value = PerlinNoise.Sample(x, 0.37f);
+            Assert.InRange(value, 0f, 1f);
+            Assert.True(MathF.Abs(value - previous) < 0.05f, $"jump at {x}");
+            Assert.Equal(value, PerlinNoise.Sample(x, 0.37f));
+            previous = value;
+            sum += value;
+            count++;
+        }
+
+        Assert.InRange(sum / count, 0.45, 0.55);
+    }
+
+    [Fact]
+    public void Ranges_include_both_float_ends_and_exclude_the_integer_maximum()
+    {
+        var random = new RandomSource(3);
+        for (var i = 0; i < 10_000; i++)
+        {
+            Assert.InRange(random.Range(0.01f, 100f), 0.01f, 100f);
+            Assert.InRange(random.Range(2, 5), 2, 4);
+        }
+
+        Assert.Equal(4, random.Range(4, 4));
+        Assert.Equal(new RandomSource(9).Range(0f, 1f), new RandomSource(9).Range(0f, 1f));
+    }
+}
