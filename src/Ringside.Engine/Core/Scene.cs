@@ -28,6 +28,7 @@ public sealed class Scene
     private readonly double _clockOrigin;
     private int _deferDepth;
     private double _fixedAccumulator;
+    private bool _isReloadRequested;
 
     public Scene(IClock clock, string name = "Main")
     {
@@ -62,6 +63,29 @@ public sealed class Scene
     /// <summary>Physics world steps, called once per fixed step after FixedUpdate callbacks.</summary>
     public event Action<float>? OnPhysicsStep;
 
+    /// <summary>Raised each frame once the pointer is latched and pending Start callbacks ran, before any Update.</summary>
+    /// <remarks>The UI event system handles pointer events here, so every Update of the frame sees their outcome.</remarks>
+    public event Action? OnInputLatched;
+
+    /// <summary>Builds the scene's content; <see cref="Load"/> and reloads run it.</summary>
+    public Action<Scene>? Builder { get; set; }
+
+    /// <summary>True from <see cref="RequestReload"/> until the reload has happened at the end of the frame.</summary>
+    public bool IsReloadRequested => _isReloadRequested;
+
+    /// <summary>Builds the content with <see cref="Builder"/>, creation callbacks deferred until it is complete.</summary>
+    public void Load()
+    {
+        var builder = Builder ?? throw new InvalidOperationException("The scene has no builder to load.");
+        using (DeferCallbacks())
+        {
+            builder(this);
+        }
+    }
+
+    /// <summary>Asks for the scene to be cleared and built again once the current frame has ended.</summary>
+    public void RequestReload() => _isReloadRequested = true;
+
     /// <summary>Defers creation callbacks of every component added until the returned scope ends.</summary>
     /// <remarks>Templates and the scene builder use it so configured fields are set before Awake.</remarks>
     public DeferScope DeferCallbacks()
@@ -76,6 +100,7 @@ public sealed class Scene
         Time.BeginFrame(_clock.Seconds, _clockOrigin);
         Pointer.BeginFrame(Time.RealTime);
         RunPendingStarts();
+        RaiseInputLatched();
         RunCallbacks(_updaters, static c => c.Update());
         RunFixedSteps();
         RunCallbacks(_lateUpdaters, static c => c.LateUpdate());
@@ -83,8 +108,17 @@ public sealed class Scene
         Tweens.Tick(Time.FrameDeltaTime, Time.RealDeltaTime);
     }
 
-    /// <summary>Ends the frame after drawing: sequences waiting for the end of the frame resume now.</summary>
-    public void EndFrame() => Routines.ResumeEndOfFrame();
+    /// <summary>Ends the frame after drawing: sequences waiting for the end of the frame resume, then a requested reload runs.</summary>
+    public void EndFrame()
+    {
+        Routines.ResumeEndOfFrame();
+        if (_isReloadRequested)
+        {
+            _isReloadRequested = false;
+            Clear();
+            Load();
+        }
+    }
 
     /// <summary>Sends application pause or resume to every awake component.</summary>
     public void SendApplicationPause(bool isPaused) => ForEachAwake(c => c.OnApplicationPause(isPaused));
@@ -158,6 +192,8 @@ public sealed class Scene
             Destroy(root);
         }
 
+        Routines.StopAll();
+        _pendingStart.Clear();
         _fixedAccumulator = 0d;
     }
 
@@ -433,6 +469,18 @@ public sealed class Scene
 
             component.HasStarted = true;
             Invoke(component, static c => c.Start());
+        }
+    }
+
+    private void RaiseInputLatched()
+    {
+        try
+        {
+            OnInputLatched?.Invoke();
+        }
+        catch (Exception exception)
+        {
+            ReportFailure(exception);
         }
     }
 

@@ -7,7 +7,7 @@ public static class AppInfo
 {
     private static readonly Lazy<string> _version = new(ReadVersion);
 
-    /// <summary>The version text of the running program, such as "1.0.0" (build metadata after '+' removed).</summary>
+    /// <summary>The build's version text, such as "1.0.0" (build metadata after '+' removed).</summary>
     public static string Version => _version.Value;
 
     public static bool IsWindows => OperatingSystem.IsWindows();
@@ -16,7 +16,8 @@ public static class AppInfo
 
     private static string ReadVersion()
     {
-        var assembly = Assembly.GetEntryAssembly() ?? typeof(AppInfo).Assembly;
+        // Every assembly of the game carries the build's version; the engine's is there in tests and tools too.
+        var assembly = typeof(AppInfo).Assembly;
         var informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
         if (!string.IsNullOrWhiteSpace(informational))
         {

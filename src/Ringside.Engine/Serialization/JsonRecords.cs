@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -60,6 +61,8 @@ public static class JsonRecords
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
             PreferredObjectCreationHandling = JsonObjectCreationHandling.Replace,
             TypeInfoResolver = resolver,
+            // Only quotes, backslashes and control characters are escaped; other text (Chinese too) stays as it is.
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         };
         options.Converters.Add(new Vector2JsonConverter());
         options.Converters.Add(new Vector3JsonConverter());

@@ -12,7 +12,7 @@ public class JsonRecordsTests
         var record = new DerivedRecord { m_name = "a\"b", m_kind = Kind.Second, m_scale = 0.1f, m_list = [1, 2] };
 
         Assert.Equal(
-            "{\"m_base\":7,\"m_name\":\"a\\u0022b\",\"m_kind\":1,\"m_scale\":0.1,\"m_list\":[1,2],\"m_position\":{\"x\":0,\"y\":0,\"z\":0},\"m_tint\":{\"r\":1,\"g\":1,\"b\":1,\"a\":1}}",
+            "{\"m_base\":7,\"m_name\":\"a\\\"b\",\"m_kind\":1,\"m_scale\":0.1,\"m_list\":[1,2],\"m_position\":{\"x\":0,\"y\":0,\"z\":0},\"m_tint\":{\"r\":1,\"g\":1,\"b\":1,\"a\":1}}",
             JsonRecords.ToJson(record));
     }
 

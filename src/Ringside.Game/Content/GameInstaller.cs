@@ -1,0 +1,31 @@
+using Ringside.Engine.Core;
+using Ringside.Engine.Storage;
+using Ringside.Game.Persistence;
+using Ringside.Services.Publisher;
+
+namespace Ringside.Game.Content;
+
+/// <summary>The composition root of a run: installs the store and the outside services, then builds the scene.</summary>
+/// <remarks>Called once per process by the executable, and once per test by the test harness.</remarks>
+public static class GameInstaller
+{
+    /// <summary>Installs the preference store and the publisher SDK the game's shared services use.</summary>
+    public static InstalledServices Install(string dataFolder, string? remoteConfigFile, IPreferenceStore store)
+    {
+        GamePreferences.Store = store;
+        var publisher = new LocalPublisherSdk(dataFolder, remoteConfigFile);
+        PublisherServices.Sdk = publisher;
+        publisher.Initialise();
+        RemoteConfigUtility.SetInstance(null);
+        KavoPrefAdapter.ResetForNewProcess();
+        return new InstalledServices(store, publisher);
+    }
+
+    /// <summary>Makes <paramref name="scene"/> the running scene and builds the game's content into it.</summary>
+    public static void BuildScene(Scene scene)
+    {
+        Scene.Active = scene;
+        scene.Builder = GameSceneBuilder.Build;
+        scene.Load();
+    }
+}

@@ -1,0 +1,23 @@
+using Ringside.Engine.Core;
+using Ringside.Game.Core;
+using Ringside.Game.Match;
+using Ringside.Game.Survival;
+
+namespace Ringside.Game.Content;
+
+/// <summary>Builds the one scene of the game: every manager as a component on its own object.</summary>
+/// <remarks>Runs inside the scene's deferred build, so configured fields are set before any creation callback.</remarks>
+public static class GameSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        AddManager<GameTimeManager>(scene, "GameTimeManager");
+        AddManager<MatchManager>(scene, "MatchManager");
+        AddManager<TrainingManager>(scene, "TrainingManager");
+        AddManager<SurvivalManager>(scene, "SurvivalManager");
+        AddManager<GameStateManager>(scene, "GameStateManager");
+    }
+
+    private static T AddManager<T>(Scene scene, string name)
+        where T : Component, new() => new GameObject(scene, name).AddComponent<T>();
+}

@@ -1,0 +1,31 @@
+using Ringside.Engine.Core;
+using Ringside.Engine.Diagnostics;
+
+namespace Ringside.Game.Core;
+
+/// <summary>Shared instance access for a manager on an active scene object; a missing one is an error.</summary>
+/// <remarks>Like <see cref="MonoSingleton{T}"/>, but the search skips inactive objects and logs an error.</remarks>
+public abstract class Singleton<T> : Component
+    where T : Component
+{
+    private static T? _instance;
+
+    public static T? Instance
+    {
+        get
+        {
+            if (SingletonLookup.IsUsable(_instance))
+            {
+                return _instance;
+            }
+
+            _instance = SingletonLookup.Find<T>(includeInactive: false);
+            if (_instance is null)
+            {
+                Log.Error(SingletonLookup.MissingMessage(typeof(T)));
+            }
+
+            return _instance;
+        }
+    }
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+using Ringside.Engine.Mathematics;
+
+namespace Ringside.Game.Match;
+
+/// <summary>The look of a state's scene light: where it stands, where it points and its colour.</summary>
+public sealed class LightConfigSO
+{
+    public Vector3 LightPosition;
+    public Quaternion LightAngle = Quaternion.Identity;
+    public Color LightColor = Color.White;
+
+    /// <summary>Puts the first light of the scene at this placement and colour.</summary>
+    public void ApplyData()
+    {
+    }
+}

@@ -1,0 +1,220 @@
+using Ringside.Engine.Core;
+using Ringside.Engine.Platform;
+using Ringside.Engine.Serialization;
+using Ringside.Engine.Storage;
+
+namespace Ringside.Game.Persistence;
+
+/// <summary>The only path for the game's persisted values, with a registry of every key the game touched.</summary>
+/// <remarks>
+/// Each typed read or write goes to the engine store and records (key, type, value as text) in an
+/// insertion-ordered registry. The registry lives for the process, is saved under
+/// "kavo_all_pref_keys" at the launch report, a console export and on quit, and can be exported as one JSON
+/// text and imported again. Main thread only; no locks.
+/// </remarks>
+public static class KavoPrefAdapter
+{
+    public const string KAVO_ALL_KEYS_PREF_KEY = "kavo_all_pref_keys";
+    public const string INT_TYPE_STRING = "int";
+    public const string FLOAT_TYPE_STRING = "float";
+    public const string STRING_TYPE_STRING = "string";
+
+    private static OrderedDictionary<string, StoredPref>? _storedPrefData;
+    private static ULogger? _uLogger;
+
+    private static IPreferenceStore Store => GamePreferences.Store;
+
+    private static ULogger Logger => _uLogger ??= new ULogger("KavoPrefAdapter", true);
+
+    public static void SetInt(string key, int value)
+    {
+        Store.SetInt(key, value);
+        CheckKeyIsUsed(key, INT_TYPE_STRING, PrefValueText.FromInt(value));
+    }
+
+    public static int GetInt(string key) => GetInt(key, 0);
+
+    public static int GetInt(string key, int defaultValue)
+    {
+        var value = Store.GetInt(key, defaultValue);
+        CheckKeyIsUsed(key, INT_TYPE_STRING, PrefValueText.FromInt(value));
+        return value;
+    }
+
+    public static void SetFloat(string key, float value)
+    {
+        Store.SetFloat(key, value);
+        CheckKeyIsUsed(key, FLOAT_TYPE_STRING, PrefValueText.FromFloat(value));
+    }
+
+    public static float GetFloat(string key) => GetFloat(key, 0f);
+
+    public static float GetFloat(string key, float defaultValue)
+    {
+        var value = Store.GetFloat(key, defaultValue);
+        CheckKeyIsUsed(key, FLOAT_TYPE_STRING, PrefValueText.FromFloat(value));
+        return value;
+    }
+
+    public static void SetString(string key, string value)
+    {
+        Store.SetString(key, value);
+        CheckKeyIsUsed(key, STRING_TYPE_STRING, value);
+    }
+
+    /// <summary>Reads a string with an empty default; this read does not register the key.</summary>
+    public static string GetString(string key) => Store.GetString(key, string.Empty);
+
+    public static string GetString(string key, string defaultValue)
+    {
+        var value = Store.GetString(key, defaultValue);
+        CheckKeyIsUsed(key, STRING_TYPE_STRING, value);
+        return value;
+    }
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    /// <summary>Deletes the value; its registry entry stays.</summary>
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    /// <summary>Deletes every value; the registry stays and is written back at the next save.</summary>
+    public static void DeleteAll() => Store.DeleteAll();
+
+    public static void Save() => Store.Save();
+
+    /// <summary>The adapter adds no prefix to keys.</summary>
+    public static string GetPrefWithPrefix(string key) => key;
+
+    /// <summary>The registry, loaded from the store on first use and kept for the life of the process.</summary>
+    public static OrderedDictionary<string, StoredPref> ReadStoredPrefData()
+    {
+        if (_storedPrefData is not null)
+        {
+            return _storedPrefData;
+        }
+
+        var text = Store.GetString(KAVO_ALL_KEYS_PREF_KEY, string.Empty);
+        PrefKeyData? loaded = null;
+        try
+        {
+            loaded = JsonRecords.FromJson<PrefKeyData>(text);
+        }
+        catch (JsonRecordException exception)
+        {
+            // A damaged registry is only bookkeeping: start a fresh one rather than lose the values.
+            Logger.LogException(exception);
+        }
+
+        var map = new OrderedDictionary<string, StoredPref>();
+        _storedPrefData = map;
+        foreach (var entry in (loaded ?? new PrefKeyData()).data)
+        {
+            if (entry is not null && !string.IsNullOrEmpty(entry.prefKey) && !map.ContainsKey(entry.prefKey))
+            {
+                map.Add(entry.prefKey, entry);
+            }
+        }
+
+        return map;
+    }
+
+    /// <summary>Records one registry entry; a failure is logged and the store operation stands.</summary>
+    public static void CheckKeyIsUsed(string key, string type, string value)
+    {
+        try
+        {
+            var map = ReadStoredPrefData();
+            if (map.TryGetValue(key, out var entry))
+            {
+                entry.value = value;
+                entry.prefType = type;
+            }
+            else
+            {
+                map.Add(key, new StoredPref(key, type, value));
+            }
+        }
+        catch (Exception exception)
+        {
+            Logger.LogException(exception);
+        }
+    }
+
+    /// <summary>Writes the registry to "kavo_all_pref_keys" (not flushed: the store flushes on quit).</summary>
+    public static void SaveStoredPref()
+    {
+        var data = new PrefKeyData();
+        data.data.AddRange(ReadStoredPrefData().Values);
+        Store.SetString(KAVO_ALL_KEYS_PREF_KEY, JsonRecords.ToJson(data));
+    }
+
+    /// <summary>The once-per-launch report: sends the saved registry when the remote flag asks, else saves it.</summary>
+    public static void SendPrefEvent()
+    {
+        if (!RemoteConfigUtility.GetInstance().GetRemoteWithKey(RemoteKey.IS_EXPORT_PREF, false, true))
+        {
+            SaveStoredPref();
+            return;
+        }
+
+        var exported = ExportPrefs(false);
+        var level = Match.MatchManager.Instance?.GetLevel() ?? GamePreferences.Store.GetInt(Core.KavoGameManager.LevelSaveString, 0);
+        Analytics.PrefEventSender.SendSessionStartPref(level, exported);
+    }
+
+    /// <summary>Saves the registry on quit; a failure is logged and swallowed.</summary>
+    public static void OnApplicationQuit()
+    {
+        try
+        {
+            SaveStoredPref();
+            Store.Save();
+        }
+        catch (Exception exception)
+        {
+            Logger.LogException(exception);
+        }
+    }
+
+    /// <summary>The saved registry text, logged and copied to the clipboard; the console saves the current one first.</summary>
+    public static string ExportPrefs(bool fromConsole)
+    {
+        if (fromConsole)
+        {
+            SaveStoredPref();
+        }
+
+        var text = Store.GetString(KAVO_ALL_KEYS_PREF_KEY, string.Empty);
+        Logger.Log(text);
+        Clipboard.SetText(text);
+        return text;
+    }
+
+    /// <summary>Rewrites the store from a registry text and restarts the game with it.</summary>
+    /// <returns>False, with one error logged and nothing written, when the text is not a valid registry.</returns>
+    /// <remarks>
+    /// Every entry is checked before anything is written, and all are written in one transaction, so a
+    /// bad text never leaves a half-imported store. Entries of an unknown type are skipped. Keys absent
+    /// from the text stay as they are.
+    /// </remarks>
+    public static bool ImportPrefs(string json)
+    {
+        if (!PrefImport.TryBuildWrites(json, out var writes, out var error))
+        {
+            Logger.LogError("Import refused, nothing was changed: " + error);
+            return false;
+        }
+
+        Store.WriteBatch(writes);
+        Store.Save();
+        Scene.Active?.RequestReload();
+        return true;
+    }
+
+    /// <summary>Forgets the process's registry and logger (a fresh process in tests and tools).</summary>
+    internal static void ResetForNewProcess()
+    {
+        _storedPrefData = null;
+        _uLogger = null;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Globalization;
+
+namespace Ringside.CommandLine;
+
+/// <summary>Turns the program's arguments into <see cref="RunOptions"/>, or a message saying what is wrong.</summary>
+public static class CommandLineParser
+{
+    public const string USAGE = """
+        Usage: Ringside [options]
+
+          --data-dir DIR          keep saves, logs and screenshots in DIR (default: the user data folder)
+          --remote-config FILE    read the remote configuration (JSON object of key -> text) from FILE
+                                  (default: the RINGSIDE_REMOTE_CONFIG environment variable, else none)
+          --window WxH            window size in pixels, e.g. 540x960 (default 540x960)
+          --headless              run without a window, as fast as the machine allows
+          --seconds N             stop after N seconds of game time
+          --bot                   let the game play itself through the pointer
+          --screenshot FILE       save the last frame as PNG when the run ends (needs --seconds)
+          --frame-stats FILE      write frame time figures as JSON when the run ends
+          --showcase              open the rendering showcase instead of the game
+          --version               print the version and exit
+          --help                  print this help and exit
+        """;
+
+    private const int MINIMUM_WINDOW_SIDE = 64;
+    private const int MAXIMUM_WINDOW_SIDE = 8192;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new RunOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? error = null;
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { IsHelpRequested = true };
+                    break;
+                case "--version":
+                    options = options with { IsVersionRequested = true };
+                    break;
+                case "--headless":
+                    options = options with { IsHeadless = true };
+                    break;
+                case "--bot":
+                    options = options with { IsBot = true };
+                    break;
+                case "--showcase":
+                    options = options with { IsShowcase = true };
+                    break;
+                case "--data-dir":
+                    error = TakeValue(args, ref i, out var dataDir);
+                    options = options with { DataDirectory = dataDir };
+                    break;
+                case "--remote-config":
+                    error = TakeValue(args, ref i, out var remote);
+                    options = options with { RemoteConfigFile = remote };
+                    break;
+                case "--screenshot":
+                    error = TakeValue(args, ref i, out var screenshot);
+                    options = options with { ScreenshotFile = screenshot };
+                    break;
+                case "--frame-stats":
+                    error = TakeValue(args, ref i, out var stats);
+                    options = options with { FrameStatsFile = stats };
+                    break;
+                case "--window":
+                    error = TakeValue(args, ref i, out var size) ?? ParseWindow(size!, out var width, out var height);
+                    if (error is null)
+                    {
+                        options = options with { WindowWidth = width, WindowHeight = height };
+                    }
+
+                    break;
+                case "--seconds":
+                    error = TakeValue(args, ref i, out var secondsText) ?? ParseSeconds(secondsText!, out var seconds);
+                    if (error is null)
+                    {
+                        options = options with { Seconds = seconds };
+                    }
+
+                    break;
+                default:
+                    error = arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'";
+                    break;
+            }
+
+            if (error is not null)
+            {
+                return ParseResult.Failure(error);
+            }
+        }
+
+        if (options.ScreenshotFile is not null && options.Seconds is null && !options.IsHelpRequested && !options.IsVersionRequested)
+        {
+            return ParseResult.Failure("--screenshot needs --seconds N, so the run has a last frame");
+        }
+
+        return ParseResult.Success(options);
+    }
+
+    private static string? TakeValue(IReadOnlyList<string> args, ref int index, out string? value)
+    {
+        var name = args[index];
+        if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal) || args[index + 1].Length == 0)
+        {
+            value = null;
+            return $"{name} needs a value";
+        }
+
+        value = args[++index];
+        return null;
+    }
+
+    private static string? ParseWindow(string text, out int width, out int height)
+    {
+        width = 0;
+        height = 0;
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height))
+        {
+            return $"--window expects WIDTHxHEIGHT in pixels, such as 540x960, not '{text}'";
+        }
+
+        if (width is < MINIMUM_WINDOW_SIDE or > MAXIMUM_WINDOW_SIDE || height is < MINIMUM_WINDOW_SIDE or > MAXIMUM_WINDOW_SIDE)
+        {
+            return $"--window sides must be between {MINIMUM_WINDOW_SIDE} and {MAXIMUM_WINDOW_SIDE} pixels, not '{text}'";
+        }
+
+        return null;
+    }
+
+    private static string? ParseSeconds(string text, out double seconds)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds)
+            || !double.IsFinite(seconds) || seconds <= 0)
+        {
+            return $"--seconds expects a positive number of seconds, not '{text}'";
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Ringside.CommandLine;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record RunOptions
+{
+    public const int DEFAULT_WINDOW_WIDTH = 540;
+    public const int DEFAULT_WINDOW_HEIGHT = 960;
+
+    public string? DataDirectory { get; init; }
+
+    public string? RemoteConfigFile { get; init; }
+
+    public int WindowWidth { get; init; } = DEFAULT_WINDOW_WIDTH;
+
+    public int WindowHeight { get; init; } = DEFAULT_WINDOW_HEIGHT;
+
+    public bool IsHeadless { get; init; }
+
+    /// <summary>Stop after this many seconds of game time; null runs until the window closes.</summary>
+    public double? Seconds { get; init; }
+
+    public bool IsBot { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    public string? FrameStatsFile { get; init; }
+
+    public bool IsShowcase { get; init; }
+
+    public bool IsHelpRequested { get; init; }
+
+    public bool IsVersionRequested { get; init; }
+}

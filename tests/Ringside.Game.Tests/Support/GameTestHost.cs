@@ -1,0 +1,83 @@
+using System.Text.Json;
+using Ringside.Engine.Core;
+using Ringside.Engine.Diagnostics;
+using Ringside.Engine.Hosting;
+using Ringside.Engine.Storage;
+using Ringside.Game.Content;
+using Ringside.Services.Publisher;
+
+namespace Ringside.Game.Tests.Support;
+
+/// <summary>The real game scene on a headless host, with a fresh data folder, store and remote configuration.</summary>
+internal sealed class GameTestHost : IDisposable
+{
+    private readonly List<LogEntry> _log = new();
+
+    public GameTestHost(IReadOnlyDictionary<string, string>? remoteConfig = null, IPreferenceStore? store = null, bool isBuilt = true)
+    {
+        DataFolder = Directory.CreateTempSubdirectory("ringside-test-").FullName;
+        string? remoteFile = null;
+        if (remoteConfig is not null)
+        {
+            remoteFile = Path.Combine(DataFolder, "remote.json");
+            File.WriteAllText(remoteFile, JsonSerializer.Serialize(remoteConfig));
+        }
+
+        Log.OnMessageLogged += OnMessageLogged;
+        Services = GameInstaller.Install(DataFolder, remoteFile, store ?? new MemoryPreferenceStore());
+        Host = new HeadlessHost();
+        if (isBuilt)
+        {
+            GameInstaller.BuildScene(Host.Scene);
+        }
+        else
+        {
+            Scene.Active = Host.Scene;
+        }
+    }
+
+    public string DataFolder { get; }
+
+    public InstalledServices Services { get; }
+
+    public HeadlessHost Host { get; }
+
+    public Scene Scene => Host.Scene;
+
+    public IPreferenceStore Store => Services.Store;
+
+    public LocalPublisherSdk Publisher => Services.Publisher;
+
+    public IReadOnlyList<LogEntry> LogLines => _log;
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void Dispose()
+    {
+        Log.OnMessageLogged -= OnMessageLogged;
+        Scene.Clear();
+        if (Scene.Active == Scene)
+        {
+            Scene.Active = null;
+        }
+
+        PublisherServices.Sdk = null;
+        Store.Dispose();
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still open on a slow file system; the temp folder is cleaned by the system later.
+        }
+    }
+
+    private void OnMessageLogged(LogEntry entry)
+    {
+        lock (_log)
+        {
+            _log.Add(entry);
+        }
+    }
+}
