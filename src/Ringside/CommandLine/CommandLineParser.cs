@@ -66,7 +66,9 @@ public static class CommandLineParser
                     options = options with { FrameStatsFile = stats };
                     break;
                 case "--window":
-                    error = TakeValue(args, ref i, out var size) ?? ParseWindow(size!, out var width, out var height);
+                    var width = 0;
+                    var height = 0;
+                    error = TakeValue(args, ref i, out var size) ?? ParseWindow(size!, out width, out height);
                     if (error is null)
                     {
                         options = options with { WindowWidth = width, WindowHeight = height };
@@ -74,7 +76,8 @@ public static class CommandLineParser
 
                     break;
                 case "--seconds":
-                    error = TakeValue(args, ref i, out var secondsText) ?? ParseSeconds(secondsText!, out var seconds);
+                    var seconds = 0d;
+                    error = TakeValue(args, ref i, out var secondsText) ?? ParseSeconds(secondsText!, out seconds);
                     if (error is null)
                     {
                         options = options with { Seconds = seconds };

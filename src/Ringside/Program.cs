@@ -1,0 +1,3 @@
+using Ringside;
+
+return GameProgram.Run(args, Console.Out, Console.Error);

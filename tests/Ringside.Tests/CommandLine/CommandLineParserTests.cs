@@ -1,0 +1,60 @@
+using Ringside.CommandLine;
+
+namespace Ringside.Tests.CommandLine;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void Every_documented_option_is_read()
+    {
+        var result = CommandLineParser.Parse([
+            "--data-dir", "/tmp/d", "--remote-config", "r.json", "--window", "720x1280", "--seconds", "2.5",
+            "--bot", "--screenshot", "s.png", "--frame-stats", "f.json", "--showcase",
+        ]);
+
+        Assert.True(result.IsSuccess, result.Error);
+        Assert.Equal(
+            new RunOptions
+            {
+                DataDirectory = "/tmp/d", RemoteConfigFile = "r.json", WindowWidth = 720, WindowHeight = 1280, Seconds = 2.5,
+                IsBot = true, ScreenshotFile = "s.png", FrameStatsFile = "f.json", IsShowcase = true,
+            },
+            result.Options);
+    }
+
+    [Theory]
+    [InlineData("--frobnicate", "unknown option '--frobnicate'")]
+    [InlineData("extra", "unexpected argument 'extra'")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--window 540", "--window expects WIDTHxHEIGHT")]
+    [InlineData("--window 10x10", "--window sides must be between")]
+    [InlineData("--window axb", "--window expects WIDTHxHEIGHT")]
+    [InlineData("--seconds 0", "--seconds expects a positive number")]
+    [InlineData("--seconds abc", "--seconds expects a positive number")]
+    [InlineData("--seconds --headless", "--seconds needs a value")]
+    [InlineData("--screenshot x.png", "--screenshot needs --seconds")]
+    public void Bad_arguments_are_refused_with_a_clear_message(string line, string expected)
+    {
+        var result = CommandLineParser.Parse(line.Split(' '));
+
+        Assert.False(result.IsSuccess);
+        Assert.StartsWith(expected, result.Error);
+    }
+
+    [Theory]
+    [InlineData("--bogus", 2, "", "unknown option")]
+    [InlineData("--help", 0, "--remote-config FILE", "")]
+    [InlineData("--version", 0, "Ringside 1.", "")]
+    [InlineData("--headless --screenshot a.png --seconds 1", 2, "", "needs a window")]
+    public void The_program_exits_with_the_documented_codes(string line, int code, string output, string error)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        var exitCode = GameProgram.Run(line.Split(' '), stdout, stderr);
+
+        Assert.Equal(code, exitCode);
+        Assert.Contains(output, stdout.ToString());
+        Assert.Contains(error, stderr.ToString());
+    }
+}
