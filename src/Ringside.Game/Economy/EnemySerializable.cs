@@ -26,4 +26,12 @@ public class EnemySerializable
     public int Level => _level;
 
     public void SetLevel(int level) => _level = level;
+
+    public float GetDamage() => m_damage.GetValue(_level);
+
+    public float GetMaxHealth() => m_maxHealth.GetValue(_level);
+
+    public float GetMaxStamina() => m_maxStamina.GetValue(_level);
+
+    public float GetDifficulty() => m_difficulty;
 }

@@ -20,4 +20,17 @@ public class PlayerSerializable
         m_maxStamina = maxStamina;
         m_income = income;
     }
+
+    public float GetMaxHealth() => ValueAtUpgradeLevel(m_maxHealth);
+
+    public float GetPunchDamage() => ValueAtUpgradeLevel(m_damage);
+
+    public float GetMaxStamina() => ValueAtUpgradeLevel(m_maxStamina);
+
+    /// <summary>Income per punch at the Income level, truncated toward zero.</summary>
+    public int GetIncome() => (int)ValueAtUpgradeLevel(m_income);
+
+    /// <summary>The value at the current level of the upgrade that drives it (level 0 when that upgrade is not configured).</summary>
+    private static float ValueAtUpgradeLevel(UpgradedValue value) =>
+        value.GetValue(UpgradeManager.Instance?.GetUpgradeByType(value.UpgradeType)?.Level ?? 0);
 }

@@ -16,7 +16,7 @@ public sealed class MatchManager : KavoGameManager, IGameState
 {
     public const string BossIntroPrefKey = "last_showed_boss_level";
 
-    public TournamentSerializable m_defaultTournament = new();
+    public BoxTournament m_defaultTournament = new();
 
     private TournamentSerializable _tournament = new();
     private int _bossLevelRange = 5;
@@ -81,7 +81,8 @@ public sealed class MatchManager : KavoGameManager, IGameState
     {
         Instance = this;
         var remote = RemoteConfigUtility.GetInstance();
-        _tournament = remote.GetRemoteJsonWithKey(RemoteKey.LEVEL_CONFIG, m_defaultTournament, true) ?? m_defaultTournament;
+        var packaged = m_defaultTournament.Serializable;
+        _tournament = remote.GetRemoteJsonWithKey(RemoteKey.LEVEL_CONFIG, packaged, true) ?? packaged;
         _bossLevelRange = (int)remote.GetRemoteWithKey(RemoteKey.BOSS_LEVEL_RANGE, (float)_bossLevelRange, true);
     }
 

@@ -158,8 +158,7 @@ public static class KavoPrefAdapter
         }
 
         var exported = ExportPrefs(false);
-        var level = Match.MatchManager.Instance?.GetLevel() ?? GamePreferences.Store.GetInt(Core.KavoGameManager.LevelSaveString, 0);
-        Analytics.PrefEventSender.SendSessionStartPref(level, exported);
+        Analytics.PrefEventSender.SendSessionStartPref(Analytics.AnalyticsLevels.LevelIndex, exported);
     }
 
     /// <summary>Saves the registry on quit; a failure is logged and swallowed.</summary>
