@@ -1,0 +1,8 @@
+namespace Ringside.Engine.Animation;
+
+public enum AnimatorConditionKind
+{
+    Trigger,
+    Greater,
+    Less,
+}
