@@ -1,5 +1,7 @@
 using System.Numerics;
+using Ringside.Engine.Core;
 using Ringside.Engine.Mathematics;
+using Ringside.Engine.Rendering;
 
 namespace Ringside.Game.Match;
 
@@ -10,8 +12,16 @@ public sealed class LightConfigSO
     public Quaternion LightAngle = Quaternion.Identity;
     public Color LightColor = Color.White;
 
-    /// <summary>Puts the first light of the scene at this placement and colour.</summary>
+    /// <summary>Puts the first light of the running scene at this placement and colour.</summary>
     public void ApplyData()
     {
+        var light = Scene.Active?.FindFirst<DirectionalLight>();
+        if (light is null)
+        {
+            return;
+        }
+
+        light.Transform.SetPositionAndRotation(LightPosition, LightAngle);
+        light.Color = LightColor;
     }
 }

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Ringside.Engine.Core;
+using Ringside.Engine.Mathematics;
+using Ringside.Engine.Rendering;
 using Ringside.Engine.Diagnostics;
 using Ringside.Game.Core;
 using Ringside.Game.Match;
@@ -63,6 +66,33 @@ public class GameStateManagerTests
         Assert.False(manager.StateIs(first));
         Assert.True(manager.StateOr([first, second]));
         Assert.False(manager.StateOr([]));
+    }
+
+    [Fact]
+    public void A_switch_applies_the_new_states_light_and_environment_before_the_notice()
+    {
+        using var game = new GameTestHost();
+        var sun = new GameObject(game.Scene, "Sun").AddComponent<DirectionalLight>();
+        game.Step();
+        var match = MatchManager.Instance!;
+        match.LightConfigSo = new LightConfigSO { LightPosition = new Vector3(1f, 5f, 0f), LightColor = Color.Red };
+        match.EnvironmentConfigSo = new EnvironmentConfigSO { AmbientMode = AmbientMode.Flat, ESkyColor = Color.Blue, IsFog = true, FogEndDistance = 42f };
+        var seen = (Color.Black, false, 0f);
+        var settings = RenderSettings.For(game.Scene);
+        void OnSwitch() => seen = (sun.Color, settings.IsFogEnabled, settings.FogEndDistance);
+        GameStateManager.StateChanged += OnSwitch;
+        try
+        {
+            GameStateManager.Instance!.SwitchState(match);
+        }
+        finally
+        {
+            GameStateManager.StateChanged -= OnSwitch;
+        }
+
+        Assert.Equal((Color.Red, true, 42f), seen);
+        Assert.Equal(new Vector3(1f, 5f, 0f), sun.Transform.Position);
+        Assert.Equal((AmbientMode.Flat, Color.Blue), (settings.AmbientMode, settings.AmbientSkyColor));
     }
 
     [Fact]
