@@ -1,20 +1,320 @@
+using System.Numerics;
 using Ringside.Engine.Core;
+using Ringside.Engine.Mathematics;
 
 namespace Ringside.Engine.Tweening;
 
-/// <summary>Advances the scene's tweens once per frame, after timed sequences.</summary>
+/// <summary>Makes the scene's tweens and advances them once per frame, after timed sequences.</summary>
+/// <remarks>
+/// Every tween made here (or through the transform extensions) starts in the next tick: a tween made during a
+/// frame's updates plays in that frame's tick, one made by a tween callback during a tick waits for the next.
+/// Starting claims the tween's owner and property and kills the older tween on them. A tween whose owner
+/// (a component or scene object) was destroyed is killed before it can touch it. A callback that throws is
+/// logged and its tween goes on; a getter or setter that throws is logged and its tween is killed. The tick
+/// never throws. Main thread only.
+/// </remarks>
 public sealed class TweenRunner
 {
+    private static readonly Predicate<Tween> _isEnded = static tween => !tween.IsActive;
+
+    private readonly List<Tween> _active = new();
+    private readonly List<Tween> _pending = new();
+    private bool _isAnyEnded;
+
     internal TweenRunner(Scene scene) => Scene = scene;
+
+    /// <summary>The ease of new tweens (sequences and delayed calls are linear).</summary>
+    public Ease DefaultEase { get; set; } = Ease.OutQuad;
+
+    /// <summary>Draws the seeds of shakes made without one; replace it with a seeded one for a reproducible run.</summary>
+    public Random ShakeRandom { get; set; } = new();
+
+    /// <summary>Tweens the runner plays itself (not those inside sequences) that have not ended.</summary>
+    public int ActiveCount => CountActive(_active) + CountActive(_pending);
 
     internal Scene Scene { get; }
 
-    /// <summary>Kills every tween whose owner is <paramref name="owner"/> (a component or scene object).</summary>
+    internal PropertyClaims Claims { get; } = new();
+
+    /// <summary>Tweens a value read by <paramref name="getter"/> and written by <paramref name="setter"/> to <paramref name="end"/>.</summary>
+    /// <param name="owner">Its destruction kills the tween; with <paramref name="property"/> it also names what is
+    /// tweened, so that a newer tween on the same owner and property kills this one.</param>
+    public ValueTween<float> To(Func<float> getter, Action<float> setter, float end, float duration, object? owner = null, string? property = null) =>
+        Add(new ValueTween<float>(this, Checked(getter), Checked(setter), FloatMath.Instance, end, CheckDuration(duration), owner, property));
+
+    /// <inheritdoc cref="To(Func{float}, Action{float}, float, float, object?, string?)"/>
+    public ValueTween<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration, object? owner = null, string? property = null) =>
+        Add(new ValueTween<Vector2>(this, Checked(getter), Checked(setter), Vector2Math.Instance, end, CheckDuration(duration), owner, property));
+
+    /// <inheritdoc cref="To(Func{float}, Action{float}, float, float, object?, string?)"/>
+    public ValueTween<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, object? owner = null, string? property = null) =>
+        Add(new ValueTween<Vector3>(this, Checked(getter), Checked(setter), Vector3Math.Instance, end, CheckDuration(duration), owner, property));
+
+    /// <summary>Turns a rotation to <paramref name="end"/> along the shortest arc (slerp).</summary>
+    /// <inheritdoc cref="To(Func{float}, Action{float}, float, float, object?, string?)"/>
+    public ValueTween<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration, object? owner = null, string? property = null) =>
+        Add(new ValueTween<Quaternion>(this, Checked(getter), Checked(setter), QuaternionMath.Instance, end, CheckDuration(duration), owner, property));
+
+    /// <inheritdoc cref="To(Func{float}, Action{float}, float, float, object?, string?)"/>
+    public ValueTween<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration, object? owner = null, string? property = null) =>
+        Add(new ValueTween<Color>(this, Checked(getter), Checked(setter), ColorMath.Instance, end, CheckDuration(duration), owner, property));
+
+    /// <summary>Shakes a value around its start and brings it back to it.</summary>
+    /// <param name="strength">Largest offset on each axis; a zero axis does not move.</param>
+    /// <param name="vibrato">Swings per second.</param>
+    /// <param name="randomness">Degrees (0 to 180) by which each swing may turn away from straight back; 0 shakes along one line.</param>
+    /// <param name="isFadingOut">Swings shrink to nothing towards the end; otherwise they keep their strength.</param>
+    /// <param name="seed">Makes the shake reproducible; without one it is drawn from <see cref="ShakeRandom"/>.</param>
+    /// <param name="owner">See <see cref="To(Func{float}, Action{float}, float, float, object?, string?)"/>.</param>
+    /// <param name="property">See <see cref="To(Func{float}, Action{float}, float, float, object?, string?)"/>.</param>
+    public Tween Shake(
+        Func<Vector3> getter,
+        Action<Vector3> setter,
+        float duration,
+        Vector3 strength,
+        int vibrato = 10,
+        float randomness = 90f,
+        bool isFadingOut = true,
+        int? seed = null,
+        object? owner = null,
+        string? property = null)
+    {
+        var path = VibrationPaths.Shake(CheckDuration(duration), strength, vibrato, randomness, isFadingOut, ShakeSource(seed));
+        return Add(new VibrationTween<Vector3>(this, Checked(getter), Checked(setter), static (start, offset) => start + offset, path, duration, owner, property));
+    }
+
+    /// <summary>Shakes a rotation around its start by Euler angles in degrees (applied in its local frame).</summary>
+    /// <inheritdoc cref="Shake(Func{Vector3}, Action{Vector3}, float, Vector3, int, float, bool, int?, object?, string?)"/>
+    public Tween ShakeRotation(
+        Func<Quaternion> getter,
+        Action<Quaternion> setter,
+        float duration,
+        Vector3 strength,
+        int vibrato = 10,
+        float randomness = 90f,
+        bool isFadingOut = true,
+        int? seed = null,
+        object? owner = null,
+        string? property = null)
+    {
+        var path = VibrationPaths.Shake(CheckDuration(duration), strength, vibrato, randomness, isFadingOut, ShakeSource(seed));
+        return Add(new VibrationTween<Quaternion>(this, Checked(getter), Checked(setter), RotateByDegrees, path, duration, owner, property));
+    }
+
+    /// <summary>Knocks a value towards <paramref name="punch"/> and lets it spring back to its start.</summary>
+    /// <param name="vibrato">Swings per second.</param>
+    /// <param name="elasticity">0 to 1: how far each swing back passes the start, relative to the swing out.</param>
+    /// <param name="owner">See <see cref="To(Func{float}, Action{float}, float, float, object?, string?)"/>.</param>
+    /// <param name="property">See <see cref="To(Func{float}, Action{float}, float, float, object?, string?)"/>.</param>
+    public Tween Punch(
+        Func<Vector3> getter,
+        Action<Vector3> setter,
+        Vector3 punch,
+        float duration,
+        int vibrato = 10,
+        float elasticity = 1f,
+        object? owner = null,
+        string? property = null)
+    {
+        var path = VibrationPaths.Punch(punch, CheckDuration(duration), vibrato, elasticity);
+        return Add(new VibrationTween<Vector3>(this, Checked(getter), Checked(setter), static (start, offset) => start + offset, path, duration, owner, property));
+    }
+
+    /// <summary>Knocks a rotation by Euler angles in degrees and lets it spring back.</summary>
+    /// <inheritdoc cref="Punch(Func{Vector3}, Action{Vector3}, Vector3, float, int, float, object?, string?)"/>
+    public Tween PunchRotation(
+        Func<Quaternion> getter,
+        Action<Quaternion> setter,
+        Vector3 punch,
+        float duration,
+        int vibrato = 10,
+        float elasticity = 1f,
+        object? owner = null,
+        string? property = null)
+    {
+        var path = VibrationPaths.Punch(punch, CheckDuration(duration), vibrato, elasticity);
+        return Add(new VibrationTween<Quaternion>(this, Checked(getter), Checked(setter), RotateByDegrees, path, duration, owner, property));
+    }
+
+    /// <summary>An empty sequence to fill with <see cref="TweenSequence.Append"/> and the like in this frame.</summary>
+    /// <param name="owner">Its destruction kills the whole sequence.</param>
+    public TweenSequence Sequence(object? owner = null) => Add(new TweenSequence(this, owner));
+
+    /// <summary>Calls <paramref name="action"/> once <paramref name="seconds"/> have passed on <paramref name="timeBase"/>.</summary>
+    /// <remarks>Killing the returned tween cancels the call; completing it calls at once. The owner's destruction cancels it.</remarks>
+    public Tween Delay(float seconds, Action action, TimeBase timeBase = TimeBase.GameTime, object? owner = null)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var call = Add(new DelayedCall(this, CheckDuration(seconds), owner));
+        call.TimeBase = timeBase;
+        call.AddCompleteHandler(action);
+        return call;
+    }
+
+    /// <summary>Kills every tween whose owner is <paramref name="owner"/> (a component or scene object), also inside sequences.</summary>
     public void KillOwnedBy(object owner)
     {
+        ArgumentNullException.ThrowIfNull(owner);
+        KillOwnedBy(_active, owner);
+        KillOwnedBy(_pending, owner);
+    }
+
+    /// <summary>Kills every tween, completing each first when <paramref name="complete"/> is set.</summary>
+    public void KillAll(bool complete = false)
+    {
+        KillAll(_active, complete);
+        KillAll(_pending, complete);
     }
 
     internal void Tick(float gameDeltaTime, float realDeltaTime)
     {
+        StartPending();
+        var count = _active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = _active[i];
+            if (tween.IsActive)
+            {
+                Advance(tween, gameDeltaTime, realDeltaTime);
+            }
+        }
+
+        // Most frames end no tween: skip the pass over the list then.
+        if (_isAnyEnded)
+        {
+            _isAnyEnded = false;
+            _active.RemoveAll(_isEnded);
+        }
+    }
+
+    internal void Report(Exception exception) => Scene.ReportFailure(exception);
+
+    internal void NoteEnded() => _isAnyEnded = true;
+
+    private static int CountActive(List<Tween> tweens)
+    {
+        var count = 0;
+        foreach (var tween in tweens)
+        {
+            if (tween.IsActive && tween.Parent is null)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    private static void KillOwnedBy(List<Tween> tweens, object owner)
+    {
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var tween = tweens[i];
+            if (!tween.IsActive || tween.Parent is not null)
+            {
+                continue;
+            }
+
+            if (ReferenceEquals(tween.Owner, owner))
+            {
+                tween.Kill();
+            }
+            else
+            {
+                (tween as TweenSequence)?.KillInside(owner, property: null);
+            }
+        }
+    }
+
+    private static void KillAll(List<Tween> tweens, bool complete)
+    {
+        // Tweens made by kill callbacks go to the pending list and survive; the count is taken first.
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (tweens[i].Parent is null)
+            {
+                tweens[i].Kill(complete);
+            }
+        }
+    }
+
+    private static Quaternion RotateByDegrees(Quaternion start, Vector3 degrees) =>
+        Quaternion.Normalize(start * Rotations.FromEulerDegrees(degrees));
+
+    private static float CheckDuration(float seconds)
+    {
+        if (!float.IsFinite(seconds) || seconds < 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A duration must be finite and at least 0.");
+        }
+
+        return seconds;
+    }
+
+    private static T Checked<T>(T callback)
+        where T : Delegate
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        return callback;
+    }
+
+    private T Add<T>(T tween)
+        where T : Tween
+    {
+        _pending.Add(tween);
+        return tween;
+    }
+
+    private Random ShakeSource(int? seed) => new(seed ?? ShakeRandom.Next());
+
+    private void StartPending()
+    {
+        // Only tweens pending when the tick began start now; a kill callback may add more.
+        var count = _pending.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = _pending[i];
+            if (!tween.IsActive || tween.Parent is not null)
+            {
+                continue;
+            }
+
+            tween.IsPromoted = true;
+            _active.Add(tween);
+            Claims.ClaimTree(tween);
+        }
+
+        _pending.RemoveRange(0, count);
+    }
+
+    private void Advance(Tween tween, float gameDeltaTime, float realDeltaTime)
+    {
+        if (tween.IsOwnerDestroyed)
+        {
+            tween.Kill();
+            return;
+        }
+
+        if (tween.IsPaused || tween.IsComplete)
+        {
+            return;
+        }
+
+        var deltaTime = tween.TimeBase == TimeBase.RealTime ? realDeltaTime : gameDeltaTime;
+        if (!(deltaTime > 0f))
+        {
+            return;
+        }
+
+        try
+        {
+            tween.Advance(deltaTime);
+        }
+        catch (Exception exception)
+        {
+            Report(exception);
+            tween.Kill();
+        }
     }
 }

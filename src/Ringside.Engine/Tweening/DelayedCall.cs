@@ -1,0 +1,16 @@
+namespace Ringside.Engine.Tweening;
+
+/// <summary>A tween that changes nothing and only lasts: its completion runs the delayed action.</summary>
+internal sealed class DelayedCall : Tween
+{
+    internal DelayedCall(TweenRunner runner, float seconds, object? owner)
+        : base(runner, owner, property: null, Ease.Linear) => LoopDuration = seconds;
+
+    private protected override void CaptureStart()
+    {
+    }
+
+    private protected override void Render(int loop, double time, bool isJump)
+    {
+    }
+}
