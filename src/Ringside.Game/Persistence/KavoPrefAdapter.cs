@@ -190,7 +190,7 @@ public static class KavoPrefAdapter
     }
 
     /// <summary>Rewrites the store from a registry text and restarts the game with it.</summary>
-    /// <returns>False, with one error logged and nothing written, when the text is not a valid registry.</returns>
+    /// <returns>False, with one error logged and nothing written, when the text is not a valid registry or the store refused it.</returns>
     /// <remarks>
     /// Every entry is checked before anything is written, and all are written in one transaction, so a
     /// bad text never leaves a half-imported store. Entries of an unknown type are skipped. Keys absent
@@ -204,7 +204,12 @@ public static class KavoPrefAdapter
             return false;
         }
 
-        Store.WriteBatch(writes);
+        if (!Store.WriteBatch(writes))
+        {
+            Logger.LogError("Import failed while writing; the store keeps its old values.");
+            return false;
+        }
+
         Store.Save();
         Scene.Active?.RequestReload();
         return true;
