@@ -1,0 +1,46 @@
+using Ringside.Engine.Diagnostics;
+
+namespace Ringside.Services.Publisher;
+
+/// <summary>Keeps every report in memory and appends it as one JSON line to a file.</summary>
+/// <remarks>
+/// Each line is written and the file closed before <see cref="Append"/> returns, so a killed process loses
+/// nothing already reported. The folder is created when missing. The first write failure logs one error;
+/// later ones stay silent (the file is tried again each time) and reports are still kept in memory.
+/// Main thread.
+/// </remarks>
+public sealed class PublisherReportLog
+{
+    private readonly List<PublisherReport> _reports = [];
+    private bool _hasReportedWriteFailure;
+
+    public PublisherReportLog(string filePath) => FilePath = filePath;
+
+    public string FilePath { get; }
+
+    /// <summary>Every report so far, oldest first.</summary>
+    public IReadOnlyList<PublisherReport> Reports => _reports;
+
+    public void Append(PublisherReport report)
+    {
+        _reports.Add(report);
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            File.AppendAllText(FilePath, PublisherReportJson.ToLine(report) + "\n");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            if (!_hasReportedWriteFailure)
+            {
+                _hasReportedWriteFailure = true;
+                Log.Error($"[PUBLISHER] Reports cannot be written to \"{FilePath}\" ({exception.Message}); they are kept in memory only.");
+            }
+        }
+    }
+}

@@ -1,0 +1,180 @@
+using Ringside.Engine.Diagnostics;
+using Ringside.Game.Persistence;
+using Ringside.Services.Publisher;
+
+namespace Ringside.Game.Tests.Persistence.Remote;
+
+public sealed class RemoteConfigUtilityReadTests : IDisposable
+{
+    private readonly LogCapture _log = new();
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        RemoteConfigUtility.SetInstance(null);
+        PublisherServices.Sdk = null;
+    }
+
+    [Fact]
+    public void Typed_reads_return_the_resolved_keys_values_without_logging()
+    {
+        var utility = Utility(new()
+        {
+            ["dev_console_enabled_v1.2"] = "TRUE",
+            ["is_export_pref"] = "true",
+            ["is_export_pref_v1.0"] = "0",
+            ["boss_level_range_v1.0_os_android"] = "7.9",
+            ["boss_level_range_v1.0"] = "3",
+            ["perk_config_v1.1"] = "{\"perks\":[]}",
+        });
+
+        Assert.True(utility.GetRemoteWithKey(RemoteKey.DEV_CONSOLE_ENABLED, false, true));
+        Assert.False(utility.GetRemoteWithKey(RemoteKey.IS_EXPORT_PREF, true, true));
+        Assert.True(utility.GetRemoteWithKey(RemoteKey.IS_EXPORT_PREF, false, false));
+        Assert.Equal(7, (int)utility.GetRemoteWithKey(RemoteKey.BOSS_LEVEL_RANGE, 5f, true));
+        Assert.Equal("{\"perks\":[]}", utility.GetRemoteWithKey(RemoteKey.PERK_CONFIG, string.Empty, true));
+        Assert.Empty(_log.Entries);
+    }
+
+    [Fact]
+    public void Absent_keys_yield_the_callers_default_silently()
+    {
+        var utility = Utility(new() { ["player_config"] = "ignored by versioned reads" });
+
+        Assert.True(utility.GetRemoteWithKey(RemoteKey.BANNER_IS_ACTIVE, true, true));
+        Assert.Equal(1.5f, utility.GetRemoteWithKey(RemoteKey.SECOND_CHANCE_STAMINA_MULTIPLIER, 1.5f, true));
+        Assert.Equal("0,1,2", utility.GetRemoteWithKey(RemoteKey.PUNCH_BAG_ORDER, "0,1,2", true));
+        Assert.Equal("fallback", utility.GetRemoteWithKey(RemoteKey.PLAYER_CONFIG, "fallback", true));
+        Assert.Empty(_log.Entries);
+    }
+
+    [Theory]
+    [InlineData("yes", true, "True")]
+    [InlineData("2", false, "False")]
+    public void A_bool_that_does_not_convert_yields_the_default_and_one_error_line(string text, bool defaultValue, string defaultText)
+    {
+        var utility = Utility(new() { ["new_trn_env_v1.2_os_android"] = text });
+
+        Assert.Equal(defaultValue, utility.GetRemoteWithKey(RemoteKey.NEW_TRN_ENV, defaultValue, true));
+
+        AssertSingleError($"[REMOTE_CONFIG_UTIL] [REMOTE_CONFIG_UTIL] Parsing remote key new_trn_env_v1.2_os_android failed using default value {defaultText}.");
+    }
+
+    [Theory]
+    [InlineData("abc", 1.5f, "1.5")]
+    [InlineData("1,5", 30f, "30")]
+    [InlineData("NaN", 0.3f, "0.3")]
+    public void A_float_that_does_not_convert_yields_the_default_and_one_error_line(string text, float defaultValue, string defaultText)
+    {
+        var utility = Utility(new() { ["rate_app_level_drd"] = text });
+
+        Assert.Equal(defaultValue, utility.GetRemoteWithKey(RemoteKey.RATE_APP_LEVEL_DRD, defaultValue, false));
+
+        AssertSingleError($"[REMOTE_CONFIG_UTIL] [REMOTE_CONFIG_UTIL] Parsing remote key rate_app_level_drd failed using default value {defaultText}.");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Empty_json_text_or_an_absent_key_yields_the_default_record_silently(bool isPresent)
+    {
+        var utility = Utility(isPresent ? new() { ["punch_bag_data_v1.2"] = "" } : new());
+        var fallback = new BagSteps();
+
+        Assert.Same(fallback, utility.GetRemoteJsonWithKey(RemoteKey.PUNCH_BAG_DATA, fallback, true));
+        Assert.Empty(_log.Entries);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void Empty_json_text_keeps_a_value_type_default_rather_than_a_zeroed_record(string text)
+    {
+        var utility = Utility(new() { ["charge_perfect_range_v1.2"] = text });
+        var fallback = new Window { Pivot = 0.8f, HalfRange = 0.1f };
+
+        Assert.Equal(fallback, utility.GetRemoteJsonWithKey(RemoteKey.CHARGE_PERFECT_RANGE, fallback, true));
+        Assert.Empty(_log.Entries);
+    }
+
+    [Theory]
+    [InlineData("{\"steps\":[{\"multiplier\":2")]
+    [InlineData("not json")]
+    [InlineData("{\"steps\":\"many\"}")]
+    public void Json_text_that_does_not_parse_yields_the_default_and_one_error_line(string text)
+    {
+        var utility = Utility(new() { ["punch_bag_data_v1.0"] = text });
+        var fallback = new BagSteps();
+
+        Assert.Same(fallback, utility.GetRemoteJsonWithKey(RemoteKey.PUNCH_BAG_DATA, fallback, true));
+
+        AssertSingleError($"[REMOTE_CONFIG_UTIL] [REMOTE_CONFIG_UTIL] Parsing remote key punch_bag_data_v1.0 failed using default value {typeof(BagSteps)}.");
+    }
+
+    [Fact]
+    public void A_json_record_lacking_members_keeps_the_records_initial_values_for_them()
+    {
+        var utility = Utility(new() { ["punch_bag_data_v1.2_os_android"] = "{\"steps\":[{\"punchCount\":80},{\"multiplier\":3.5}]}" });
+
+        var steps = utility.GetRemoteJsonWithKey(RemoteKey.PUNCH_BAG_DATA, new BagSteps(), true).steps;
+
+        Assert.Equal([(1f, 80), (3.5f, 50)], steps.Select(step => (step.multiplier, step.punchCount)));
+        Assert.Empty(_log.Entries);
+    }
+
+    [Fact]
+    public void The_shared_instance_reads_the_installed_sdk_as_an_android_build()
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "remote.json"), """{"rate_app_level_drd_os_android": "3", "rate_app_level_drd_os_ios": "9", "rate_app_level_drd": "1"}""");
+        var sdk = new LocalPublisherSdk(folder.Path, Path.Combine(folder.Path, "remote.json"));
+        PublisherServices.Sdk = sdk;
+        RemoteConfigUtility.SetInstance(null);
+        var utility = RemoteConfigUtility.GetInstance();
+
+        Assert.Equal(1f, utility.GetRemoteWithKey(RemoteKey.RATE_APP_LEVEL_DRD, 1f, false));
+        sdk.Initialise();
+
+        Assert.Same(utility, RemoteConfigUtility.GetInstance());
+        Assert.Equal(3f, utility.GetRemoteWithKey(RemoteKey.RATE_APP_LEVEL_DRD, 1f, false));
+    }
+
+    [Fact]
+    public void Without_an_installed_sdk_every_read_takes_its_default_after_one_warning()
+    {
+        PublisherServices.Sdk = null;
+        RemoteConfigUtility.SetInstance(null);
+
+        Assert.Equal(5f, RemoteConfigUtility.GetInstance().GetRemoteWithKey(RemoteKey.BOSS_LEVEL_RANGE, 5f, true));
+        Assert.False(RemoteConfigUtility.GetInstance().GetRemoteWithKey(RemoteKey.SURVIVAL_MODE_ENABLE, false, true));
+
+        Assert.Equal(LogLevel.Warning, Assert.Single(_log.Entries).Level);
+    }
+
+    private static RemoteConfigUtility Utility(Dictionary<string, string> values) =>
+        new(new LocalRemoteConfig(values), "1.2", isIos: false);
+
+    private void AssertSingleError(string expected)
+    {
+        var line = Assert.Single(_log.Entries);
+        Assert.Equal((LogLevel.Error, expected), (line.Level, line.Message));
+    }
+
+    /// <summary>A small record shaped like the game's JSON records, with initial values.</summary>
+    public sealed class BagSteps
+    {
+        public List<BagStep> steps = [];
+    }
+
+    public sealed class BagStep
+    {
+        public float multiplier = 1f;
+        public int punchCount = 50;
+    }
+
+    public struct Window
+    {
+        public float Pivot;
+        public float HalfRange;
+    }
+}
