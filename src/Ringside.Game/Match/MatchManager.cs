@@ -32,6 +32,12 @@ public sealed class MatchManager : KavoGameManager, IGameState
 
     public bool IsBossLevel { get; private set; }
 
+    /// <summary>The fight is running (inputs enabled).</summary>
+    public bool IsPlaying { get; internal set; }
+
+    /// <summary>The current fight is a second chance bought with a rewarded video; the fail screen also sets it.</summary>
+    public bool IsSecondChanceMatch { get; set; }
+
     /// <summary>The number of matches in the ladder in use.</summary>
     public int MatchCount => _tournament.m_matchList?.Length ?? 0;
 
