@@ -1,0 +1,65 @@
+using Ringside.Engine.Core;
+
+namespace Ringside.Engine.Ui;
+
+/// <summary>Fades, locks or lets clicks through a whole subtree of UI at once.</summary>
+/// <remarks>
+/// Nested groups multiply their alphas and AND their flags, up to a group that ignores its parents. A group that
+/// does not block raycasts makes its subtree invisible to hit tests; a blocking but non-interactable group still
+/// catches the pointer (nothing beneath hears it) but delivers no events to its subtree. Disabled groups count as
+/// absent. The UI layer draws a fading group with overlapping children through an offscreen layer, so it fades as one.
+/// </remarks>
+public sealed class CanvasGroup : Component
+{
+    private float m_alpha = 1f;
+    private bool m_interactable = true;
+    private bool m_blocksRaycasts = true;
+    private bool m_ignoreParentGroups;
+
+    /// <summary>Opacity of the subtree, 0 to 1.</summary>
+    public float Alpha
+    {
+        get => m_alpha;
+        set => m_alpha = Math.Clamp(value, 0f, 1f);
+    }
+
+    public bool Interactable
+    {
+        get => m_interactable;
+        set => m_interactable = value;
+    }
+
+    public bool BlocksRaycasts
+    {
+        get => m_blocksRaycasts;
+        set => m_blocksRaycasts = value;
+    }
+
+    public bool IgnoreParentGroups
+    {
+        get => m_ignoreParentGroups;
+        set => m_ignoreParentGroups = value;
+    }
+
+    /// <summary>The combined state of every group on <paramref name="gameObject"/> and its ancestors.</summary>
+    public static CanvasGroupState Evaluate(GameObject gameObject)
+    {
+        var state = CanvasGroupState.Open;
+        for (var current = gameObject.Transform; current is not null; current = current.Parent)
+        {
+            var group = current.GameObject.GetComponent<CanvasGroup>();
+            if (group is null || !group.Enabled)
+            {
+                continue;
+            }
+
+            state = state.Combine(group);
+            if (group.m_ignoreParentGroups)
+            {
+                break;
+            }
+        }
+
+        return state;
+    }
+}

@@ -1,0 +1,34 @@
+namespace Ringside.Engine.Ui.Sprites;
+
+/// <summary>Registers the engine's built-in UI sprites (names in <see cref="SpriteNames"/>).</summary>
+internal static class BuiltInSprites
+{
+    public static void RegisterAll(SpriteTable table)
+    {
+        table.Register(SpriteNames.BUTTON_ORANGE, () => ButtonSprites.Button(SpriteNames.BUTTON_ORANGE, UiPalette.Orange, UiPalette.OrangeEdge));
+        table.Register(SpriteNames.BUTTON_GRAY_BLUE, () => ButtonSprites.Button(SpriteNames.BUTTON_GRAY_BLUE, UiPalette.GrayBlue, UiPalette.GrayBlueEdge));
+        table.Register(SpriteNames.BUTTON_GREEN, () => ButtonSprites.Button(SpriteNames.BUTTON_GREEN, UiPalette.Green, UiPalette.GreenEdge));
+        table.Register(SpriteNames.BUTTON_PURPLE, () => ButtonSprites.Button(SpriteNames.BUTTON_PURPLE, UiPalette.Purple, UiPalette.PurpleEdge));
+        table.Register(SpriteNames.BUTTON_RED, () => ButtonSprites.Button(SpriteNames.BUTTON_RED, UiPalette.Red, UiPalette.RedEdge));
+        table.Register(SpriteNames.PANEL_CARD, PanelSprites.Card);
+        table.Register(SpriteNames.PANEL_DARK, PanelSprites.DarkPanel);
+        table.Register(SpriteNames.BAR_FILL, PanelSprites.BarFill);
+        table.Register(SpriteNames.BAR_TRACK, PanelSprites.BarTrack);
+        table.Register(SpriteNames.ICON_SOUND_ON, () => BadgeIcons.Sound(SpriteNames.ICON_SOUND_ON, isOn: true));
+        table.Register(SpriteNames.ICON_SOUND_OFF, () => BadgeIcons.Sound(SpriteNames.ICON_SOUND_OFF, isOn: false));
+        table.Register(SpriteNames.ICON_MUSIC_ON, () => BadgeIcons.Music(SpriteNames.ICON_MUSIC_ON, isOn: true));
+        table.Register(SpriteNames.ICON_MUSIC_OFF, () => BadgeIcons.Music(SpriteNames.ICON_MUSIC_OFF, isOn: false));
+        table.Register(SpriteNames.ICON_VIBRATION_ON, () => BadgeIcons.Vibration(SpriteNames.ICON_VIBRATION_ON, isOn: true));
+        table.Register(SpriteNames.ICON_VIBRATION_OFF, () => BadgeIcons.Vibration(SpriteNames.ICON_VIBRATION_OFF, isOn: false));
+        table.Register(SpriteNames.ICON_SETTINGS, BadgeIcons.Settings);
+        table.Register(SpriteNames.ICON_VIDEO_PLAY, BadgeIcons.VideoPlay);
+        table.Register(SpriteNames.ICON_CLOSE, BadgeIcons.Close);
+        table.Register(SpriteNames.CASH, MoneySprites.Cash);
+        table.Register(SpriteNames.COIN, MoneySprites.Coin);
+        table.Register(SpriteNames.STAMINA_OFFER_ICON, OfferIcons.LightningBolt);
+        table.Register(SpriteNames.AUTO_PUNCH_OFFER_ICON, OfferIcons.PunchingGlove);
+        table.Register(SpriteNames.HAND_POINTER, PointerHand.Draw);
+        table.Register(SpriteNames.CIRCLE_WHITE, BasicSprites.WhiteCircle);
+        table.Register(SpriteNames.GAUGE_RING, BasicSprites.GaugeRing);
+    }
+}

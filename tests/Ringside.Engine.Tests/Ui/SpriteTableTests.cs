@@ -1,0 +1,88 @@
+using Ringside.Engine.Mathematics;
+using Ringside.Engine.Ui;
+using Ringside.Engine.Ui.Sprites;
+
+namespace Ringside.Engine.Tests.Ui;
+
+public sealed class SpriteTableTests
+{
+    private static readonly string[] _sliced =
+    [
+        SpriteNames.BUTTON_ORANGE, SpriteNames.BUTTON_GRAY_BLUE, SpriteNames.BUTTON_GREEN, SpriteNames.BUTTON_PURPLE,
+        SpriteNames.BUTTON_RED, SpriteNames.PANEL_CARD, SpriteNames.PANEL_DARK, SpriteNames.BAR_FILL, SpriteNames.BAR_TRACK,
+    ];
+
+    public static TheoryData<string> BuiltInNames => [.. SpriteNames.All];
+
+    [Theory]
+    [MemberData(nameof(BuiltInNames))]
+    public void Every_built_in_sprite_is_drawn_with_visible_anti_aliased_pixels(string name)
+    {
+        var sprite = SpriteTable.Shared.Get(name);
+
+        var pixels = sprite.Pixels;
+        int opaque = 0, partial = 0;
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            opaque += pixels[i] > 200 ? 1 : 0;
+            partial += pixels[i] is > 10 and < 200 ? 1 : 0;
+        }
+
+        var area = sprite.Width * sprite.Height;
+        Assert.True(opaque > area / 20, $"{name}: only {opaque} of {area} pixels are opaque");
+        Assert.True(partial > 0, $"{name} has no soft edge");
+        Assert.Equal(_sliced.Contains(name), sprite.HasBorder);
+    }
+
+    [Fact]
+    public void The_sprite_tag_names_of_the_screens_are_all_there()
+    {
+        string[] required = ["btn_med_orange", "btn_med_gray_blue", "ic_sound_on", "ic_sound_off", "ic_music_on", "ic_music_off",
+            "ic_vibro_on", "ic_vibro_off", "ic_settings", "cash", "stamina_offer_icon", "auto_punch_offer_icon"];
+
+        Assert.All(required, name => Assert.True(SpriteTable.Shared.Contains(name), name));
+    }
+
+    [Fact]
+    public void The_primary_button_has_an_orange_face_above_a_darker_base_edge()
+    {
+        var button = SpriteTable.Shared.Get(SpriteNames.BUTTON_ORANGE);
+
+        AssertNear(UiPalette.Orange, button.GetPixel(button.Width / 2, 80), 26);
+        var baseEdge = button.GetPixel(button.Width / 2, 152);
+        AssertNear(UiPalette.OrangeEdge, baseEdge, 40);
+        Assert.True(baseEdge.Luminance < UiPalette.Orange.Luminance * 0.8f);
+    }
+
+    [Fact]
+    public void Registered_painters_run_once_on_first_use_and_sets_are_found_by_index()
+    {
+        var table = new SpriteTable();
+        var draws = 0;
+        table.Register("bag", () =>
+        {
+            draws++;
+            var painter = new SpritePainter(8, 8);
+            painter.Fill(Shapes.Circle(painter.Center, 3f), Color.Red);
+            return painter.ToSprite("bag");
+        });
+        table.RegisterSet("perk", () => [new SpritePainter(4, 4).ToSprite("perk0"), new SpritePainter(4, 4).ToSprite("perk1")]);
+
+        Assert.Equal(0, draws);
+        Assert.Same(table.Get("bag"), table.Get("bag"));
+        Assert.Equal(1, draws);
+        Assert.Equal("perk1", table.Get("perk", 1).Name);
+        Assert.False(table.TryGet("perk", 2, out _));
+        Assert.Throws<KeyNotFoundException>(() => table.Get("missing"));
+        Assert.Throws<InvalidOperationException>(() => table.Register("bag", () => table.Get("bag")));
+    }
+
+    private static void AssertNear(Color expected, Color actual, int tolerance)
+    {
+        var (er, eg, eb, _) = expected.ToBytes();
+        var (ar, ag, ab, _) = actual.ToBytes();
+        Assert.True(
+            Math.Abs(er - ar) <= tolerance && Math.Abs(eg - ag) <= tolerance && Math.Abs(eb - ab) <= tolerance,
+            $"expected about {expected}, got {actual}");
+    }
+}
