@@ -1,4 +1,7 @@
 using Ringside.Engine.Core;
+using Ringside.Engine.Ui.Events;
+using Ringside.Game.Economy;
+using Ringside.Game.Persistence;
 using Ringside.Game.Core;
 using Ringside.Game.Match;
 using Ringside.Game.Survival;
@@ -11,7 +14,16 @@ public static class GameSceneBuilder
 {
     public static void Build(Scene scene)
     {
+        // The pointer-event system comes first so the interface sees each press before the game does.
+        var events = new GameObject(scene, "EventSystem");
+        events.AddComponent<EventSystem>();
+        events.AddComponent<EventSystemManager>();
+        AddManager<DataStoreManager>(scene, "DataStoreManager");
         AddManager<GameTimeManager>(scene, "GameTimeManager");
+        AddManager<CurrencyManager>(scene, "CurrencyManager");
+        AddManager<CoinManager>(scene, "CoinManager");
+        AddManager<UpgradeManager>(scene, "UpgradeManager");
+        AddManager<CharacterManager>(scene, "CharacterManager");
         AddManager<MatchManager>(scene, "MatchManager");
         AddManager<TrainingManager>(scene, "TrainingManager");
         AddManager<SurvivalManager>(scene, "SurvivalManager");

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = Ringside.Engine.Mathematics.Color;
+
+namespace Ringside.Engine.Text;
+
+/// <summary>The game's one font: measures text anywhere and draws it, outlined and shadowed, in the window.</summary>
+/// <remarks>
+/// Load it once at start-up; measuring needs no window. The first draw builds the glyph atlas (a fraction of a
+/// second) and puts it on the GPU. Draw only on the window's thread between BeginDrawing and EndDrawing, and
+/// call <see cref="ReleaseGpuResources"/> before the window closes; the font keeps measuring afterwards and
+/// uploads its atlas again if a new window draws with it.
+/// </remarks>
+public sealed class GameFont
+{
+    public const string FILE_NAME = "NotoSansCJKsc-Bold-subset.otf";
+
+    private SdfAtlas? _atlas;
+    private SdfTextRenderer? _renderer;
+
+    private GameFont(FontFile face)
+    {
+        Face = face;
+        Measurer = new TextMeasurer(face);
+    }
+
+    /// <summary>assets/fonts/<see cref="FILE_NAME"/> beside the program, where the build copies it.</summary>
+    public static string DefaultPath { get; } = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FILE_NAME);
+
+    public FontFile Face { get; }
+
+    public TextMeasurer Measurer { get; }
+
+    /// <summary>Reads the font file, by default the one shipped beside the program.</summary>
+    /// <exception cref="FileNotFoundException">The font file is missing; the message says where it was looked for.</exception>
+    /// <exception cref="InvalidDataException">The file is not a usable font.</exception>
+    public static GameFont Load(string? path = null)
+    {
+        path ??= DefaultPath;
+        if (!File.Exists(path))
+        {
+            throw new FileNotFoundException(
+                $"The game font is missing: '{path}'. It ships in assets/fonts beside the program; " +
+                "rebuild Ringside.Engine (it copies the folder) or restore the file.",
+                path);
+        }
+
+        return new GameFont(FontFile.Load(path));
+    }
+
+    /// <inheritdoc cref="TextMeasurer.Measure"/>
+    public Vector2 Measure(string text, float pixelSize, TextStyle? style = null, float maxWidth = float.PositiveInfinity) =>
+        Measurer.Measure(text, pixelSize, style, maxWidth);
+
+    /// <inheritdoc cref="TextMeasurer.Layout"/>
+    public TextLayout Layout(string text, float pixelSize, TextStyle? style = null, float maxWidth = float.PositiveInfinity) =>
+        Measurer.Layout(text, pixelSize, style, maxWidth);
+
+    /// <summary>Draws the text anchored at a point: the style's alignment says which corner or centre of the text sits there.</summary>
+    public void Draw(string text, Vector2 position, float pixelSize, Color color, TextStyle? style = null) =>
+        DrawInBox(text, position, Vector2.Zero, pixelSize, color, style);
+
+    /// <summary>Draws the text aligned in a box (screen pixels, Y down), wrapped to its width when the style wraps.</summary>
+    /// <remarks>Text larger than the box overflows it; clip with a scissor if that matters.</remarks>
+    public void DrawInBox(string text, Vector2 boxPosition, Vector2 boxSize, float pixelSize, Color color, TextStyle? style = null)
+    {
+        style ??= TextStyle.Default;
+        var maxWidth = style.Wrap && boxSize.X > 0f ? boxSize.X : float.PositiveInfinity;
+        Draw(Measurer.Layout(text, pixelSize, style, maxWidth), boxPosition, boxSize, color, style);
+    }
+
+    /// <summary>Draws a layout made earlier by <see cref="Layout"/>, aligned in a box; the style's spacing and wrap were fixed by the layout.</summary>
+    /// <exception cref="InvalidOperationException">No window is open.</exception>
+    public void Draw(TextLayout layout, Vector2 boxPosition, Vector2 boxSize, Color color, TextStyle? style = null)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("Text is drawn only in an open window; without one, measure it with Measurer.");
+        }
+
+        _atlas ??= SdfAtlasBuilder.Build(Face);
+        _renderer ??= new SdfTextRenderer(_atlas, Measurer);
+        _renderer.Draw(layout, boxPosition, boxSize, color, style ?? TextStyle.Default);
+    }
+
+    /// <summary>Frees the atlas texture and shader; call before the window closes (afterwards the GPU has freed them).</summary>
+    public void ReleaseGpuResources()
+    {
+        if (_renderer != null && Raylib.IsWindowReady())
+        {
+            _renderer.Dispose();
+        }
+
+        _renderer = null;
+    }
+}

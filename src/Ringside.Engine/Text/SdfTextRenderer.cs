@@ -1,0 +1,142 @@
+using System.Numerics;
+using Raylib_cs;
+using Ringside.Engine.Diagnostics;
+using Color = Ringside.Engine.Mathematics.Color;
+using RayColor = Raylib_cs.Color;
+
+namespace Ringside.Engine.Text;
+
+/// <summary>The GPU side of a font: its distance-field atlas as a texture, the shader, and glyph quads.</summary>
+/// <remarks>Create, draw and dispose on the window's thread while the window is open.</remarks>
+internal sealed class SdfTextRenderer : IDisposable
+{
+    // Keep the outline's outer edge inside the field, with room for anti-aliasing.
+    private const float MAX_OUTLINE = 0.45f;
+
+    private readonly SdfAtlas _atlas;
+    private readonly TextMeasurer _measurer;
+    private readonly HashSet<int> _reportedMissing = [];
+    private readonly Texture2D _texture;
+    private readonly Shader _shader;
+    private readonly int _outlineColorLocation;
+    private readonly int _outlineWidthLocation;
+    private readonly int _softnessLocation;
+    private readonly int _pixelDistanceLocation;
+
+    public unsafe SdfTextRenderer(SdfAtlas atlas, TextMeasurer measurer)
+    {
+        _atlas = atlas;
+        _measurer = measurer;
+        fixed (byte* pixels = atlas.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = atlas.Width,
+                Height = atlas.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedGrayscale,
+            };
+            _texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
+        _shader = Raylib.LoadShaderFromMemory(null, SdfTextShader.FRAGMENT);
+        if (_texture.Id == 0 || !Raylib.IsShaderValid(_shader))
+        {
+            Raylib.UnloadTexture(_texture);
+            throw new InvalidOperationException("The text atlas or its shader could not be created on the GPU.");
+        }
+
+        _outlineColorLocation = Raylib.GetShaderLocation(_shader, SdfTextShader.OUTLINE_COLOR);
+        _outlineWidthLocation = Raylib.GetShaderLocation(_shader, SdfTextShader.OUTLINE_WIDTH);
+        _softnessLocation = Raylib.GetShaderLocation(_shader, SdfTextShader.SOFTNESS);
+        _pixelDistanceLocation = Raylib.GetShaderLocation(_shader, SdfTextShader.PIXEL_DISTANCE);
+    }
+
+    /// <summary>Draws the shadow (if any), then the outlined text, aligned in the box.</summary>
+    public void Draw(TextLayout layout, Vector2 boxPosition, Vector2 boxSize, Color color, TextStyle style)
+    {
+        if (layout.Lines.Count == 0 || layout.PixelSize <= 0f)
+        {
+            return;
+        }
+
+        var scale = layout.PixelSize / _atlas.EmSize;
+        var pixelDistance = 1f / (scale * 2f * _atlas.Spread);
+        var outline = style.Outline is { Width: > 0f } given ? given : new TextOutline(color, 0f);
+        var outlineWidth = Math.Min(outline.Width * pixelDistance, MAX_OUTLINE);
+        if (style.Shadow is { } shadow)
+        {
+            var softness = Math.Clamp(shadow.Softness * pixelDistance, 0f, 0.5f - outlineWidth);
+            var pass = new Pass(shadow.Offset, shadow.Color, shadow.Color, outlineWidth, softness, pixelDistance);
+            DrawPass(layout, boxPosition, boxSize, style, scale, pass);
+        }
+
+        DrawPass(layout, boxPosition, boxSize, style, scale, new Pass(Vector2.Zero, color, outline.Color, outlineWidth, 0f, pixelDistance));
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(_shader);
+        Raylib.UnloadTexture(_texture);
+    }
+
+    private static RayColor ToRaylib(Color color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        return new RayColor(r, g, b, a);
+    }
+
+    private static Vector4 ToUniform(Color color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        return new Vector4(r, g, b, a) / 255f;
+    }
+
+    private void DrawPass(TextLayout layout, Vector2 boxPosition, Vector2 boxSize, TextStyle style, float scale, Pass pass)
+    {
+        // Uniforms are read when the batch is flushed: EndShaderMode flushes each pass before the next changes them.
+        Raylib.SetShaderValue(_shader, _outlineColorLocation, ToUniform(pass.OutlineColor), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, _outlineWidthLocation, pass.OutlineWidth, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _softnessLocation, pass.Softness, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _pixelDistanceLocation, pass.PixelDistance, ShaderUniformDataType.Float);
+        var tint = ToRaylib(pass.Fill);
+        var unitsToPixels = layout.PixelSize / _measurer.Face.UnitsPerEm;
+
+        Raylib.BeginShaderMode(_shader);
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var pen = layout.GetBaselineStart(i, boxPosition, boxSize, style.Horizontal, style.Vertical) + pass.Offset;
+            foreach (var rune in layout.Lines[i].Text.EnumerateRunes())
+            {
+                if (_measurer.ResolveGlyph(rune.Value) is not { } drawn)
+                {
+                    continue;
+                }
+
+                if (drawn != rune.Value && _reportedMissing.Add(rune.Value))
+                {
+                    Log.Warning($"The game font has no glyph for U+{rune.Value:X4}; it is drawn as '?'.");
+                }
+
+                if (_atlas.Glyphs.TryGetValue(drawn, out var glyph))
+                {
+                    var source = new Rectangle(glyph.X, glyph.Y, glyph.Width, glyph.Height);
+                    var target = new Rectangle(
+                        pen.X + (glyph.OffsetX * scale),
+                        pen.Y + (glyph.OffsetY * scale),
+                        glyph.Width * scale,
+                        glyph.Height * scale);
+                    Raylib.DrawTexturePro(_texture, source, target, Vector2.Zero, 0f, tint);
+                }
+
+                pen.X += (_measurer.Face.GetAdvance(drawn) * unitsToPixels) + layout.LetterSpacing;
+            }
+        }
+
+        Raylib.EndShaderMode();
+    }
+
+    private readonly record struct Pass(Vector2 Offset, Color Fill, Color OutlineColor, float OutlineWidth, float Softness, float PixelDistance);
+}
