@@ -1,5 +1,6 @@
 using Ringside.Engine.Core;
 using Ringside.Engine.Ui.Events;
+using Ringside.Game.Content.GameData;
 using Ringside.Game.Economy;
 using Ringside.Game.Persistence;
 using Ringside.Game.Core;
@@ -22,9 +23,9 @@ public static class GameSceneBuilder
         AddManager<GameTimeManager>(scene, "GameTimeManager");
         AddManager<CurrencyManager>(scene, "CurrencyManager");
         AddManager<CoinManager>(scene, "CoinManager");
-        AddManager<UpgradeManager>(scene, "UpgradeManager");
-        AddManager<CharacterManager>(scene, "CharacterManager");
-        AddManager<MatchManager>(scene, "MatchManager");
+        AddManager<UpgradeManager>(scene, "UpgradeManager").m_upgradeList = UpgradeData.Create();
+        AddManager<CharacterManager>(scene, "CharacterManager").m_playerConfig = PlayerStatsData.Create();
+        AddManager<MatchManager>(scene, "MatchManager").m_defaultTournament = LadderData.Create();
         AddManager<TrainingManager>(scene, "TrainingManager");
         AddManager<SurvivalManager>(scene, "SurvivalManager");
         AddManager<GameStateManager>(scene, "GameStateManager");
