@@ -1,3 +1,4 @@
+using Ringside.Bot;
 using Ringside.CommandLine;
 using Ringside.Engine.Hosting;
 using Ringside.Game.Content;
@@ -10,6 +11,11 @@ internal static class HeadlessRun
     public static int Run(RunOptions options, TextWriter errors)
     {
         var host = new HeadlessHost();
+        if (options.FrameStatsFile is not null)
+        {
+            host.Statistics = new FrameStatistics();
+        }
+
         GameInstaller.BuildScene(host.Scene);
         using var cancel = new CancellationTokenSource();
         ConsoleCancelEventHandler onCancel = (_, e) =>
@@ -21,12 +27,30 @@ internal static class HeadlessRun
         try
         {
             var seconds = options.Seconds ?? double.PositiveInfinity;
+            var bot = options.IsBot ? new BotPlayer() : null;
             while (host.Scene.Time.Time < seconds && !cancel.IsCancellationRequested)
             {
+                if (bot is not null)
+                {
+                    var (position, isDown) = bot.PointerAt(host.Scene.Time.RealTime, host.Scene.Screen);
+                    if (isDown)
+                    {
+                        host.PressPointer(position);
+                    }
+                    else
+                    {
+                        host.ReleasePointer();
+                    }
+                }
+
                 host.Step();
             }
 
             host.Scene.SendApplicationQuit();
+            if (options.FrameStatsFile is { } statsPath && host.Statistics is { } statistics && !statistics.TryWriteJson(statsPath))
+            {
+                errors.WriteLine($"ringside: could not write the frame statistics to '{statsPath}'");
+            }
         }
         finally
         {
