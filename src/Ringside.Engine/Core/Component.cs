@@ -1,3 +1,4 @@
+using Ringside.Engine.Physics;
 using Ringside.Engine.Sequences;
 using Ringside.Engine.Timing;
 
@@ -13,6 +14,9 @@ namespace Ringside.Engine.Core;
 /// <item><see cref="Start"/>: once, at the beginning of the first frame in which the component is enabled.</item>
 /// <item><see cref="Update"/>: every frame; then zero or more <see cref="FixedUpdate"/> physics steps;
 /// then <see cref="LateUpdate"/> after every component's Update.</item>
+/// <item><see cref="OnCollisionEnter"/> and <see cref="OnCollisionExit"/>: after the physics step in which a contact
+/// began or ended, to the enabled components of the collider's object and of its body's object (see
+/// <see cref="Collision"/>); skipped once either side is destroyed. Removing a body or collider sends no exit.</item>
 /// <item><see cref="OnDisable"/>: when disabled, deactivated or before destruction, if it was enabled.</item>
 /// <item><see cref="OnDestroy"/>: once, when the component or its object is destroyed, if it was awake.</item>
 /// </list>
@@ -39,6 +43,9 @@ public abstract class Component
     public bool IsDestroyed { get; private set; }
 
     internal bool IsAwake { get; private set; }
+
+    /// <summary>True once the component was added to an object (its configure step has ended).</summary>
+    internal bool IsAttached => _gameObject is not null;
 
     internal bool IsEnableCalled { get; private set; }
 
@@ -117,6 +124,16 @@ public abstract class Component
     }
 
     protected internal virtual void LateUpdate()
+    {
+    }
+
+    /// <summary>A collider of this object (or of this object's body) began touching another; see <see cref="Collision"/>.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision)
+    {
+    }
+
+    /// <summary>A contact reported by <see cref="OnCollisionEnter"/> ended; only the other side is filled in.</summary>
+    protected internal virtual void OnCollisionExit(Collision collision)
     {
     }
 
