@@ -6,7 +6,7 @@ namespace Ringside.Game.Core;
 /// <summary>Shared instance access for a manager that lives once in the scene; inactive objects count.</summary>
 /// <remarks>
 /// The accessor never creates a component. The found instance is kept until it is destroyed or the game
-/// runs another scene; then the next access searches again. Main thread only.
+/// runs another scene; then the next access searches again. A failed search logs a warning. Main thread only.
 /// </remarks>
 public abstract class MonoSingleton<T> : Component
     where T : Component
@@ -14,22 +14,5 @@ public abstract class MonoSingleton<T> : Component
     private static T? _instance;
 
     /// <summary>The scene's instance, or null (with a warning) when the scene has none.</summary>
-    public static T? Instance
-    {
-        get
-        {
-            if (SingletonLookup.IsUsable(_instance))
-            {
-                return _instance;
-            }
-
-            _instance = SingletonLookup.Find<T>(includeInactive: true);
-            if (_instance is null)
-            {
-                Log.Warning(SingletonLookup.MissingMessage(typeof(T)));
-            }
-
-            return _instance;
-        }
-    }
+    public static T? Instance => SingletonLookup.Resolve(ref _instance, includeInactive: true, LogLevel.Warning);
 }

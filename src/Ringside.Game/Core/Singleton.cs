@@ -10,22 +10,5 @@ public abstract class Singleton<T> : Component
 {
     private static T? _instance;
 
-    public static T? Instance
-    {
-        get
-        {
-            if (SingletonLookup.IsUsable(_instance))
-            {
-                return _instance;
-            }
-
-            _instance = SingletonLookup.Find<T>(includeInactive: false);
-            if (_instance is null)
-            {
-                Log.Error(SingletonLookup.MissingMessage(typeof(T)));
-            }
-
-            return _instance;
-        }
-    }
+    public static T? Instance => SingletonLookup.Resolve(ref _instance, includeInactive: false, LogLevel.Error);
 }

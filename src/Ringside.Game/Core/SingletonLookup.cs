@@ -1,16 +1,34 @@
 using Ringside.Engine.Core;
+using Ringside.Engine.Diagnostics;
 
 namespace Ringside.Game.Core;
 
 /// <summary>The scene search behind the shared instance accessors.</summary>
 internal static class SingletonLookup
 {
-    public static bool IsUsable(Component? instance) =>
-        instance is not null && !instance.IsDestroyed && instance.Scene == Scene.Active;
+    /// <summary>The cached instance while it is alive in the running scene, else the first one found (cached).</summary>
+    public static T? Resolve<T>(ref T? cached, bool includeInactive, LogLevel missingLevel)
+        where T : Component
+    {
+        if (cached is not null && !cached.IsDestroyed && cached.Scene == Scene.Active)
+        {
+            return cached;
+        }
 
-    public static T? Find<T>(bool includeInactive)
-        where T : Component => Scene.Active?.FindFirst<T>(includeInactive);
+        cached = Scene.Active?.FindFirst<T>(includeInactive);
+        if (cached is null)
+        {
+            var message = "An instance of " + typeof(T).FullName + " is needed in the scene, but there is none.";
+            if (missingLevel == LogLevel.Error)
+            {
+                Log.Error(message);
+            }
+            else
+            {
+                Log.Warning(message);
+            }
+        }
 
-    public static string MissingMessage(Type type) =>
-        "An instance of " + type.FullName + " is needed in the scene, but there is none.";
+        return cached;
+    }
 }
