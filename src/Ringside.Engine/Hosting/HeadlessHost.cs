@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Numerics;
 using Ringside.Engine.Core;
+using Ringside.Engine.Diagnostics;
 using Ringside.Engine.Timing;
 
 namespace Ringside.Engine.Hosting;
@@ -8,6 +10,9 @@ namespace Ringside.Engine.Hosting;
 /// <remarks>The harness of every headless test and of <c>--headless</c> runs: the same frame order as the window.</remarks>
 public sealed class HeadlessHost
 {
+    /// <summary>Real seconds without any game time passing after which <see cref="StepUntilGameTime"/> gives up.</summary>
+    public const double FROZEN_TIME_LIMIT = 10d;
+
     private Vector2 _pointerPosition;
     private bool _isPointerDown;
 
@@ -25,15 +30,20 @@ public sealed class HeadlessHost
     /// <summary>Real seconds between two frames.</summary>
     public float FrameTime { get; set; }
 
+    /// <summary>When set, every frame's update time and the managed memory are recorded (--frame-stats headless).</summary>
+    public FrameStatistics? Statistics { get; set; }
+
     /// <summary>Runs <paramref name="frames"/> whole frames.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
+            var start = Statistics is null ? 0L : Stopwatch.GetTimestamp();
             Clock.Advance(FrameTime);
             Scene.Pointer.Report(_pointerPosition, _isPointerDown);
             Scene.RunFrame();
             Scene.EndFrame();
+            Statistics?.RecordUpdate(start, Stopwatch.GetTimestamp());
         }
     }
 
@@ -42,6 +52,28 @@ public sealed class HeadlessHost
     {
         var frames = (int)Math.Ceiling((realSeconds / FrameTime) - 1e-6);
         Step(Math.Max(frames, 0));
+    }
+
+    /// <summary>Runs frames until the scene's game time reaches <paramref name="gameSeconds"/> (--seconds headless).</summary>
+    /// <remarks>Slow motion only takes longer; if game time stands still for <see cref="FROZEN_TIME_LIMIT"/> real seconds (time scale 0), the run stops with a warning instead of hanging.</remarks>
+    public void StepUntilGameTime(double gameSeconds)
+    {
+        var lastProgress = Clock.Seconds;
+        var lastGameTime = Scene.Time.Time;
+        while (Scene.Time.Time < gameSeconds)
+        {
+            Step();
+            if (Scene.Time.Time > lastGameTime)
+            {
+                lastGameTime = Scene.Time.Time;
+                lastProgress = Clock.Seconds;
+            }
+            else if (Clock.Seconds - lastProgress >= FROZEN_TIME_LIMIT)
+            {
+                Log.Warning($"Game time stood still for {FROZEN_TIME_LIMIT} s at {Scene.Time.Time:0.###} s; the run stops before {gameSeconds} s.");
+                return;
+            }
+        }
     }
 
     /// <summary>Moves the pointer; takes effect at the next frame.</summary>

@@ -1,0 +1,156 @@
+namespace Ringside.Engine.Rendering;
+
+/// <summary>GLSL of <see cref="Shader.Lit"/>.</summary>
+/// <remarks>
+/// Stylised rather than physical: half-Lambert squared keeps the shadow side readable, a fresnel rim picks
+/// out silhouettes against the dark backdrop, and colours are display values (no gamma conversion).
+/// </remarks>
+internal static class LitShaderSource
+{
+    public const string VERTEX = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform float _Inflate;
+
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec3 fragLocalPosition;
+
+        void main()
+        {
+            vec3 position = vertexPosition + vertexNormal * _Inflate;
+            fragLocalPosition = vertexPosition;
+            fragPosition = vec3(matModel * vec4(position, 1.0));
+            fragNormal = mat3(matNormal) * vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(position, 1.0);
+        }
+        """;
+
+    public const string FRAGMENT = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec3 fragLocalPosition;
+
+        uniform vec3 viewPos;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientEquator;
+        uniform vec3 ambientGround;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyBottom;
+        uniform float reflectionIntensity;
+        uniform int fogMode;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+
+        uniform vec4 _BaseColor;
+        uniform vec4 _EmissionColor;
+        uniform vec4 _GlowColor;
+        uniform float _Recharge;
+        uniform float _Reflectivity;
+        uniform float _Dissolve;
+        uniform float _Glossiness;
+
+        out vec4 finalColor;
+
+        vec3 trilight(vec3 n)
+        {
+            return n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
+        }
+
+        vec3 skyAlong(vec3 d)
+        {
+            return d.y >= 0.0 ? mix(skyHorizon, skyTop, sqrt(d.y)) : mix(skyHorizon, skyBottom, sqrt(-d.y));
+        }
+
+        float hash(vec3 p)
+        {
+            p = fract(p * 0.3183099 + vec3(0.71, 0.113, 0.419));
+            p *= 17.0;
+            return fract(p.x * p.y * p.z * (p.x + p.y + p.z));
+        }
+
+        float valueNoise(vec3 p)
+        {
+            vec3 i = floor(p);
+            vec3 f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            float x00 = mix(hash(i), hash(i + vec3(1, 0, 0)), f.x);
+            float x10 = mix(hash(i + vec3(0, 1, 0)), hash(i + vec3(1, 1, 0)), f.x);
+            float x01 = mix(hash(i + vec3(0, 0, 1)), hash(i + vec3(1, 0, 1)), f.x);
+            float x11 = mix(hash(i + vec3(0, 1, 1)), hash(i + vec3(1, 1, 1)), f.x);
+            return mix(mix(x00, x10, f.y), mix(x01, x11, f.y), f.z);
+        }
+
+        void main()
+        {
+            vec4 albedo = _BaseColor * fragColor;
+            vec3 glow = vec3(0.0);
+            float edge = 0.0;
+            if (_Dissolve < 0.999)
+            {
+                float noise = valueNoise(fragLocalPosition * 7.0) * 0.7 + valueNoise(fragLocalPosition * 23.0) * 0.3;
+                float kept = (_Dissolve + 1.0) * 0.5 - noise;
+                if (kept < 0.0)
+                {
+                    discard;
+                }
+
+                edge = 1.0 - smoothstep(0.0, 0.06, kept);
+            }
+
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing)
+            {
+                n = -n;
+            }
+
+            vec3 toView = normalize(viewPos - fragPosition);
+            vec3 toLight = -lightDirection;
+            float facing = dot(n, toLight);
+            float wrapped = facing * 0.5 + 0.5;
+            vec3 color = albedo.rgb * (trilight(n) + lightColor * wrapped * wrapped);
+
+            vec3 halfway = normalize(toLight + toView);
+            float shininess = exp2(3.0 + 7.0 * _Glossiness);
+            color += lightColor * pow(max(dot(n, halfway), 0.0), shininess) * _Glossiness * smoothstep(0.0, 0.3, facing);
+
+            float fresnel = pow(1.0 - clamp(dot(n, toView), 0.0, 1.0), 3.0);
+            color += fresnel * (ambientSky * 0.3 + skyAlong(reflect(-toView, n)) * _Reflectivity * reflectionIntensity);
+
+            float recharge = max(0.0, 1.0 - abs(_Recharge));
+            color += _EmissionColor.rgb + _GlowColor.rgb * (recharge * (0.35 + 1.65 * fresnel) + edge * 2.0);
+
+            float distance = length(viewPos - fragPosition);
+            float fog = 0.0;
+            if (fogMode == 1)
+            {
+                fog = clamp((distance - fogParams.x) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
+            }
+            else if (fogMode == 2)
+            {
+                fog = 1.0 - exp(-fogParams.z * distance);
+            }
+            else if (fogMode == 3)
+            {
+                float d = fogParams.z * distance;
+                fog = 1.0 - exp(-d * d);
+            }
+
+            float alpha = clamp(albedo.a + recharge * fresnel + edge, 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog), alpha);
+        }
+        """;
+}
