@@ -17,6 +17,7 @@ public sealed class MatchManager : KavoGameManager, IGameState
     public const string BossIntroPrefKey = "last_showed_boss_level";
 
     public BoxTournament m_defaultTournament = new();
+    public bool m_defenceAnimationsActive = true;
 
     private TournamentSerializable _tournament = new();
     private int _bossLevelRange = 5;
@@ -35,8 +36,14 @@ public sealed class MatchManager : KavoGameManager, IGameState
     /// <summary>The fight is running (inputs enabled).</summary>
     public bool IsPlaying { get; internal set; }
 
+    /// <summary>Opponents raise their guard when the player's punches land.</summary>
+    public bool DefenceAnimationsActive => m_defenceAnimationsActive;
+
     /// <summary>The current fight is a second chance bought with a rewarded video; the fail screen also sets it.</summary>
     public bool IsSecondChanceMatch { get; set; }
+
+    /// <summary>The bosses' looks and names by boss number.</summary>
+    public Body.VisualConfigListSo BossVisualConfig { get; set; } = new();
 
     /// <summary>The number of matches in the ladder in use.</summary>
     public int MatchCount => _tournament.m_matchList?.Length ?? 0;
@@ -90,6 +97,7 @@ public sealed class MatchManager : KavoGameManager, IGameState
         var packaged = m_defaultTournament.Serializable;
         _tournament = remote.GetRemoteJsonWithKey(RemoteKey.LEVEL_CONFIG, packaged, true) ?? packaged;
         _bossLevelRange = (int)remote.GetRemoteWithKey(RemoteKey.BOSS_LEVEL_RANGE, (float)_bossLevelRange, true);
+        m_defenceAnimationsActive = remote.GetRemoteWithKey(RemoteKey.DEFENCE_ANIMATION_ACTIVE, m_defenceAnimationsActive, true);
     }
 
     protected override void Start() => StartRoutine(SendPrefReportAfterTwoFrames());

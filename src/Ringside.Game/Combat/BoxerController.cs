@@ -1,0 +1,108 @@
+using Ringside.Engine.Animation;
+using Ringside.Engine.Core;
+using Ringside.Engine.Rendering;
+using Ringside.Game.Body;
+using Ringside.Game.Economy;
+using Ringside.Game.Survival;
+
+namespace Ringside.Game.Combat;
+
+/// <summary>The root of a boxer: finds its parts when created and initialises them in a fixed order.</summary>
+/// <remarks>
+/// The spawner gives the data provider its statistics, then calls <see cref="Initialize"/>. Parts are found
+/// on the root (providers, vitals, input, swing) or as the first of their kind in the children (muscles,
+/// animation, attributes).
+/// </remarks>
+public sealed class BoxerController : Component, IBoxerBody
+{
+    public const string RUNNING_TRIGGER = "Running";
+    public const string IDLE_TRIGGER = "Idle";
+    public const string MUSCLE_UP_TRIGGER = "MuscleUp";
+
+    public Transform? Hips;
+    public ParticleEmitter? MuscleParticle;
+    public GameObject? RagdollRoot;
+    public CharIKController? m_charIKController;
+    public BoxerBodyController? m_boxerBodyController;
+
+    public CharIKController? CharIKController => m_charIKController;
+
+    public BoxerBodyController? BoxerBodyController => m_boxerBodyController;
+
+    public IMuscleController? MuscleController { get; private set; }
+
+    public Animator? Animator { get; private set; }
+
+    public BoxerDataProvider? DataProvider { get; private set; }
+
+    public BoxerAttributeController? AttributeController { get; private set; }
+
+    public SurvivalArmorVfxController? ArmorVfxController { get; private set; }
+
+    public HitUIController? HitUIController { get; private set; }
+
+    public HealthController? HealthController { get; private set; }
+
+    public StaminaController? StaminaController { get; private set; }
+
+    public InputController? InputController { get; private set; }
+
+    public SwingController? SwingController { get; private set; }
+
+    public BoxerStateMachine? StateMachine { get; private set; }
+
+    /// <summary>True when the data provider is exactly the player's.</summary>
+    public bool IsPlayer { get; private set; }
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>Initialises vitals, input and swing in this order; called once by the spawner.</summary>
+    public void Initialize()
+    {
+        HealthController?.Initialize(this);
+        StaminaController?.Initialize(this);
+        InputController?.Initialize(this);
+        SwingController?.Initialize(this);
+        m_boxerBodyController?.Initialize();
+        AttributeController?.Initialize(this);
+        m_charIKController?.ResetAttack();
+        IsPlayer = DataProvider?.GetType() == typeof(PlayerDataProvider);
+        IsInitialized = true;
+    }
+
+    public void SetRagdollRootActive(bool state) => RagdollRoot?.SetActive(state);
+
+    public void MuscleUpAnim() => Animator?.SetTrigger(MUSCLE_UP_TRIGGER);
+
+    public void PlayMuscleParticle() => MuscleParticle?.Play();
+
+    public void TriggerRunningAnim()
+    {
+        if (Animator is null)
+        {
+            return;
+        }
+
+        Animator.ResetTrigger(IDLE_TRIGGER);
+        Animator.SetTrigger(RUNNING_TRIGGER);
+    }
+
+    public void TriggerIdleAnim() => Animator?.SetTrigger(IDLE_TRIGGER);
+
+    protected override void Awake()
+    {
+        MuscleController = GetComponentInChildren<IMuscleController>(includeInactive: true);
+        Animator = GetComponentInChildren<Animator>(includeInactive: true);
+        AttributeController = GetComponentInChildren<BoxerAttributeController>(includeInactive: true);
+        ArmorVfxController = GetComponentInChildren<SurvivalArmorVfxController>(includeInactive: true);
+        DataProvider = GetComponent<BoxerDataProvider>();
+        HitUIController = GetComponent<HitUIController>();
+        HealthController = GetComponent<HealthController>();
+        StaminaController = GetComponent<StaminaController>();
+        InputController = GetComponent<InputController>();
+        SwingController = GetComponent<SwingController>();
+        StateMachine = GetComponent<BoxerStateMachine>();
+        m_charIKController ??= GetComponentInChildren<CharIKController>(includeInactive: true);
+        m_boxerBodyController ??= GetComponentInChildren<BoxerBodyController>(includeInactive: true);
+    }
+}
