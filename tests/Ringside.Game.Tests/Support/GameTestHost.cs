@@ -4,6 +4,7 @@ using Ringside.Engine.Diagnostics;
 using Ringside.Engine.Hosting;
 using Ringside.Engine.Storage;
 using Ringside.Game.Content;
+using Ringside.Services.Haptics;
 using Ringside.Services.Publisher;
 
 namespace Ringside.Game.Tests.Support;
@@ -52,6 +53,14 @@ internal sealed class GameTestHost : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
+    /// <summary>Installs the desktop haptics stand-in, stamping impacts with the scene's real time; removed again on dispose.</summary>
+    public LocalHaptics InstallHaptics()
+    {
+        var haptics = new LocalHaptics(() => Scene.Time.RealTime);
+        HapticsServices.Haptics = haptics;
+        return haptics;
+    }
+
     public void Dispose()
     {
         Log.OnMessageLogged -= OnMessageLogged;
@@ -62,6 +71,7 @@ internal sealed class GameTestHost : IDisposable
         }
 
         PublisherServices.Sdk = null;
+        HapticsServices.Haptics = null;
         Store.Dispose();
         try
         {

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Ringside.Engine.Core;
+using Ringside.Engine.Tweening;
+using Ringside.Engine.Ui;
+using Ringside.Engine.Ui.Tweens;
+
+namespace Ringside.Game.Ui;
+
+/// <summary>The rise and fade that money and hit texts share.</summary>
+internal static class FloatingTextMotion
+{
+    /// <summary>Puts the text at the screen pixel, fully opaque; raises it by the offset over the duration and fades it after the delay.</summary>
+    /// <remarks><paramref name="onComplete"/> runs when the rise ends, which is also when the fade ends.</remarks>
+    public static void Play(Component text, CanvasGroup? group, Vector2 screenPosition, Settings settings, Action onComplete)
+    {
+        var start = CanvasPlacement.ScreenToWorld(text, screenPosition);
+        var transform = text.Transform;
+        transform.Position = start;
+        transform.MoveTo(start + new Vector3(0f, settings.YOffset, 0f), settings.Duration)
+            .SetEase(settings.OffsetEase)
+            .OnComplete(onComplete);
+        if (group is null)
+        {
+            return;
+        }
+
+        group.Alpha = 1f;
+        var delay = Math.Clamp(settings.AlphaDelay, 0f, settings.Duration);
+        group.FadeTo(0f, settings.Duration - delay).SetDelay(delay).SetEase(settings.AlphaEase);
+    }
+
+    public readonly record struct Settings(float YOffset, Ease OffsetEase, float AlphaDelay, Ease AlphaEase, float Duration);
+}
