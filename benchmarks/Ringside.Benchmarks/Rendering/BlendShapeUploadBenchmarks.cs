@@ -1,25 +1,22 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Ringside.Engine.Core;
 using Ringside.Engine.Hosting;
 using Ringside.Engine.Rendering;
+using Ringside.Engine.Rendering.Gpu;
 using Rl = Raylib_cs.Raylib;
 
 namespace Ringside.Benchmarks.Rendering;
 
-/// <summary>Morph plus GPU refresh of a body mesh, drawn by the world layer in a hidden window (needs a display, e.g. xvfb-run).</summary>
+/// <summary>A body's blend-shape change as a frame pays for it: the CPU morph, then positions and normals copied to the GPU.</summary>
 /// <remarks>
-/// Each invocation draws the body <see cref="DRAWS_PER_INVOCATION"/> times and swaps once, so the swap is spread thin;
-/// the difference between the two methods is the cost of morphing and re-uploading positions and normals.
+/// Needs a display (run under xvfb-run); the window is tiny and hidden. No draws are queued, so the copy
+/// never waits for the GPU, as in a real frame where the previous frame's draws finished at its swap.
 /// </remarks>
 [MemoryDiagnoser]
 public class BlendShapeUploadBenchmarks
 {
-    private const int DRAWS_PER_INVOCATION = 64;
-
-    private Scene? _scene;
     private SkinnedMeshRenderer? _body;
-    private WorldLayer? _layer;
+    private Mesh? _morphed;
+    private GpuMesh? _gpu;
     private int _step;
 
     [GlobalSetup]
@@ -28,55 +25,33 @@ public class BlendShapeUploadBenchmarks
         DisplayAvailability.EnsureAvailable();
         Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         Rl.SetConfigFlags(Raylib_cs.ConfigFlags.HiddenWindow);
-        Rl.InitWindow(540, 960, "Blend shape upload");
-        _scene = BodyMeshFixture.CreateScene();
-        var camera = new GameObject(_scene, "Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        camera.Transform.Position = new Vector3(0f, 0.8f, -3f);
-        camera.AddComponent<Camera>();
-        _body = BodyMeshFixture.Create(_scene);
+        Rl.InitWindow(64, 64, "Blend shape upload");
+        _body = BodyMeshFixture.Create(BodyMeshFixture.CreateScene());
         for (var s = 0; s < BodyMeshFixture.SHAPE_COUNT; s++)
         {
             _body.SetBlendShapeWeight(s, 30f);
         }
 
-        _layer = new WorldLayer();
-        Rl.BeginDrawing();
+        _morphed = _body.CurrentMesh!;
+        byte[] colors = [];
+        ushort[] indices = [];
+        _gpu = GpuMesh.Upload(_morphed, ref colors, ref indices);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        Rl.EndDrawing();
-        _layer?.Dispose();
+        _gpu?.Unload();
         Rl.CloseWindow();
     }
 
-    [Benchmark(OperationsPerInvoke = DRAWS_PER_INVOCATION)]
-    public void MorphUploadAndDraw()
+    [Benchmark]
+    public void MorphAndUpload()
     {
-        for (var i = 0; i < DRAWS_PER_INVOCATION; i++)
-        {
-            _body!.SetBlendShapeWeight(0, 20f + (++_step % 60));
-            _layer!.Draw(_scene!);
-        }
-
-        SwapFrame();
+        _body!.SetBlendShapeWeight(0, 20f + (++_step % 60));
+        _gpu!.Refresh(_body.CurrentMesh!);
     }
 
-    [Benchmark(Baseline = true, OperationsPerInvoke = DRAWS_PER_INVOCATION)]
-    public void DrawUnchanged()
-    {
-        for (var i = 0; i < DRAWS_PER_INVOCATION; i++)
-        {
-            _layer!.Draw(_scene!);
-        }
-
-        SwapFrame();
-    }
-
-    private static void SwapFrame()
-    {
-        Rl.EndDrawing();
-        Rl.BeginDrawing();
-    }
+    [Benchmark(Baseline = true)]
+    public void UploadOnly() => _gpu!.Refresh(_morphed!);
 }
