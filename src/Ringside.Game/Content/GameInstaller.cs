@@ -1,5 +1,7 @@
 using Ringside.Engine.Core;
 using Ringside.Engine.Storage;
+using Ringside.Engine.Timing;
+using Ringside.Services.Haptics;
 using Ringside.Game.Persistence;
 using Ringside.Services.Publisher;
 
@@ -9,6 +11,9 @@ namespace Ringside.Game.Content;
 /// <remarks>Called once per process by the executable, and once per test by the test harness.</remarks>
 public static class GameInstaller
 {
+    // Haptic pulses are stamped on the wall clock, like a phone's vibrator.
+    private static readonly StopwatchClock _realTime = new();
+
     /// <summary>Installs the preference store and the publisher SDK the game's shared services use.</summary>
     public static InstalledServices Install(string dataFolder, string? remoteConfigFile, IPreferenceStore store)
     {
@@ -17,6 +22,7 @@ public static class GameInstaller
         PublisherServices.Sdk = publisher;
         publisher.Initialise();
         RemoteConfigUtility.SetInstance(null);
+        HapticsServices.Haptics = new LocalHaptics(() => _realTime.Seconds);
         KavoPrefAdapter.ResetForNewProcess();
         return new InstalledServices(store, publisher);
     }

@@ -1,6 +1,8 @@
 using Ringside.Engine.Core;
 using Ringside.Engine.Ui.Events;
+using Ringside.Game.Content.Feedback;
 using Ringside.Game.Content.GameData;
+using Ringside.Game.Content.Sounds;
 using Ringside.Game.Economy;
 using Ringside.Game.Persistence;
 using Ringside.Game.Core;
@@ -13,6 +15,9 @@ namespace Ringside.Game.Content;
 /// <remarks>Runs inside the scene's deferred build, so configured fields are set before any creation callback.</remarks>
 public static class GameSceneBuilder
 {
+    // The clips are the same every run; synthesising them once serves every reload of the scene.
+    private static readonly Lazy<SoundLibrary> _sounds = new(() => SoundLibrary.Synthesize());
+
     public static void Build(Scene scene)
     {
         // The pointer-event system comes first so the interface sees each press before the game does.
@@ -29,6 +34,8 @@ public static class GameSceneBuilder
         AddManager<TrainingManager>(scene, "TrainingManager");
         AddManager<SurvivalManager>(scene, "SurvivalManager");
         AddManager<GameStateManager>(scene, "GameStateManager");
+        SoundManagerBuilder.Build(scene, _sounds.Value);
+        FeedbackCanvasBuilder.Build(scene);
     }
 
     private static T AddManager<T>(Scene scene, string name)
