@@ -1,8 +1,14 @@
+using System.Collections;
+using System.Numerics;
 using Ringside.Engine.Animation;
 using Ringside.Engine.Core;
 using Ringside.Engine.Rendering;
+using Ringside.Engine.Sequences;
+using Ringside.Engine.Tweening;
 using Ringside.Game.Body;
 using Ringside.Game.Economy;
+using Ringside.Game.Persistence;
+using Ringside.Game.Ui;
 using Ringside.Game.Survival;
 
 namespace Ringside.Game.Combat;
@@ -18,6 +24,12 @@ public sealed class BoxerController : Component, IBoxerBody
     public const string RUNNING_TRIGGER = "Running";
     public const string IDLE_TRIGGER = "Idle";
     public const string MUSCLE_UP_TRIGGER = "MuscleUp";
+    public const string BODY_INITIALIZED_KEY = "is_body_initialized";
+
+    // A fresh player whose damage is above this keeps the template body until the next upgrade.
+    private const float BODY_SET_DAMAGE_LIMIT = 10f;
+
+    private UpgradeManager? _upgradeManager;
 
     public Transform? Hips;
     public ParticleEmitter? MuscleParticle;
@@ -67,7 +79,94 @@ public sealed class BoxerController : Component, IBoxerBody
         AttributeController?.Initialize(this);
         m_charIKController?.ResetAttack();
         IsPlayer = DataProvider?.GetType() == typeof(PlayerDataProvider);
+        InitBody();
         IsInitialized = true;
+    }
+
+    /// <summary>Runs to <paramref name="playerPos"/> in <paramref name="time"/> seconds without input, then stands in guard.</summary>
+    public void RunTo(Vector3 playerPos, float time, Action? runComplete)
+    {
+        SetRagdollRootActive(false);
+        TriggerRunningAnim();
+        InputController?.DisableInput();
+        Transform.MoveTo(playerPos, time).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            InputController?.EnableInput();
+            SetRagdollRootActive(true);
+            TriggerIdleAnim();
+            StartRoutine(CallAtEndOfFrame(runComplete));
+        });
+    }
+
+    public void OnUpgrade(Upgrade upgrade) => OnUpgradeInternal(upgrade, false);
+
+    /// <summary>Sets the body for the current damage: at once when internal, otherwise through the muscle-up presentation.</summary>
+    public void OnUpgradeInternal(Upgrade upgrade, bool isInternal)
+    {
+        var body = m_boxerBodyController;
+        var damage = DataProvider?.GetDamage() ?? 0f;
+        if (body is null || !body.IsUpgradable(damage))
+        {
+            return;
+        }
+
+        KavoPrefAdapter.SetInt(BODY_INITIALIZED_KEY, 1);
+        var presentation = MuscleUpgradeUiController.Instance;
+        if (isInternal || presentation is null)
+        {
+            // Without the presentation on screen the body still grows, just without the show.
+            body.ApplyBodyData(damage);
+        }
+        else
+        {
+            presentation.ShowAnim(damage);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_upgradeManager is { IsDestroyed: false })
+        {
+            _upgradeManager.OnUpgradeChanged -= OnUpgrade;
+        }
+
+        _upgradeManager = null;
+    }
+
+    private static IEnumerator CallAtEndOfFrame(Action? action)
+    {
+        yield return Wait.EndOfFrame;
+        action?.Invoke();
+    }
+
+    /// <summary>The player's body follows its damage from the start, and after every upgrade.</summary>
+    private void InitBody()
+    {
+        if (!IsPlayer)
+        {
+            return;
+        }
+
+        var upgrades = UpgradeManager.Instance;
+        if (KavoPrefAdapter.GetInt(BODY_INITIALIZED_KEY, 0) != 0 || (DataProvider?.GetDamage() ?? 0f) <= BODY_SET_DAMAGE_LIMIT)
+        {
+            var power = upgrades?.GetUpgradeByType(UpgradeType.Power);
+            if (power is not null)
+            {
+                OnUpgradeInternal(power, true);
+            }
+        }
+
+        if (upgrades is not null)
+        {
+            if (_upgradeManager is not null)
+            {
+                _upgradeManager.OnUpgradeChanged -= OnUpgrade;
+            }
+
+            _upgradeManager = upgrades;
+            upgrades.OnUpgradeChanged += OnUpgrade;
+        }
     }
 
     public void SetRagdollRootActive(bool state) => RagdollRoot?.SetActive(state);
