@@ -30,15 +30,16 @@ public static class BoxerBodyMeshes
             new(0.2f, 0.02f), new(0.215f, 0.1f), new(0.205f, 0.17f), new(0.16f, 0.225f), new(0.085f, 0.255f), new(0f, 0.262f),
         ];
         var mesh = new MeshBuilder().Place(Vector3.Zero, Quaternion.Identity, new Vector3(1.38f, 1f, 0.88f)).AddLathe(profile, SEGMENTS).ToMesh("Torso");
-        mesh.AddBlendShape(SHOULDERS_SHAPE, MeshShaping.Deltas(mesh, static (p, _) =>
+        mesh.AddBlendShape(SHOULDERS_SHAPE, MeshShaping.Deltas(mesh, static (p, n) =>
         {
-            var side = MathF.Sign(p.X) * MathF.Min(1f, MathF.Abs(p.X) / 0.2f);
-            return new Vector3(side * 0.07f, 0.035f, 0f) * MeshShaping.Bump(p.Y, 0.18f, 0.11f);
+            var side = MathF.Min(1f, MathF.Abs(p.X) / 0.25f);
+            var outward = new Vector3(n.X * (0.5f + (0.5f * side)), MathF.Max(0f, n.Y) * 0.6f, n.Z * 0.35f);
+            return outward * (0.1f * MeshShaping.Bump(p.Y, 0.15f, 0.13f));
         }));
         mesh.AddBlendShape(CHEST_SHAPE, MeshShaping.Deltas(mesh, static (p, n) =>
         {
             var front = MathF.Max(0f, n.Z);
-            return new Vector3(n.X * 0.025f, 0.01f, 0.06f * front) * MeshShaping.Bump(p.Y, 0.07f, 0.12f);
+            return new Vector3(n.X * 0.045f, 0.015f, 0.1f * front) * MeshShaping.Bump(p.Y, 0.08f, 0.13f);
         }));
         mesh.AddBlendShape(BELLY_SHAPE, MeshShaping.Deltas(mesh, static (p, n) =>
         {
@@ -64,8 +65,8 @@ public static class BoxerBodyMeshes
         mesh.AddBlendShape(ARMS_SHAPE, MeshShaping.Deltas(mesh, static (p, n) =>
         {
             var radial = new Vector3(n.X, 0f, n.Z);
-            var biceps = MeshShaping.Bump(p.Y, -0.13f, 0.09f) * (0.022f + (0.02f * MathF.Max(0f, n.Z)));
-            var deltoid = MeshShaping.Bump(p.Y, -0.01f, 0.08f) * 0.025f;
+            var biceps = MeshShaping.Bump(p.Y, -0.13f, 0.1f) * (0.04f + (0.045f * MathF.Max(0f, n.Z)));
+            var deltoid = MeshShaping.Bump(p.Y, -0.01f, 0.09f) * 0.05f;
             return radial * (biceps + deltoid);
         }));
         return mesh;
@@ -79,7 +80,7 @@ public static class BoxerBodyMeshes
             [0.071f, 0.074f, 0.063f, 0.057f],
             SEGMENTS).ToMesh("Forearm");
         mesh.AddBlendShape(ARMS_SHAPE, MeshShaping.Deltas(mesh, static (p, n) =>
-            new Vector3(n.X, 0f, n.Z) * (0.02f * MeshShaping.Bump(p.Y, -0.07f, 0.1f))));
+            new Vector3(n.X, 0f, n.Z) * (0.035f * MeshShaping.Bump(p.Y, -0.07f, 0.11f))));
         return mesh;
     }
 

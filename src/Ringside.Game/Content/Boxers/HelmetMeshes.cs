@@ -107,7 +107,7 @@ public static class HelmetMeshes
                 break;
             case 6:
                 builder.ResetPlacement().AddTube(
-                    [_center + new Vector3(-0.21f, -0.03f, 0.1f), _center + new Vector3(-0.12f, -0.01f, 0.25f), _center + new Vector3(0f, -0.005f, 0.29f), _center + new Vector3(0.12f, -0.01f, 0.25f), _center + new Vector3(0.21f, -0.03f, 0.1f)],
+                    [_center + new Vector3(-0.21f, -0.07f, 0.1f), _center + new Vector3(-0.12f, -0.09f, 0.25f), _center + new Vector3(0f, -0.095f, 0.285f), _center + new Vector3(0.12f, -0.09f, 0.25f), _center + new Vector3(0.21f, -0.07f, 0.1f)],
                     [0.025f, 0.028f, 0.03f, 0.028f, 0.025f],
                     8);
                 break;

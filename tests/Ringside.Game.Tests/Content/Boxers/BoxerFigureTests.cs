@@ -115,14 +115,16 @@ public class BoxerFigureTests
 
         fixture.Figure.Animator.SetTrigger(trigger);
         var reach = 0f;
+        var forward = 0f;
         for (var frame = 0; frame < 40; frame++)
         {
             fixture.Host.Step();
             reach = Math.Max(reach, Vector3.Distance(fixture.GloveCenter(glove), guard));
+            forward = Math.Max(forward, fixture.GloveCenter(glove).Z - guard.Z);
         }
 
         Assert.Equal(area, AnimationStateMachine.DefenceArea);
-        Assert.True(reach > 0.15f, $"{trigger} reached {reach:0.00} m");
+        Assert.True(reach > 0.15f && forward > 0.1f, $"{trigger} reached {reach:0.00} m, {forward:0.00} m forward");
         fixture.Host.StepSeconds(1f);
         Assert.True(fixture.Figure.Animator.IsInState("Idle"));
         Assert.True(Vector3.Distance(guard, fixture.GloveCenter(glove)) < 0.05f);
