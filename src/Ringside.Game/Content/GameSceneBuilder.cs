@@ -1,5 +1,6 @@
 using Ringside.Engine.Core;
 using Ringside.Engine.Ui.Events;
+using Ringside.Game.Content.Boxers;
 using Ringside.Game.Content.Feedback;
 using Ringside.Game.Content.GameData;
 using Ringside.Game.Content.Sounds;
@@ -29,7 +30,10 @@ public static class GameSceneBuilder
         AddManager<CurrencyManager>(scene, "CurrencyManager");
         AddManager<CoinManager>(scene, "CoinManager");
         AddManager<UpgradeManager>(scene, "UpgradeManager").m_upgradeList = UpgradeData.Create();
-        AddManager<CharacterManager>(scene, "CharacterManager").m_playerConfig = PlayerStatsData.Create();
+        var characters = AddManager<CharacterManager>(scene, "CharacterManager");
+        characters.m_playerConfig = PlayerStatsData.Create();
+        characters.m_playerTemplate = BoxerTemplates.Player();
+        characters.m_enemyTemplate = BoxerTemplates.Opponent;
         AddManager<MatchManager>(scene, "MatchManager").m_defaultTournament = LadderData.Create();
         AddManager<TrainingManager>(scene, "TrainingManager");
         AddManager<SurvivalManager>(scene, "SurvivalManager");

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Ringside.Engine.Mathematics;
+using Ringside.Game.Combat;
+using Ringside.Game.Economy;
+using Ringside.Game.Match;
+using Ringside.Game.Tests.Support;
+
+namespace Ringside.Game.Tests.Content.Boxers;
+
+public sealed class BoxerTemplateTests : IDisposable
+{
+    private readonly GameTestHost _game = new();
+    private readonly BoxerController _player;
+    private readonly BoxerController _enemy;
+
+    public BoxerTemplateTests()
+    {
+        RandomSource.Shared = new RandomSource(4);
+        _game.Step();
+        var characters = CharacterManager.Instance!;
+        _player = characters.SpawnPlayer(Vector3.Zero)!;
+        _enemy = characters.SpawnEnemy(characters.m_enemyTemplate!, new EnemySerializable(new LeveledValue(100f, 0f), new LeveledValue(5f, 0f), new LeveledValue(100f, 0f), 0f), false, Vector3.Zero)!;
+        _game.Step(30);
+    }
+
+    public void Dispose()
+    {
+        RandomSource.Shared = new RandomSource();
+        _game.Dispose();
+    }
+
+    [Fact]
+    public void A_tap_inside_the_hit_range_lands_through_the_glove_and_deals_the_players_damage()
+    {
+        var swing = _player.SwingController!;
+        _player.InputController!.EnableInput();
+        swing.SetSwingPower(0.5f);
+
+        _game.Host.Tap(new Vector2(270f, 600f));
+        _game.Host.StepSeconds(0.6f);
+
+        Assert.Equal(100f - _player.DataProvider!.GetDamage(), _enemy.HealthController!.Health);
+        Assert.Equal(10f, _player.DataProvider.GetDamage());
+    }
+
+    [Fact]
+    public void A_tap_below_the_hit_range_whiffs_and_deals_nothing()
+    {
+        _player.InputController!.EnableInput();
+        _player.SwingController!.SetSwingPower(0.05f);
+
+        _game.Host.Tap(new Vector2(270f, 600f));
+        _game.Host.StepSeconds(0.6f);
+
+        Assert.Equal(100f, _enemy.HealthController!.Health);
+    }
+
+    [Fact]
+    public void The_opponent_punches_on_its_own_and_a_knock_out_drops_the_loser()
+    {
+        _enemy.InputController!.EnableInput();
+        _enemy.SwingController!.SetSwingPower(0.6f);
+        var health = _player.HealthController!;
+        var start = health.Health;
+
+        _game.Host.StepSeconds(8f);
+        Assert.True(health.Health < start, "the opponent never landed a punch in 8 s");
+
+        var hips = _enemy.Hips!;
+        var standing = hips.Position.Y;
+        _enemy.HealthController!.DealDamage(1000f, 1f);
+        _enemy.StateMachine!.SwitchState(_enemy.StateMachine.KnockOutState);
+        _game.Host.StepSeconds(2.5f);
+        Assert.True(hips.Position.Y < standing - 0.3f, $"hips from {standing} to {hips.Position.Y}");
+    }
+}
