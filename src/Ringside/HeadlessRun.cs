@@ -1,3 +1,4 @@
+using Ringside.Arena;
 using Ringside.Bot;
 using Ringside.CommandLine;
 using Ringside.Engine.Hosting;
@@ -16,7 +17,7 @@ internal static class HeadlessRun
             host.Statistics = new FrameStatistics();
         }
 
-        GameInstaller.BuildScene(host.Scene);
+        GameInstaller.PrepareScene(host.Scene, SceneChoice.BuilderFor(options));
         using var cancel = new CancellationTokenSource();
         ConsoleCancelEventHandler onCancel = (_, e) =>
         {
@@ -28,8 +29,20 @@ internal static class HeadlessRun
         {
             var seconds = options.Seconds ?? double.PositiveInfinity;
             var bot = options.IsBot ? new BotPlayer() : null;
+            var lastGameTime = host.Scene.Time.Time;
+            var lastProgress = host.Scene.Time.RealTime;
             while (host.Scene.Time.Time < seconds && !cancel.IsCancellationRequested)
             {
+                if (host.Scene.Time.Time > lastGameTime)
+                {
+                    (lastGameTime, lastProgress) = (host.Scene.Time.Time, host.Scene.Time.RealTime);
+                }
+                else if (host.Scene.Time.RealTime - lastProgress > HeadlessHost.FROZEN_TIME_LIMIT)
+                {
+                    errors.WriteLine($"ringside: game time stood still for {HeadlessHost.FROZEN_TIME_LIMIT} s; stopping");
+                    break;
+                }
+
                 if (bot is not null)
                 {
                     var (position, isDown) = bot.PointerAt(host.Scene.Time.RealTime, host.Scene.Screen);

@@ -1,3 +1,4 @@
+using Ringside.Bot;
 using Ringside.CommandLine;
 using Ringside.Engine.Audio;
 using Ringside.Engine.Hosting;
@@ -5,7 +6,6 @@ using Ringside.Engine.Rendering;
 using Ringside.Engine.Ui.Rendering;
 using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Content;
-using Ringside.Showcase;
 
 namespace Ringside;
 
@@ -22,18 +22,11 @@ internal static class WindowRun
             ScreenshotPath = options.ScreenshotFile,
             FrameStatisticsPath = options.FrameStatsFile,
             ScreenshotFolder = dataFolder,
+            PointerScript = options.IsBot ? new BotPlayer().PointerAt : null,
         });
         host.AddLayer(new WorldLayer());
         host.AddLayer(new CanvasLayer());
-        if (options.IsShowcase)
-        {
-            ShowcaseScene.Build(host.Scene);
-            ShowcaseHud.Build(host.Scene);
-        }
-        else
-        {
-            GameInstaller.BuildScene(host.Scene);
-        }
+        GameInstaller.PrepareScene(host.Scene, SceneChoice.BuilderFor(options));
 
         // Sprites are drawn once up front so the first frame does not stall.
         SpriteTable.Shared.DrawAll();

@@ -248,10 +248,14 @@ public sealed class WindowHost
         }
     }
 
-    /// <summary>The primary pointer: the first touch when there is one, otherwise the mouse with its left button.</summary>
+    /// <summary>The primary pointer: a pointer script when one is set, else the first touch, else the mouse with its left button.</summary>
     private void ReadPointer()
     {
-        if (Rl.GetTouchPointCount() > 0)
+        if (Options.PointerScript is { } script)
+        {
+            (_pointer, _isPointerDown) = script(Scene.Time.RealTime, Scene.Screen);
+        }
+        else if (Rl.GetTouchPointCount() > 0)
         {
             _pointer = Rl.GetTouchPosition(0);
             _isPointerDown = true;

@@ -35,6 +35,10 @@ public sealed class WindowHostOptions
     /// <summary>Folder for F12 screenshots (the data folder); none uses the working directory.</summary>
     public string? ScreenshotFolder { get; set; }
 
+    /// <summary>When set, drives the primary pointer instead of the mouse: (real seconds, screen) → position and press.</summary>
+    /// <remarks>The game's bot plays through it, so it uses exactly the input path a person does.</remarks>
+    public Func<double, Core.ScreenInfo, (System.Numerics.Vector2 Position, bool IsDown)>? PointerScript { get; set; }
+
     /// <exception cref="ArgumentException">A size below 1 pixel or a negative frame rate or run time.</exception>
     public void Validate()
     {

@@ -260,7 +260,9 @@ public sealed class ParticleEmitter : Component
         var offset = ShapeRadius > 0f ? RandomInsideSphere() * ShapeRadius : Vector3.Zero;
         var speed = Pick(StartSpeed);
 
-        ref var particle = ref _particles[EnsureSlot()];
+        // The slot first: growing replaces the array, which must not be read before.
+        var slot = EnsureSlot();
+        ref var particle = ref _particles[slot];
         if (SimulationSpace == ParticleSimulationSpace.Local)
         {
             particle.Position = offset;

@@ -28,10 +28,13 @@ public static class GameInstaller
     }
 
     /// <summary>Makes <paramref name="scene"/> the running scene and builds the game's content into it.</summary>
-    public static void BuildScene(Scene scene)
+    public static void BuildScene(Scene scene) => PrepareScene(scene, GameSceneBuilder.Build);
+
+    /// <summary>Makes <paramref name="scene"/> the running scene with another builder (test scenes built on the game's).</summary>
+    public static void PrepareScene(Scene scene, Action<Scene> builder)
     {
         Scene.Active = scene;
-        scene.Builder = GameSceneBuilder.Build;
+        scene.Builder = builder;
         scene.Load();
     }
 }

@@ -18,6 +18,7 @@ public static class CommandLineParser
           --screenshot FILE       save the last frame as PNG when the run ends (needs --seconds)
           --frame-stats FILE      write frame time figures as JSON when the run ends
           --showcase              open the rendering showcase instead of the game
+          --arena                 fight the first opponent of the ladder (tap to punch)
           --version               print the version and exit
           --help                  print this help and exit
         """;
@@ -48,6 +49,9 @@ public static class CommandLineParser
                     break;
                 case "--showcase":
                     options = options with { IsShowcase = true };
+                    break;
+                case "--arena":
+                    options = options with { IsArena = true };
                     break;
                 case "--data-dir":
                     error = TakeValue(args, ref i, out var dataDir);
@@ -98,6 +102,11 @@ public static class CommandLineParser
         if (options.ScreenshotFile is not null && options.Seconds is null && !options.IsHelpRequested && !options.IsVersionRequested)
         {
             return ParseResult.Failure("--screenshot needs --seconds N, so the run has a last frame");
+        }
+
+        if (options.IsShowcase && options.IsArena)
+        {
+            return ParseResult.Failure("--showcase and --arena open different scenes; choose one");
         }
 
         return ParseResult.Success(options);

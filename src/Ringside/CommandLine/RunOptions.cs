@@ -27,6 +27,8 @@ public sealed record RunOptions
 
     public bool IsShowcase { get; init; }
 
+    public bool IsArena { get; init; }
+
     public bool IsHelpRequested { get; init; }
 
     public bool IsVersionRequested { get; init; }

@@ -35,6 +35,7 @@ internal sealed class ShowcaseBoxer : Component
     internal Transform? m_leftShoe;
     internal Transform? m_rightShoe;
     internal ParticleEmitter? m_sweat;
+    internal ShowcaseArmourShell? m_shell;
 
     private float _nextPunchTime = 0.6f;
     private float _punchStart = -10f;
@@ -83,6 +84,7 @@ internal sealed class ShowcaseBoxer : Component
             _hasLanded = true;
             var shoulder = _isRightPunch ? shoulderRight : shoulderLeft;
             m_bag?.Hit(strike, strike - shoulder, _isRightPunch ? 0.6f : 0.42f);
+            m_shell?.Flash();
             if (_isRightPunch)
             {
                 m_sweat?.Play();

@@ -39,6 +39,7 @@ internal static class ShowcaseBoxerBuilder
             r.Material = surface;
         });
         torso.SetBlendShapeWeight(MUSCLE_SHAPE, 40f);
+        var shell = torso.GameObject.AddComponent<ShowcaseArmourShell>(a => a.m_torso = torso);
         AddPart(scene, "Face", head.Transform, BuildHead(), surface);
 
         var glove = BuildGlove();
@@ -68,6 +69,7 @@ internal static class ShowcaseBoxerBuilder
             boxer.m_leftShoe = AddPart(scene, "Shoe L", root.Transform, shoe, surface);
             boxer.m_rightShoe = AddPart(scene, "Shoe R", root.Transform, shoe, surface);
             boxer.m_sweat = ShowcaseEffects.CreateSweat(scene, head.Transform);
+            boxer.m_shell = shell;
         });
     }
 

@@ -145,6 +145,27 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
+    public void A_large_effect_keeps_every_particle_while_the_emitter_grows_its_storage()
+    {
+        var host = new HeadlessHost(0.1f);
+        var emitter = AddEmitter(host, e =>
+        {
+            e.MaxParticles = 1000;
+            e.IsLooping = true;
+            e.Duration = 5f;
+            e.Rate = 100f;
+            e.StartLifetime = 100f;
+            e.StartSpeed = 1f;
+            e.Bursts.Add(new ParticleBurst(0f, 150));
+        });
+
+        host.Step(10);
+
+        Assert.Equal(150 + 100, emitter.ParticleCount);
+        Assert.All(emitter.Particles.ToArray(), p => Assert.True(p.Lifetime > 0f && p.Velocity.Length() > 0.5f));
+    }
+
+    [Fact]
     public void Local_space_particles_travel_with_the_emitter_and_world_space_ones_stay()
     {
         var host = new HeadlessHost(0.1f);

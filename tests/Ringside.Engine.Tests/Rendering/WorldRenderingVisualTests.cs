@@ -97,6 +97,45 @@ public sealed class WorldRenderingVisualTests
         Assert.True(Windowing.ScreenCapture.IsNear(hole, ToRaylib(_backdrop), 12), $"the dissolved box should be gone, found {hole}");
     }
 
+    [SkippableFact]
+    public void A_new_blend_weight_or_new_geometry_shows_in_the_next_frame()
+    {
+        var scene = CreateScene(new Vector3(0f, 0f, -8f), Vector3.Zero);
+        AddSun(scene, new Vector3(0f, 0f, 1f));
+        var card = Primitives.Box(new Vector3(1f, 1f, 0.2f));
+        var slide = new Vector3[card.VertexCount];
+        Array.Fill(slide, new Vector3(2f, 0f, 0f));
+        card.AddBlendShape("Slide", slide);
+        var body = new GameObject(scene, "Card").AddComponent<SkinnedMeshRenderer>(r =>
+        {
+            r.Mesh = card;
+            r.Material = new Material(Shader.Lit) { Color = Color.FromHex("#FFC93C") };
+        });
+        body.Transform.Position = new Vector3(-1f, 1f, 0f);
+        var stand = MaterialPropertyTests.AddRenderer(scene, new Vector3(0f, -1.2f, 0f), new Material(Shader.Lit) { Color = Color.FromHex("#3CCB5A") }, null, Primitives.Box(new Vector3(0.6f, 0.6f, 0.6f)));
+        var camera = Camera.FindMain(scene)!;
+        var captures = new List<Windowing.ScreenCapture>();
+
+        TestWindow.Run(WIDTH, HEIGHT, window =>
+        {
+            using var layer = new WorldLayer();
+            captures.Add(window.DrawAndCapture("morph-before", ToRaylib(Color.Black), () => layer.Draw(scene)));
+            body.SetBlendShapeWeight("Slide", SkinnedMeshRenderer.FULL_WEIGHT);
+            var wide = new MeshBuilder().AddBox(new Vector3(2.4f, 0.6f, 0.6f)).NextSubMesh().AddBox(new Vector3(0.3f, 1.4f, 0.3f)).ToMesh();
+            stand.Mesh!.SetGeometry(wide.Positions, wide.Normals, default, wide.Indices);
+            captures.Add(window.DrawAndCapture("morph-after", ToRaylib(Color.Black), () => layer.Draw(scene)));
+        });
+
+        Assert.True(IsGold(Sample(captures[0], camera, new Vector3(-1f, 1f, -0.2f))) && !IsGold(Sample(captures[0], camera, new Vector3(1f, 1f, -0.2f))), $"before: {captures[0].Path}");
+        Assert.True(IsGold(Sample(captures[1], camera, new Vector3(1f, 1f, -0.2f))) && !IsGold(Sample(captures[1], camera, new Vector3(-1f, 1f, -0.2f))), $"after: {captures[1].Path}");
+        Assert.False(IsGreen(Sample(captures[0], camera, new Vector3(0.9f, -1.2f, -0.4f))), $"before: {captures[0].Path}");
+        Assert.True(IsGreen(Sample(captures[1], camera, new Vector3(0.9f, -1.2f, -0.4f))), $"the widened stand should reach here: {captures[1].Path}");
+    }
+
+    private static bool IsGold(Raylib_cs.Color c) => c.R > 180 && c.G > 150 && c.R > c.B + 60;
+
+    private static bool IsGreen(Raylib_cs.Color c) => c.G > 150 && c.G > c.R + 50;
+
     private static Windowing.ScreenCapture Render(Scene scene, string name)
     {
         Windowing.ScreenCapture? capture = null;

@@ -8,24 +8,25 @@ namespace Ringside.Game.Content.GameData;
 /// <summary>The authored ladder: twelve opponents of rising strength, each with its own colours and kit.</summary>
 /// <remarks>
 /// Statistics grow with the opponent's level (the saved level + 1), so repeating the ladder keeps getting
-/// harder. The first opponent takes about a dozen punches of a fresh boxer and hits back softly.
+/// harder. The first opponent takes about eighteen punches of a fresh boxer (eleven after two power
+/// upgrades) and lands 11.5 a hit; later ones hit harder, last longer and punch in series.
 /// </remarks>
 public static class LadderData
 {
     private static readonly (string Primary, string Secondary, float Difficulty, float Health, float Damage)[] _matches =
     [
-        ("#3C8DFF", "#FFFFFF", 0.05f, 100f, 5f),
-        ("#2FBF71", "#143D2A", 0.12f, 120f, 6f),
-        ("#F2C230", "#6B4B00", 0.2f, 140f, 7f),
-        ("#E2583E", "#3A1410", 0.28f, 165f, 8f),
-        ("#8E5BFF", "#231047", 0.35f, 190f, 9f),
-        ("#18B7C9", "#08383E", 0.42f, 220f, 10f),
-        ("#FF7FB0", "#4A1028", 0.5f, 250f, 11f),
-        ("#9CD63A", "#2A3D0A", 0.57f, 285f, 12f),
-        ("#FF9F1C", "#4A2700", 0.64f, 320f, 13f),
-        ("#5B6E8C", "#E8D9B5", 0.72f, 360f, 14f),
-        ("#D7263D", "#FFD166", 0.8f, 400f, 15f),
-        ("#141826", "#FFC93C", 0.88f, 450f, 17f),
+        ("#3C8DFF", "#FFFFFF", 0.25f, 180f, 11.5f),
+        ("#2FBF71", "#143D2A", 0.305f, 225f, 13.0f),
+        ("#F2C230", "#6B4B00", 0.36f, 270f, 14.5f),
+        ("#E2583E", "#3A1410", 0.415f, 315f, 16.0f),
+        ("#8E5BFF", "#231047", 0.47f, 360f, 17.5f),
+        ("#18B7C9", "#08383E", 0.525f, 405f, 19.0f),
+        ("#FF7FB0", "#4A1028", 0.58f, 450f, 20.5f),
+        ("#9CD63A", "#2A3D0A", 0.635f, 495f, 22.0f),
+        ("#FF9F1C", "#4A2700", 0.69f, 540f, 23.5f),
+        ("#5B6E8C", "#E8D9B5", 0.745f, 585f, 25.0f),
+        ("#D7263D", "#FFD166", 0.8f, 630f, 26.5f),
+        ("#141826", "#FFC93C", 0.855f, 675f, 28.0f),
     ];
 
     public static BoxTournament Create()

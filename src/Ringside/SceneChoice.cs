@@ -1,0 +1,25 @@
+using Ringside.Arena;
+using Ringside.CommandLine;
+using Ringside.Engine.Core;
+using Ringside.Game.Content;
+using Ringside.Showcase;
+
+namespace Ringside;
+
+/// <summary>Which scene a run builds: the game, the rendering showcase or the fight arena.</summary>
+internal static class SceneChoice
+{
+    public static Action<Scene> BuilderFor(RunOptions options)
+    {
+        if (options.IsShowcase)
+        {
+            return static scene =>
+            {
+                ShowcaseScene.Build(scene);
+                ShowcaseHud.Build(scene);
+            };
+        }
+
+        return options.IsArena ? ArenaScene.Build : GameSceneBuilder.Build;
+    }
+}

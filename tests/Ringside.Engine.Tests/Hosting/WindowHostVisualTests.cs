@@ -1,0 +1,110 @@
+using System.Numerics;
+using System.Text.Json;
+using Ringside.Engine.Core;
+using Ringside.Engine.Hosting;
+using Ringside.Engine.Mathematics;
+using Ringside.Engine.Rendering;
+using Ringside.Engine.Tests.Windowing;
+
+namespace Ringside.Engine.Tests.Hosting;
+
+/// <summary>A whole run of the window host: frame order, layers, quit, the last-frame screenshot and the statistics.</summary>
+[Collection(WindowCollection.NAME)]
+public sealed class WindowHostVisualTests
+{
+    [SkippableFact]
+    public void A_timed_run_draws_its_layers_in_order_then_saves_the_last_frame_and_the_figures()
+    {
+        XvfbSession.EnsureDisplay();
+        var folder = Path.Combine(TestWindow.ScreenshotFolder, "window-host");
+        Directory.CreateDirectory(folder);
+        var screenshot = Path.Combine(folder, "last-frame.png");
+        var statistics = Path.Combine(folder, "frame-stats.json");
+        File.Delete(screenshot);
+        File.Delete(statistics);
+        var host = new WindowHost(new WindowHostOptions
+        {
+            Width = 270,
+            Height = 480,
+            IsHidden = true,
+            RunSeconds = 0.3,
+            ScreenshotPath = screenshot,
+            FrameStatisticsPath = statistics,
+        });
+        BuildFixture(host.Scene);
+        var record = host.Scene.FindFirst<QuitRecorder>()!;
+        var drawn = new List<string>();
+        var overlay = new RecordingLayer("overlay", 10, drawn);
+        var world = new WorldLayer();
+        host.AddLayer(overlay);
+        host.AddLayer(new RecordingLayer("world", WorldLayer.ORDER, drawn, world));
+
+        host.Run();
+
+        Assert.True(host.Scene.Time.Time >= 0.3);
+        Assert.Equal(["world", "overlay"], drawn.Take(2));
+        Assert.True(record.HasQuit, "the scene did not hear the application quit");
+        Assert.True(overlay.IsDisposed, "the host did not dispose its layers");
+        Assert.True(File.Exists(screenshot), "no screenshot was written");
+        var image = Raylib_cs.Raylib.LoadImage(screenshot);
+        try
+        {
+            Assert.Equal(270, image.Width);
+            var middle = Raylib_cs.Raylib.GetImageColor(image, 135, 240);
+            Assert.True(middle.R > 150 && middle.G < 120, $"the red ball should fill the middle of the last frame, found {middle}");
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+
+        using var json = JsonDocument.Parse(File.ReadAllText(statistics));
+        var frames = json.RootElement.GetProperty("frameCount").GetInt32();
+        Assert.Equal(frames, drawn.Count(d => d == "world"));
+        Assert.True(json.RootElement.GetProperty("drawMs").GetProperty("median").GetDouble() > 0d);
+        Assert.True(json.RootElement.GetProperty("frameMs").GetProperty("median").GetDouble() >= json.RootElement.GetProperty("updateMs").GetProperty("median").GetDouble());
+    }
+
+    private static void BuildFixture(Scene scene)
+    {
+        var camera = new GameObject(scene, "Camera") { Tag = Camera.MAIN_CAMERA_TAG };
+        camera.Transform.Position = new Vector3(0f, 0f, -4f);
+        camera.AddComponent<Camera>();
+        var sun = new GameObject(scene, "Sun");
+        sun.Transform.Rotation = Rotations.LookRotation(new Vector3(0.4f, -0.6f, 1f), Vector3.UnitY);
+        sun.AddComponent<DirectionalLight>();
+        RenderSettings.For(scene).Skybox = new Material(Shader.Skybox);
+        new GameObject(scene, "Ball").AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Primitives.Sphere(1f);
+            r.Material = new Material(Shader.Lit) { Color = Color.FromHex("#E23C3C") };
+        });
+        new GameObject(scene, "Recorder").AddComponent<QuitRecorder>();
+    }
+
+    private sealed class QuitRecorder : Component
+    {
+        public bool HasQuit { get; private set; }
+
+        protected internal override void OnApplicationQuit() => HasQuit = true;
+    }
+
+    private sealed class RecordingLayer(string name, int order, List<string> drawn, IFrameLayer? inner = null) : IFrameLayer, IDisposable
+    {
+        public int Order => order;
+
+        public bool IsDisposed { get; private set; }
+
+        public void Draw(Scene scene)
+        {
+            drawn.Add(name);
+            inner?.Draw(scene);
+        }
+
+        public void Dispose()
+        {
+            (inner as IDisposable)?.Dispose();
+            IsDisposed = true;
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Ringside.Arena;
+using Ringside.Engine.Hosting;
+using Ringside.Engine.Mathematics;
+using Ringside.Game.Content;
+using Ringside.Game.Match;
+using Xunit.Abstractions;
+
+namespace Ringside.Tests.Arena;
+
+public sealed class ArenaRunTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void In_the_arena_the_bot_and_the_opponent_trade_punches_until_someone_falls()
+    {
+        var folder = Directory.CreateTempSubdirectory("ringside-arena-").FullName;
+        RandomSource.Shared = new RandomSource(2);
+        try
+        {
+            using var store = new Engine.Storage.MemoryPreferenceStore();
+            GameInstaller.Install(folder, null, store);
+            var host = new HeadlessHost();
+            GameInstaller.PrepareScene(host.Scene, ArenaScene.Build);
+            var bot = new Ringside.Bot.BotPlayer(5);
+            var characters = CharacterManager.Instance!;
+            var knockOuts = 0;
+            var lowestPlayer = float.MaxValue;
+            var lowestEnemy = float.MaxValue;
+            void OnKnocked(Game.Combat.BoxerController boxer) => knockOuts++;
+            Game.Combat.HealthController.OnBoxerKnocked += OnKnocked;
+            try
+            {
+                for (var frame = 0; frame < 60 * 45 && knockOuts == 0; frame++)
+                {
+                    var (position, isDown) = bot.PointerAt(host.Scene.Time.RealTime, host.Scene.Screen);
+                    if (isDown)
+                    {
+                        host.PressPointer(position);
+                    }
+                    else
+                    {
+                        host.ReleasePointer();
+                    }
+
+                    host.Step();
+                    lowestPlayer = Math.Min(lowestPlayer, characters.BoxerPlayer!.HealthController!.Health);
+                    lowestEnemy = Math.Min(lowestEnemy, characters.BoxerEnemy!.HealthController!.Health);
+                }
+            }
+            finally
+            {
+                Game.Combat.HealthController.OnBoxerKnocked -= OnKnocked;
+                host.Scene.Clear();
+            }
+
+            output.WriteLine($"player down to {lowestPlayer}, rival down to {lowestEnemy}, knock-outs {knockOuts}");
+            Assert.True(lowestEnemy < 100f, "the bot never landed a punch");
+            Assert.True(lowestPlayer < 100f, "the opponent never landed a punch");
+            Assert.Equal(1, knockOuts);
+        }
+        finally
+        {
+            RandomSource.Shared = new RandomSource();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
