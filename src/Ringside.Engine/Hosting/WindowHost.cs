@@ -14,7 +14,8 @@ namespace Ringside.Engine.Hosting;
 /// layers in ascending order, the quit prompt on top → EndDrawing → <see cref="Scene.EndFrame"/>.
 /// The window's close button quits at once (raylib cannot take a close request back). Before closing the
 /// host sends application quit, writes the statistics, and disposes the layers that are
-/// <see cref="IDisposable"/> (their GPU resources) while the GL context still exists. Main thread only.
+/// <see cref="IDisposable"/> (their GPU resources) while the GL context still exists. While the window is open the
+/// process clipboard is the desktop's. Main thread only.
 /// </remarks>
 public sealed class WindowHost
 {
@@ -75,6 +76,8 @@ public sealed class WindowHost
         DisplayAvailability.EnsureAvailable();
         _isRunning = true;
         OpenWindow();
+        var memoryClipboard = Platform.Clipboard.Current;
+        Platform.Clipboard.Current = new Platform.SystemClipboard();
         try
         {
             RunLoop();
@@ -91,6 +94,7 @@ public sealed class WindowHost
                 (layer as IDisposable)?.Dispose();
             }
 
+            Platform.Clipboard.Current = memoryClipboard;
             Rl.CloseWindow();
             _isRunning = false;
         }
