@@ -55,6 +55,45 @@ public sealed class BoxerTemplateTests : IDisposable
         Assert.Equal(100f, _enemy.HealthController!.Health);
     }
 
+    [Theory]
+    [InlineData(false, 100f)]
+    [InlineData(true, 90f)]
+    public void A_press_on_an_interface_element_throws_no_punch_unless_auto_punch_runs(bool isAutoPunching, float health)
+    {
+        var canvas = new Engine.Core.GameObject(_game.Scene, "Hud").AddComponent<Engine.Ui.Canvas>();
+        canvas.GameObject.AddComponent<Engine.Ui.CanvasScaler>();
+        var button = new Engine.Core.GameObject(_game.Scene, "Button", canvas.Transform).AddComponent<Engine.Ui.RectTransform>();
+        button.Stretch();
+        button.GameObject.AddComponent<Engine.Ui.Image>();
+        var offers = Game.Training.OfferManager.Instance!;
+        offers._isAutoPunchOfferActive = isAutoPunching;
+        offers._isAutoPunch = isAutoPunching;
+        _player.InputController!.EnableInput();
+        _player.SwingController!.SetSwingPower(0.5f);
+
+        _game.Host.Tap(new Vector2(270f, 600f));
+        offers._isAutoPunch = false;
+        _game.Host.StepSeconds(0.6f);
+
+        Assert.Equal(health, _enemy.HealthController!.Health);
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(2, 0, false)]
+    [InlineData(2, 1, true)]
+    public void The_players_body_is_shaped_at_once_only_when_its_damage_is_low_or_it_was_shaped_before(int powerLevel, int wasShaped, bool isShaped)
+    {
+        _game.Store.SetInt(Game.Content.GameData.UpgradeData.POWER_LEVEL_KEY, powerLevel);
+        _game.Store.SetInt(BoxerController.BODY_INITIALIZED_KEY, wasShaped);
+        var characters = CharacterManager.Instance!;
+        characters.TryDestroyPlayer();
+
+        var player = characters.SpawnPlayer(Vector3.Zero)!;
+
+        Assert.Equal(isShaped, player.BoxerBodyController!.CurrentBlendData is not null);
+    }
+
     [Fact]
     public void The_opponent_punches_on_its_own_and_a_knock_out_drops_the_loser()
     {
