@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Mathematics;
+using Ringside.Engine.Physics;
 using Ringside.Engine.Rendering;
 
 namespace Ringside.Game.Content.Environments;
@@ -55,7 +56,16 @@ public static class MatchEnvironmentBuilder
         }
 
         AddCrowd(root, matte);
+        AddFloorCollider(root);
         return root;
+    }
+
+    /// <summary>A static slab under the canvas so a knocked-out boxer lands on the ring, not through it.</summary>
+    private static void AddFloorCollider(GameObject root)
+    {
+        var floor = new GameObject(root.Scene, "Ring floor collider", root.Transform);
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(12f, 1f, 12f));
     }
 
     /// <summary>Rows of dark, slightly varied silhouettes beyond the ropes.</summary>

@@ -16,6 +16,7 @@ public sealed class BoxerTemplateTests : IDisposable
     public BoxerTemplateTests()
     {
         RandomSource.Shared = new RandomSource(4);
+        Game.Content.Environments.MatchEnvironmentBuilder.Build(_game.Scene);
         _game.Step();
         var characters = CharacterManager.Instance!;
         _player = characters.SpawnPlayer(Vector3.Zero)!;
@@ -111,5 +112,6 @@ public sealed class BoxerTemplateTests : IDisposable
         _enemy.StateMachine!.SwitchState(_enemy.StateMachine.KnockOutState);
         _game.Host.StepSeconds(2.5f);
         Assert.True(hips.Position.Y < standing - 0.3f, $"hips from {standing} to {hips.Position.Y}");
+        Assert.True(hips.Position.Y > 0f, $"the knocked boxer fell through the ring to {hips.Position.Y}");
     }
 }
