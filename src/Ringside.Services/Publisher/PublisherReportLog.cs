@@ -24,6 +24,12 @@ public sealed class PublisherReportLog
     public void Append(PublisherReport report)
     {
         _reports.Add(report);
+        AppendLine(PublisherReportJson.ToLine(report));
+    }
+
+    /// <summary>Appends one line that another local stand-in (social, analytics) wrote for the same events file.</summary>
+    public void AppendLine(string jsonLine)
+    {
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath));
@@ -32,7 +38,7 @@ public sealed class PublisherReportLog
                 Directory.CreateDirectory(folder);
             }
 
-            File.AppendAllText(FilePath, PublisherReportJson.ToLine(report) + "\n");
+            File.AppendAllText(FilePath, jsonLine + "\n");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
