@@ -4,6 +4,7 @@ using Ringside.Engine.Platform;
 using Ringside.Engine.Storage;
 using Ringside.Game.Content;
 using Ringside.Game.Persistence;
+using Ringside.Services.Advertising;
 using Ringside.Services.Publisher;
 
 namespace Ringside;
@@ -58,7 +59,8 @@ public static class GameProgram
         var previousLogLevel = Log.MinimumLevel;
         using var logWriter = new ConsoleLogWriter(errors);
         using var store = SqlitePreferenceStore.Open(DataFolder.StorePath(dataFolder));
-        GameInstaller.Install(dataFolder, RemoteConfigFileResolver.Resolve(options.RemoteConfigFile), store);
+        SimulatedAdModes.TryParse(options.AdsMode, out var adMode);
+        GameInstaller.Install(dataFolder, RemoteConfigFileResolver.Resolve(options.RemoteConfigFile), store, adMode);
         ApplyLogFilter();
         try
         {
@@ -68,6 +70,7 @@ public static class GameProgram
         {
             store.Save();
             PublisherServices.Sdk = null;
+            AdvertisingServices.Sdk = null;
             Log.MinimumLevel = previousLogLevel;
         }
     }

@@ -1,7 +1,10 @@
 using Ringside.Engine.Core;
 using Ringside.Engine.Storage;
 using Ringside.Engine.Timing;
+using Ringside.Services.Advertising;
+using Ringside.Services.Analytics;
 using Ringside.Services.Haptics;
+using Ringside.Services.Social;
 using Ringside.Game.Persistence;
 using Ringside.Services.Publisher;
 
@@ -15,7 +18,7 @@ public static class GameInstaller
     private static readonly StopwatchClock _realTime = new();
 
     /// <summary>Installs the preference store and the publisher SDK the game's shared services use.</summary>
-    public static InstalledServices Install(string dataFolder, string? remoteConfigFile, IPreferenceStore store)
+    public static InstalledServices Install(string dataFolder, string? remoteConfigFile, IPreferenceStore store, SimulatedAdMode adMode = SimulatedAdMode.Ready)
     {
         GamePreferences.Store = store;
         var publisher = new LocalPublisherSdk(dataFolder, remoteConfigFile);
@@ -23,6 +26,9 @@ public static class GameInstaller
         publisher.Initialise();
         RemoteConfigUtility.SetInstance(null);
         HapticsServices.Haptics = new LocalHaptics(() => _realTime.Seconds);
+        AdvertisingServices.Sdk = new LocalAdNetwork(adMode);
+        SocialServices.Sdk = new LocalSocialSdk(dataFolder);
+        AnalyticsServices.Sdk = new LocalAnalyticsSdk(dataFolder);
         KavoPrefAdapter.ResetForNewProcess();
         return new InstalledServices(store, publisher);
     }
@@ -34,7 +40,12 @@ public static class GameInstaller
     public static void PrepareScene(Scene scene, Action<Scene> builder)
     {
         Scene.Active = scene;
-        scene.Builder = builder;
+        scene.Builder = built =>
+        {
+            builder(built);
+            // The simulated ad network draws its overlays and banner in the scene, again after every reload.
+            (AdvertisingServices.Sdk as LocalAdNetwork)?.Attach(built);
+        };
         scene.Load();
     }
 }

@@ -19,6 +19,7 @@ public static class CommandLineParser
           --frame-stats FILE      write frame time figures as JSON when the run ends
           --showcase              open the rendering showcase instead of the game
           --arena                 fight the first opponent of the ladder (tap to punch)
+          --ads MODE              the simulated ad network: ready (default), none (never ready), fail (every show fails)
           --version               print the version and exit
           --help                  print this help and exit
         """;
@@ -68,6 +69,19 @@ public static class CommandLineParser
                 case "--frame-stats":
                     error = TakeValue(args, ref i, out var stats);
                     options = options with { FrameStatsFile = stats };
+                    break;
+                case "--ads":
+                    error = TakeValue(args, ref i, out var mode);
+                    if (error is null && mode is not ("ready" or "none" or "fail"))
+                    {
+                        error = $"--ads expects ready, none or fail, not '{mode}'";
+                    }
+
+                    if (error is null)
+                    {
+                        options = options with { AdsMode = mode! };
+                    }
+
                     break;
                 case "--window":
                     var width = 0;

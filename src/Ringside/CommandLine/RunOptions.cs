@@ -29,6 +29,9 @@ public sealed record RunOptions
 
     public bool IsArena { get; init; }
 
+    /// <summary>How the simulated ad network behaves: "ready", "none" (never ready) or "fail" (every show fails).</summary>
+    public string AdsMode { get; init; } = "ready";
+
     public bool IsHelpRequested { get; init; }
 
     public bool IsVersionRequested { get; init; }

@@ -71,6 +71,9 @@ internal sealed class GameTestHost : IDisposable
         }
 
         PublisherServices.Sdk = null;
+        Ringside.Services.Advertising.AdvertisingServices.Sdk = null;
+        Ringside.Services.Social.SocialServices.Sdk = null;
+        Ringside.Services.Analytics.AnalyticsServices.Sdk = null;
         HapticsServices.Haptics = null;
         Store.Dispose();
         try

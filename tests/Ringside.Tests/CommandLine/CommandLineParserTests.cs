@@ -9,7 +9,7 @@ public class CommandLineParserTests
     {
         var result = CommandLineParser.Parse([
             "--data-dir", "/tmp/d", "--remote-config", "r.json", "--window", "720x1280", "--seconds", "2.5",
-            "--bot", "--screenshot", "s.png", "--frame-stats", "f.json", "--showcase",
+            "--bot", "--screenshot", "s.png", "--frame-stats", "f.json", "--showcase", "--ads", "fail",
         ]);
 
         Assert.True(result.IsSuccess, result.Error);
@@ -17,7 +17,7 @@ public class CommandLineParserTests
             new RunOptions
             {
                 DataDirectory = "/tmp/d", RemoteConfigFile = "r.json", WindowWidth = 720, WindowHeight = 1280, Seconds = 2.5,
-                IsBot = true, ScreenshotFile = "s.png", FrameStatsFile = "f.json", IsShowcase = true,
+                IsBot = true, ScreenshotFile = "s.png", FrameStatsFile = "f.json", IsShowcase = true, AdsMode = "fail",
             },
             result.Options);
     }
@@ -33,6 +33,8 @@ public class CommandLineParserTests
     [InlineData("--seconds abc", "--seconds expects a positive number")]
     [InlineData("--seconds --headless", "--seconds needs a value")]
     [InlineData("--screenshot x.png", "--screenshot needs --seconds")]
+    [InlineData("--ads sometimes", "--ads expects ready, none or fail")]
+    [InlineData("--showcase --arena", "--showcase and --arena open different scenes")]
     public void Bad_arguments_are_refused_with_a_clear_message(string line, string expected)
     {
         var result = CommandLineParser.Parse(line.Split(' '));
