@@ -1,0 +1,100 @@
+using Ringside.Engine.Core;
+using Ringside.Engine.Platform;
+using Ringside.Engine.Storage;
+using Ringside.Engine.Ui;
+using Ringside.Game.Ads;
+using Ringside.Game.Persistence;
+using Ringside.Game.Tests.Support;
+using Ringside.Game.Ui;
+using Ringside.Services.Advertising;
+using Ringside.Services.Analytics;
+using Ringside.Services.Publisher;
+using Ringside.Services.Social;
+
+namespace Ringside.Game.Tests.Ads;
+
+/// <summary>The game scene with the advertising policy on fake SDKs, a manual wall clock and one call log.</summary>
+/// <remarks>
+/// The saved level is set before the scene is built. The scene gets the banner backdrop, the screen resizer,
+/// the hovering text and a rewarded-watch recorder. The SDK reports its initialisation unless told not to.
+/// </remarks>
+internal sealed class AdTestScene : IDisposable
+{
+    public AdTestScene(int levelIndex = 0, IReadOnlyDictionary<string, string>? remote = null, bool isInitialised = true, IReadOnlyDictionary<string, int>? prefs = null, bool isInitialisingAtOnce = false)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("level", levelIndex);
+        foreach (var (key, value) in prefs ?? new Dictionary<string, int>())
+        {
+            store.SetInt(key, value);
+        }
+
+        Host = new GameTestHost(remote, store);
+        PublisherServices.Sdk = new RecordingPublisherSdk(Host.Publisher, Calls);
+        RemoteConfigUtility.SetInstance(null);
+        Sdk = new FakeAdvertisingSdk(Calls) { IsInitialisingAtOnce = isInitialisingAtOnce };
+        AdvertisingServices.Sdk = Sdk;
+        SocialServices.Sdk = new RecordingSocialSdk(Calls);
+        AnalyticsServices.Sdk = new RecordingAnalyticsSdk(Calls);
+        AdManager.ResetForNewProcess(Clock);
+        App.ResetForNewProcess();
+
+        var banner = new GameObject(Scene, "BannerCanvas");
+        banner.AddComponent<Canvas>();
+        BannerGroup = banner.AddComponent<CanvasGroup>();
+        banner.AddComponent<BannerController>();
+        Resizer = new GameObject(Scene, "CanvasContainerResizerManager").AddComponent<CanvasContainerResizerManager>();
+        var hovering = new GameObject(Scene, "HoveringTextCanvas");
+        HoveringLabel = new GameObject(Scene, "HoveringText").AddComponent<Label>();
+        hovering.AddComponent<HoveringTextCanvasController>(controller => controller.HoveringText = HoveringLabel);
+        WatchRecorder = new GameObject(Scene, "SurvivalInterSystem").AddComponent<RewardedWatchCounter>();
+        var ads = new GameObject(Scene, "AdManager");
+        ads.AddComponent<AdManager>();
+        Utility = ads.AddComponent<AdUtility>();
+        if (isInitialised && !isInitialisingAtOnce)
+        {
+            Sdk.RaiseInitialised();
+        }
+
+        Calls.Clear();
+    }
+
+    public GameTestHost Host { get; }
+
+    public Scene Scene => Host.Scene;
+
+    public AdCallLog Calls { get; } = new();
+
+    public ManualTimeProvider Clock { get; } = new();
+
+    public FakeAdvertisingSdk Sdk { get; }
+
+    public AdUtility Utility { get; }
+
+    public CanvasGroup BannerGroup { get; }
+
+    public CanvasContainerResizerManager Resizer { get; }
+
+    public Label HoveringLabel { get; }
+
+    public RewardedWatchCounter WatchRecorder { get; }
+
+    public IPreferenceStore Store => Host.Store;
+
+    /// <summary>The key a versioned read of <paramref name="stem"/> finds for this build.</summary>
+    public static string Versioned(string stem) => stem + "_v" + AppInfo.Version;
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of game time, so fades and delays play out.</summary>
+    public void RunSeconds(float seconds) => Host.Step((int)Math.Ceiling(seconds / Host.Host.FrameTime) + 1);
+
+    public void Dispose()
+    {
+        AdvertisingServices.Sdk = null;
+        SocialServices.Sdk = null;
+        AnalyticsServices.Sdk = null;
+        AdManager.ResetForNewProcess(TimeProvider.System);
+        App.ResetForNewProcess();
+        RemoteConfigUtility.SetInstance(null);
+        Host.Dispose();
+    }
+}
