@@ -1,5 +1,6 @@
 using Ringside.Engine.Core;
 using Ringside.Engine.Ui.Events;
+using Ringside.Game.Content.Ads;
 using Ringside.Game.Content.Boxers;
 using Ringside.Game.Content.Feedback;
 using Ringside.Game.Content.GameData;
@@ -47,6 +48,7 @@ public static class GameSceneBuilder
         AddManager<StatBarCanvasController>(scene, "StatBarCanvas");
         AddManager<GameStateManager>(scene, "GameStateManager");
         SoundManagerBuilder.Build(scene, _sounds.Value);
+        AdvertisingBuilder.Build(scene);
         FeedbackCanvasBuilder.Build(scene);
     }
 

@@ -3,6 +3,7 @@ using Ringside.Engine.Platform;
 using Ringside.Engine.Storage;
 using Ringside.Engine.Ui;
 using Ringside.Game.Ads;
+using Ringside.Game.Content;
 using Ringside.Game.Persistence;
 using Ringside.Game.Tests.Support;
 using Ringside.Game.Ui;
@@ -29,7 +30,7 @@ internal sealed class AdTestScene : IDisposable
             store.SetInt(key, value);
         }
 
-        Host = new GameTestHost(remote, store);
+        Host = new GameTestHost(remote, store, isBuilt: false);
         PublisherServices.Sdk = new RecordingPublisherSdk(Host.Publisher, Calls);
         RemoteConfigUtility.SetInstance(null);
         Sdk = new FakeAdvertisingSdk(Calls) { IsInitialisingAtOnce = isInitialisingAtOnce };
@@ -39,18 +40,15 @@ internal sealed class AdTestScene : IDisposable
         AdManager.ResetForNewProcess(Clock);
         App.ResetForNewProcess();
 
-        var banner = new GameObject(Scene, "BannerCanvas");
-        banner.AddComponent<Canvas>();
-        BannerGroup = banner.AddComponent<CanvasGroup>();
-        banner.AddComponent<BannerController>();
+        // The game's own scene carries the policy, its rewarded entry point and the banner backdrop.
+        GameInstaller.BuildScene(Host.Scene);
+        BannerGroup = Scene.FindFirst<BannerController>()!.GetComponent<CanvasGroup>()!;
         Resizer = new GameObject(Scene, "CanvasContainerResizerManager").AddComponent<CanvasContainerResizerManager>();
         var hovering = new GameObject(Scene, "HoveringTextCanvas");
         HoveringLabel = new GameObject(Scene, "HoveringText").AddComponent<Label>();
         hovering.AddComponent<HoveringTextCanvasController>(controller => controller.HoveringText = HoveringLabel);
         WatchRecorder = new GameObject(Scene, "SurvivalInterSystem").AddComponent<RewardedWatchCounter>();
-        var ads = new GameObject(Scene, "AdManager");
-        ads.AddComponent<AdManager>();
-        Utility = ads.AddComponent<AdUtility>();
+        Utility = Scene.FindFirst<AdUtility>()!;
         if (isInitialised && !isInitialisingAtOnce)
         {
             Sdk.RaiseInitialised();

@@ -25,7 +25,8 @@ internal sealed class GameTestHost : IDisposable
         }
 
         Log.OnMessageLogged += OnMessageLogged;
-        Services = GameInstaller.Install(DataFolder, remoteFile, store ?? new MemoryPreferenceStore());
+        // The simulated ad network stays empty, so no banner or test ad covers what a test taps.
+        Services = GameInstaller.Install(DataFolder, remoteFile, store ?? new MemoryPreferenceStore(), Ringside.Services.Advertising.SimulatedAdMode.None);
         Host = new HeadlessHost();
         if (isBuilt)
         {
