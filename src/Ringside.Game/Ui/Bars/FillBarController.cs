@@ -1,0 +1,67 @@
+using Ringside.Engine.Mathematics;
+using Ringside.Engine.Tweening;
+using Ringside.Engine.Ui;
+using Ringside.Engine.Ui.Tweens;
+using Ringside.Game.Core;
+using Ringside.Game.Persistence;
+
+namespace Ringside.Game.Ui.Bars;
+
+/// <summary>A bar drawn as a fill image, its colour from a gradient, with an optional glow that flashes on reset.</summary>
+public sealed class FillBarController : BarController
+{
+    private const float GLOW_IN_SECONDS = 0.25f;
+    private const float GLOW_HOLD_SECONDS = 0.5f;
+
+    /// <summary>The fill amounts that value 0 and value 1 map to (a rounded cap may need a margin).</summary>
+    public System.Numerics.Vector2 FillRemap = new(0f, 1f);
+    public Image? m_barImage;
+    public ColorGradient m_staminaGradientColor = ColorGradient.Solid(Color.White);
+    public Image? m_glowImage;
+
+    /// <summary>The remote placement this bar takes before its first frame (the perfect-timing bar's); null keeps it where it is.</summary>
+    public RemoteKey? m_remotePlacementKey;
+
+    private Color _defaultColor;
+    private Color _transparentColor;
+
+    /// <summary>Flashes the glow in and, half a second later, out again.</summary>
+    public override void ResetBar()
+    {
+        var glow = m_glowImage;
+        if (glow is null)
+        {
+            return;
+        }
+
+        glow.Color = _transparentColor;
+        glow.ColorTo(_defaultColor, GLOW_IN_SECONDS).SetEase(Ease.InCubic).OnComplete(() =>
+            Scene.Tweens.Delay(GLOW_HOLD_SECONDS, () => glow.Color = _transparentColor, TimeBase.RealTime, glow));
+    }
+
+    protected override void OnBarSet(float t)
+    {
+        if (m_barImage is null)
+        {
+            return;
+        }
+
+        m_barImage.FillAmount = FillRemap.X + ((FillRemap.Y - FillRemap.X) * t);
+        m_barImage.Color = m_staminaGradientColor.Evaluate(t);
+    }
+
+    protected override void Start()
+    {
+        if (m_remotePlacementKey is { } key)
+        {
+            RemoteConfigUtility.GetInstance().GetRemoteJsonWithKey(key, TransformSerializable.From(Transform), true).ApplyTo(Transform);
+        }
+
+        if (m_glowImage is not null)
+        {
+            _defaultColor = m_glowImage.Color.WithAlpha(1f);
+            _transparentColor = m_glowImage.Color.WithAlpha(0f);
+            m_glowImage.Color = _transparentColor;
+        }
+    }
+}

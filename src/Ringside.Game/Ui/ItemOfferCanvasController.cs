@@ -1,0 +1,120 @@
+using Ringside.Engine.Mathematics;
+using Ringside.Engine.Ui;
+using Ringside.Game.Ads;
+using Ringside.Game.Body;
+
+namespace Ringside.Game.Ui;
+
+/// <summary>After a boss win: the boss's item for a rewarded video, or skip.</summary>
+/// <remarks>Both buttons lock while the video is pending; any outcome but success unlocks them, success closes the screen.</remarks>
+public sealed class ItemOfferCanvasController : CanvasController
+{
+    public const string HEALTH_TEXT = "健康";
+    public const string DAMAGE_TEXT = "伤害";
+    public const string STAMINA_TEXT = "耐力";
+    public const string INCOME_TEXT = "收入";
+
+    public Button? m_rewardedButton;
+    public Button? m_skipButton;
+    public Label? m_topBoosterText;
+    public Label? m_botBoosterText;
+    public Image? m_item;
+    public ItemSprites m_itemSprites = new();
+
+    private Action<ItemId>? _claimCallback;
+    private Action? _skipCallback;
+    private ItemId _itemId;
+
+    public static ItemOfferCanvasController? Instance { get; private set; }
+
+    public IOfferAnalytics? Analytics { get; set; }
+
+    public void Show(Action<ItemId>? claimAction, Action? skipAction, ItemId itemId)
+    {
+        _itemId = itemId;
+        _claimCallback = claimAction;
+        _skipCallback = skipAction;
+        if (m_rewardedButton is not null)
+        {
+            m_rewardedButton.Enabled = true;
+            m_rewardedButton.RemoveAllClickListeners();
+            m_rewardedButton.OnClick += Claim;
+        }
+
+        if (m_skipButton is not null)
+        {
+            m_skipButton.Enabled = true;
+            m_skipButton.RemoveAllClickListeners();
+            m_skipButton.OnClick += Skip;
+        }
+
+        if (m_item is not null)
+        {
+            // An item without a picture shows none rather than a blank square.
+            m_item.Sprite = m_itemSprites.GetItemData(itemId)?.Sprite;
+            m_item.Enabled = m_item.Sprite is not null;
+        }
+
+        var random = RandomSource.Shared;
+        if (m_topBoosterText is not null)
+        {
+            m_topBoosterText.Text = random.Range(0, 2) == 0 ? HEALTH_TEXT : DAMAGE_TEXT;
+        }
+
+        if (m_botBoosterText is not null)
+        {
+            m_botBoosterText.Text = random.Range(0, 2) == 0 ? STAMINA_TEXT : INCOME_TEXT;
+        }
+
+        Analytics?.ItemOfferShown(itemId);
+        Show(null);
+    }
+
+    protected override void OnAwake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    private void Claim()
+    {
+        SetButtonsEnabled(false);
+        AdUtility.Instance?.DisplayRewarded(
+            RewardType.ItemOffer,
+            () => SetButtonsEnabled(false),
+            () => SetButtonsEnabled(true),
+            () => SetButtonsEnabled(true),
+            () => SetButtonsEnabled(true),
+            () =>
+            {
+                m_rewardedButton?.RemoveAllClickListeners();
+                Hide();
+                _claimCallback?.Invoke(_itemId);
+            });
+    }
+
+    private void Skip()
+    {
+        SetButtonsEnabled(false);
+        m_skipButton?.RemoveAllClickListeners();
+        Hide();
+        _skipCallback?.Invoke();
+    }
+
+    private void SetButtonsEnabled(bool isEnabled)
+    {
+        if (m_rewardedButton is not null)
+        {
+            m_rewardedButton.Enabled = isEnabled;
+        }
+
+        if (m_skipButton is not null)
+        {
+            m_skipButton.Enabled = isEnabled;
+        }
+    }
+}

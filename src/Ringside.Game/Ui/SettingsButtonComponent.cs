@@ -1,0 +1,65 @@
+using Ringside.Engine.Core;
+using Ringside.Engine.Mathematics;
+using Ringside.Engine.Ui;
+using Ringside.Engine.Ui.Sprites;
+
+namespace Ringside.Game.Ui;
+
+/// <summary>One toggle of the settings screen: orange with a white label when on, gray-blue and dimmed when off.</summary>
+public sealed class SettingsButtonComponent : Component
+{
+    public Image? m_icon;
+    public Label? m_text;
+    public Image? m_buttonImage;
+    public Button? m_button;
+
+    private readonly Color _onColor = new(1f, 1f, 1f, 1f);
+    private readonly Color _offColor = new(0.54f, 0.54f, 0.54f, 1f);
+
+    /// <summary>Draws the state and makes <paramref name="onClick"/> the button's only action.</summary>
+    public void Init(bool isOn, SettingsType type, Action onClick)
+    {
+        if (m_buttonImage is not null)
+        {
+            m_buttonImage.Sprite = SpriteTable.Shared.Get(isOn ? SpriteNames.BUTTON_ORANGE : SpriteNames.BUTTON_GRAY_BLUE);
+        }
+
+        if (m_button is not null)
+        {
+            m_button.RemoveAllClickListeners();
+            m_button.OnClick += onClick;
+        }
+
+        SetTypes(type, isOn);
+        if (m_text is not null)
+        {
+            m_text.Color = isOn ? _onColor : _offColor;
+        }
+    }
+
+    /// <summary>Icon and label of the type; a type without a look leaves the button as it is.</summary>
+    public void SetTypes(SettingsType type, bool isOn)
+    {
+        (string Label, string On, string Off)? look = type switch
+        {
+            SettingsType.Sound => ("sound", SpriteNames.ICON_SOUND_ON, SpriteNames.ICON_SOUND_OFF),
+            SettingsType.Music => ("music", SpriteNames.ICON_MUSIC_ON, SpriteNames.ICON_MUSIC_OFF),
+            SettingsType.Haptic => ("vibration", SpriteNames.ICON_VIBRATION_ON, SpriteNames.ICON_VIBRATION_OFF),
+            _ => null,
+        };
+        if (look is not { } found)
+        {
+            return;
+        }
+
+        if (m_icon is not null)
+        {
+            m_icon.Sprite = SpriteTable.Shared.Get(isOn ? found.On : found.Off);
+        }
+
+        if (m_text is not null)
+        {
+            m_text.Text = found.Label;
+        }
+    }
+}

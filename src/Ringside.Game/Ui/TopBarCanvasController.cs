@@ -1,0 +1,149 @@
+using Ringside.Engine.Core;
+using Ringside.Engine.Tweening;
+using Ringside.Engine.Ui;
+using Ringside.Game.Economy;
+
+namespace Ringside.Game.Ui;
+
+/// <summary>The bar over training and matches: money counter whose icon hops on change, settings button, level holder.</summary>
+public sealed class TopBarCanvasController : CanvasController
+{
+    public Button? m_settingsButton;
+    public Label? m_currencyText;
+    public Transform? m_currencyIcon;
+
+    /// <summary>Configured as the hop's height above the icon's rest; absolute once the bar is created.</summary>
+    public float m_iconJumpPosition = 24f;
+    public float m_iconJumpDuration = 0.3f;
+    public GameObject? m_levelHolder;
+    public Label? m_levelText;
+    public Image? m_levelFillImage;
+
+    private static TopBarCanvasController? _instance;
+
+    private float _defaultPosition;
+    private Tween? _iconJumpSequence;
+    private CurrencyManager? _currencyManager;
+
+    /// <summary>The registered bar, else the first one found in the active scene.</summary>
+    public static TopBarCanvasController? Instance =>
+        _instance is { IsDestroyed: false } ? _instance : Scene.Active?.FindFirst<TopBarCanvasController>(includeInactive: true);
+
+    /// <summary>Refreshes the level holder when the bar shows; set by the level's owner.</summary>
+    public ILevelHolderSource? LevelHolderSource { get; set; }
+
+    /// <summary>Asked after the settings button opened the settings; set by the advertising policy.</summary>
+    public IButtonAdPolicy? ButtonAdPolicy { get; set; }
+
+    public override void Show(Action? onComplete)
+    {
+        if (m_settingsButton is not null)
+        {
+            m_settingsButton.RemoveAllClickListeners();
+            m_settingsButton.OnClick += OnSettingsPressed;
+        }
+
+        LevelHolderSource?.SetLevelHolder(-1);
+        base.Show(onComplete);
+    }
+
+    /// <summary>Shows the balance and hops the icon; a hop still running snaps to its end first.</summary>
+    public void UpdateCurrencyText()
+    {
+        WriteBalance();
+        if (m_currencyIcon is null)
+        {
+            return;
+        }
+
+        _iconJumpSequence?.Complete();
+        var icon = m_currencyIcon;
+        var half = m_iconJumpDuration * 0.5f;
+        _iconJumpSequence = Scene.Tweens.Sequence(this)
+            .Append(MoveIconTo(icon, m_iconJumpPosition, half).SetEase(Ease.OutSine))
+            .Append(MoveIconTo(icon, _defaultPosition, half).SetEase(Ease.InSine));
+    }
+
+    public void ShowLevelHolder(int levelText, float fill)
+    {
+        m_levelHolder?.SetActive(true);
+        if (m_levelText is not null)
+        {
+            m_levelText.Text = levelText.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        if (m_levelFillImage is not null)
+        {
+            m_levelFillImage.FillAmount = fill;
+        }
+    }
+
+    public void HideLevelHolder() => m_levelHolder?.SetActive(false);
+
+    /// <summary>Training shows the settings button and the level holder.</summary>
+    public void ShowSettings()
+    {
+        m_settingsButton?.GameObject.SetActive(true);
+        LevelHolderSource?.SetLevelHolder(-1);
+    }
+
+    /// <summary>Matches hide the settings button and the level holder.</summary>
+    public void HideSettings()
+    {
+        m_settingsButton?.GameObject.SetActive(false);
+        HideLevelHolder();
+    }
+
+    protected override void OnAwake()
+    {
+        _instance = this;
+        _defaultPosition = m_currencyIcon?.LocalPosition.Y ?? 0f;
+        m_iconJumpPosition = _defaultPosition + m_iconJumpPosition;
+    }
+
+    protected override void OnEnable()
+    {
+        _currencyManager = CurrencyManager.Instance;
+        if (_currencyManager is not null)
+        {
+            _currencyManager.OnCurrencyChanged += UpdateCurrencyText;
+        }
+
+        WriteBalance();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_currencyManager is { IsDestroyed: false })
+        {
+            _currencyManager.OnCurrencyChanged -= UpdateCurrencyText;
+        }
+
+        _currencyManager = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+
+    private static Tween MoveIconTo(Transform icon, float height, float duration) =>
+        icon.GameObject.Scene.Tweens.To(() => icon.LocalPosition.Y, y => icon.LocalPosition = icon.LocalPosition with { Y = y }, height, duration);
+
+    private void WriteBalance()
+    {
+        if (m_currencyText is not null)
+        {
+            m_currencyText.Text = CurrencyManager.CurrentCurrency.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void OnSettingsPressed()
+    {
+        SettingsUIController.Instance?.Show();
+        ButtonAdPolicy?.TryButtonGooglePolicyInter();
+    }
+}
