@@ -4,6 +4,7 @@ using Ringside.Game.Content.Ads;
 using Ringside.Game.Content.Boxers;
 using Ringside.Game.Content.Feedback;
 using Ringside.Game.Content.GameData;
+using Ringside.Game.Content.Screens;
 using Ringside.Game.Content.Sounds;
 using Ringside.Game.Economy;
 using Ringside.Game.Persistence;
@@ -49,6 +50,7 @@ public static class GameSceneBuilder
         AddManager<GameStateManager>(scene, "GameStateManager");
         SoundManagerBuilder.Build(scene, _sounds.Value);
         AdvertisingBuilder.Build(scene);
+        GameScreensBuilder.Build(scene);
         FeedbackCanvasBuilder.Build(scene);
     }
 

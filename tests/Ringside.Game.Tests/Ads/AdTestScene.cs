@@ -43,10 +43,8 @@ internal sealed class AdTestScene : IDisposable
         // The game's own scene carries the policy, its rewarded entry point and the banner backdrop.
         GameInstaller.BuildScene(Host.Scene);
         BannerGroup = Scene.FindFirst<BannerController>()!.GetComponent<CanvasGroup>()!;
-        Resizer = new GameObject(Scene, "CanvasContainerResizerManager").AddComponent<CanvasContainerResizerManager>();
-        var hovering = new GameObject(Scene, "HoveringTextCanvas");
-        HoveringLabel = new GameObject(Scene, "HoveringText").AddComponent<Label>();
-        hovering.AddComponent<HoveringTextCanvasController>(controller => controller.HoveringText = HoveringLabel);
+        Resizer = Scene.FindFirst<CanvasContainerResizerManager>()!;
+        HoveringLabel = Scene.FindFirst<HoveringTextCanvasController>(includeInactive: true)!.HoveringText!;
         WatchRecorder = new GameObject(Scene, "SurvivalInterSystem").AddComponent<RewardedWatchCounter>();
         Utility = Scene.FindFirst<AdUtility>()!;
         if (isInitialised && !isInitialisingAtOnce)

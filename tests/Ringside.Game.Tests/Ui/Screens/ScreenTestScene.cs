@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringside.Engine.Ui;
+using Ringside.Game.Ui;
 using Ringside.Game.Content;
 using Ringside.Game.Content.Screens;
 using Ringside.Game.Tests.Support;
@@ -11,18 +12,21 @@ internal sealed class ScreenTestScene : IDisposable
 {
     public ScreenTestScene()
     {
-        Host = new GameTestHost(isBuilt: false);
-        GameInstaller.PrepareScene(Host.Scene, scene =>
-        {
-            GameSceneBuilder.Build(scene);
-            Screens = GameScreensBuilder.Build(scene);
-        });
+        Host = new GameTestHost();
         Host.Step();
     }
 
     public GameTestHost Host { get; }
 
-    public GameScreens Screens { get; private set; } = null!;
+    /// <summary>The screens the game's scene built (found again after a reload).</summary>
+    public GameScreens Screens => new(
+        Find<CanvasContainerResizerManager>(),
+        Find<TopBarCanvasController>(),
+        Find<IntroCanvasController>(),
+        Find<SettingsUIController>(),
+        Find<OfferUiController>(),
+        Find<ItemOfferCanvasController>(),
+        Find<HoveringTextCanvasController>());
 
     public void Step(int frames = 1) => Host.Step(frames);
 
@@ -34,6 +38,9 @@ internal sealed class ScreenTestScene : IDisposable
         var bounds = button.GetComponent<RectTransform>()!.ScreenBounds;
         Host.Host.Tap(new Vector2(bounds.X + (bounds.Width * 0.5f), bounds.Y + (bounds.Height * 0.5f)));
     }
+
+    private T Find<T>()
+        where T : class => Host.Scene.FindFirst<T>(includeInactive: true) ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
 
     public void Reload()
     {
