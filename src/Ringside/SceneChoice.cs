@@ -1,5 +1,6 @@
 using Ringside.Arena;
 using Ringside.CommandLine;
+using Ringside.Gallery;
 using Ringside.Engine.Core;
 using Ringside.Game.Content;
 using Ringside.Showcase;
@@ -18,6 +19,11 @@ internal static class SceneChoice
                 ShowcaseScene.Build(scene);
                 ShowcaseHud.Build(scene);
             };
+        }
+
+        if (options.IsScreensGallery)
+        {
+            return ScreensGallery.Build;
         }
 
         return options.IsArena ? ArenaScene.Build : GameSceneBuilder.Build;

@@ -19,6 +19,7 @@ public static class CommandLineParser
           --frame-stats FILE      write frame time figures as JSON when the run ends
           --showcase              open the rendering showcase instead of the game
           --arena                 fight the first opponent of the ladder (tap to punch)
+          --screens               open every screen in turn with sample data (top bar, settings, offers, ads)
           --ads MODE              the simulated ad network: ready (default), none (never ready), fail (every show fails)
           --version               print the version and exit
           --help                  print this help and exit
@@ -53,6 +54,9 @@ public static class CommandLineParser
                     break;
                 case "--arena":
                     options = options with { IsArena = true };
+                    break;
+                case "--screens":
+                    options = options with { IsScreensGallery = true };
                     break;
                 case "--data-dir":
                     error = TakeValue(args, ref i, out var dataDir);
@@ -118,9 +122,9 @@ public static class CommandLineParser
             return ParseResult.Failure("--screenshot needs --seconds N, so the run has a last frame");
         }
 
-        if (options.IsShowcase && options.IsArena)
+        if ((options.IsShowcase ? 1 : 0) + (options.IsArena ? 1 : 0) + (options.IsScreensGallery ? 1 : 0) > 1)
         {
-            return ParseResult.Failure("--showcase and --arena open different scenes; choose one");
+            return ParseResult.Failure("--showcase, --arena and --screens open different scenes; choose one");
         }
 
         return ParseResult.Success(options);

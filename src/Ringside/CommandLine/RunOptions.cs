@@ -29,6 +29,8 @@ public sealed record RunOptions
 
     public bool IsArena { get; init; }
 
+    public bool IsScreensGallery { get; init; }
+
     /// <summary>How the simulated ad network behaves: "ready", "none" (never ready) or "fail" (every show fails).</summary>
     public string AdsMode { get; init; } = "ready";
 

@@ -54,7 +54,9 @@ public sealed class StoreKillTests : IDisposable
     /// <summary>Opens the store the writer left and checks it against what was acknowledged; returns its counter.</summary>
     /// <remarks>
     /// The writer sets the counter, then the text, then the batch, then prints "ok"; so the counter is the last
-    /// acknowledged round or the one after it, the text trails it by at most one, and the batch is always whole.
+    /// acknowledged round or the one after it, the text and the batch never run ahead of it, every acknowledged
+    /// round's writes are there, and the batch is always whole. A writer resumes from the stored counter, so a round
+    /// whose text or batch a kill cut off can be skipped for good: text and batch may trail by more than one.
     /// </remarks>
     private int CheckStore(int previousCounter, int? acknowledged)
     {
@@ -66,12 +68,12 @@ public sealed class StoreKillTests : IDisposable
         var text = store.GetString(StoreWriterKeys.TEXT);
         var textRound = text.Length == 0 ? 0 : StoreWriterKeys.RoundOf(text);
         Assert.NotNull(textRound);
-        Assert.InRange(counter - textRound.Value, 0, 1);
+        Assert.InRange(textRound.Value, acknowledged ?? 0, counter);
 
         var batchCounter = store.GetInt(StoreWriterKeys.BATCH_COUNTER);
         var batchText = store.GetString(StoreWriterKeys.BATCH_TEXT);
         Assert.Equal(batchCounter, batchText.Length == 0 ? 0 : StoreWriterKeys.RoundOf(batchText));
-        Assert.InRange(textRound.Value - batchCounter, 0, 1);
+        Assert.True(batchCounter <= textRound.Value, $"the batch of round {batchCounter} ran ahead of the text of round {textRound}");
         Assert.True(acknowledged is null || batchCounter >= acknowledged, $"the batch of round {acknowledged} was lost");
         return counter;
     }

@@ -34,7 +34,7 @@ public class CommandLineParserTests
     [InlineData("--seconds --headless", "--seconds needs a value")]
     [InlineData("--screenshot x.png", "--screenshot needs --seconds")]
     [InlineData("--ads sometimes", "--ads expects ready, none or fail")]
-    [InlineData("--showcase --arena", "--showcase and --arena open different scenes")]
+    [InlineData("--showcase --arena", "--showcase, --arena and --screens open different scenes")]
     public void Bad_arguments_are_refused_with_a_clear_message(string line, string expected)
     {
         var result = CommandLineParser.Parse(line.Split(' '));

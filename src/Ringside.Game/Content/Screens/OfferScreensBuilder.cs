@@ -3,6 +3,7 @@ using Ringside.Engine.Core;
 using Ringside.Engine.Mathematics;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
+using Ringside.Game.Content.Items;
 using Ringside.Game.Ui;
 
 namespace Ringside.Game.Content.Screens;
@@ -81,6 +82,7 @@ public static class OfferScreensBuilder
             offer.m_topBoosterText = top;
             offer.m_botBoosterText = bottom;
             offer.m_item = item;
+            offer.m_itemSprites = ItemIcons.Shared;
         });
     }
 
