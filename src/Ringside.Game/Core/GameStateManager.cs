@@ -12,6 +12,7 @@ public sealed class GameStateManager : MonoSingleton<GameStateManager>
 {
     private AdState _currentAdState = AdState.None;
     private IAdClosedEvents? _adEvents;
+    private IAdvertisingSdk? _adSdk;
 
     /// <summary>Raised after every switch of state (not on the first entry), once the new state is current.</summary>
     public static event Action? StateChanged;
@@ -57,6 +58,13 @@ public sealed class GameStateManager : MonoSingleton<GameStateManager>
             _adEvents.OnInterstitialClosed += OnAdClosed;
             _adEvents.OnRewardedVideoClosed += OnAdClosed;
         }
+
+        // A show that fails never opens, so no close follows: without this the ad state would stay set.
+        _adSdk = AdvertisingServices.Sdk;
+        if (_adSdk is not null)
+        {
+            _adSdk.OnAdFailed += OnAdFailed;
+        }
     }
 
     protected override void Start()
@@ -80,7 +88,15 @@ public sealed class GameStateManager : MonoSingleton<GameStateManager>
         }
 
         _adEvents = null;
+        if (_adSdk is not null)
+        {
+            _adSdk.OnAdFailed -= OnAdFailed;
+        }
+
+        _adSdk = null;
     }
 
     private void OnAdClosed() => _currentAdState = AdState.None;
+
+    private void OnAdFailed(string message) => _currentAdState = AdState.None;
 }
