@@ -4,6 +4,7 @@ using Ringside.Engine.Mathematics;
 using Ringside.Engine.Text;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
+using static Ringside.Hud.HudLayout;
 using Ringside.Game.Combat;
 
 namespace Ringside.Arena;
@@ -103,23 +104,6 @@ internal sealed class ArenaHud
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 1f;
         return new BarView(fill);
-    }
-
-    private static RectTransform AddRect(Transform parent, string name, float x, float y, float width, float height)
-    {
-        var rect = new GameObject(parent.GameObject.Scene, name, parent).AddComponent<RectTransform>();
-        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
-        rect.Pivot = Vector2.Zero;
-        rect.AnchoredPosition = new Vector2(x, y);
-        rect.SizeDelta = new Vector2(width, height);
-        return rect;
-    }
-
-    private static Image AddImage(Transform parent, string name, float x, float y, float width, float height, Sprite sprite)
-    {
-        var image = AddRect(parent, name, x, y, width, height).GameObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        return image;
     }
 
     private static Label AddLabel(Transform parent, string name, float x, float y, float width, float height, string text, float size, TextAnchor alignment = TextAnchor.MiddleCenter) =>

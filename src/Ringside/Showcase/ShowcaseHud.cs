@@ -6,6 +6,7 @@ using Ringside.Engine.Tweening;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Events;
 using Ringside.Engine.Ui.Sprites;
+using static Ringside.Hud.HudLayout;
 using Ringside.Engine.Ui.Tweens;
 
 namespace Ringside.Showcase;
@@ -44,24 +45,6 @@ public static class ShowcaseHud
         AddLabel(button.Transform, "FightLabel", 0f, 12f, 600f, 178f, "比赛", 80f, TextAnchor.MiddleCenter).RaycastTarget = false;
 
         return new ShowcaseHudParts(canvas, banner, fill, button);
-    }
-
-    private static RectTransform AddRect(Transform parent, string name, float x, float y, float width, float height)
-    {
-        var rect = new GameObject(parent.GameObject.Scene, name, parent).AddComponent<RectTransform>();
-        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
-        rect.Pivot = Vector2.Zero;
-        rect.AnchoredPosition = new Vector2(x, y);
-        rect.SizeDelta = new Vector2(width, height);
-        return rect;
-    }
-
-    private static Image AddImage(Transform parent, string name, float x, float y, float width, float height, Sprite sprite)
-    {
-        var image = AddRect(parent, name, x, y, width, height).GameObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = Color.White;
-        return image;
     }
 
     private static Label AddLabel(Transform parent, string name, float x, float y, float width, float height, string text, float size, TextAnchor alignment) =>
