@@ -68,7 +68,7 @@ public static class DataFolder
         }
         else
         {
-            // The base directory specification says to ignore a relative value.
+            // XDG_DATA_HOME must be absolute; a relative value is ignored, as other desktop programs do.
             var dataHome = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
                 ? xdgDataHome
                 : Path.Combine(home, ".local", "share");

@@ -146,13 +146,13 @@ internal sealed class TestRagdoll
 
     private sealed record CapsuleShape(float Radius, float Height) : Shape;
 
-    private abstract record JointSpec;
+    private abstract record JointKind;
 
-    private sealed record NoJoint : JointSpec;
+    private sealed record NoJoint : JointKind;
 
-    private sealed record Ball(Vector3 Anchor, float Swing, float Twist) : JointSpec;
+    private sealed record Ball(Vector3 Anchor, float Swing, float Twist) : JointKind;
 
-    private sealed record Hinge(Vector3 Anchor, float Minimum, float Maximum) : JointSpec;
+    private sealed record Hinge(Vector3 Anchor, float Minimum, float Maximum) : JointKind;
 
-    private sealed record Bone(string Name, string? Parent, Vector3 Centre, Shape Shape, float Mass, JointSpec Joint);
+    private sealed record Bone(string Name, string? Parent, Vector3 Centre, Shape Shape, float Mass, JointKind Joint);
 }
