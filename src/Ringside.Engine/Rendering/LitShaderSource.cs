@@ -51,9 +51,6 @@ internal static class LitShaderSource
         uniform vec3 skyHorizon;
         uniform vec3 skyBottom;
         uniform float reflectionIntensity;
-        uniform int fogMode;
-        uniform vec3 fogColor;
-        uniform vec3 fogParams;
 
         uniform vec4 _BaseColor;
         uniform vec4 _EmissionColor;
@@ -63,6 +60,7 @@ internal static class LitShaderSource
         uniform float _Dissolve;
         uniform float _Glossiness;
 
+        """ + FogShaderSource.FUNCTIONS + """
         out vec4 finalColor;
 
         vec3 trilight(vec3 n)
@@ -134,20 +132,7 @@ internal static class LitShaderSource
             color += _EmissionColor.rgb + _GlowColor.rgb * (recharge * (0.35 + 1.65 * fresnel) + edge * 2.0);
 
             float distance = length(viewPos - fragPosition);
-            float fog = 0.0;
-            if (fogMode == 1)
-            {
-                fog = clamp((distance - fogParams.x) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
-            }
-            else if (fogMode == 2)
-            {
-                fog = 1.0 - exp(-fogParams.z * distance);
-            }
-            else if (fogMode == 3)
-            {
-                float d = fogParams.z * distance;
-                fog = 1.0 - exp(-d * d);
-            }
+            float fog = fogAmount(distance);
 
             float alpha = clamp(albedo.a + recharge * fresnel + edge, 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), alpha);

@@ -33,10 +33,8 @@ internal static class ParticleShaderSource
         uniform float hardness;
         uniform float isAdditive;
         uniform vec3 viewPos;
-        uniform int fogMode;
-        uniform vec3 fogColor;
-        uniform vec3 fogParams;
 
+        """ + FogShaderSource.FUNCTIONS + """
         out vec4 finalColor;
 
         void main()
@@ -49,20 +47,7 @@ internal static class ParticleShaderSource
             }
 
             float distance = length(viewPos - fragPosition);
-            float fog = 0.0;
-            if (fogMode == 1)
-            {
-                fog = clamp((distance - fogParams.x) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
-            }
-            else if (fogMode == 2)
-            {
-                fog = 1.0 - exp(-fogParams.z * distance);
-            }
-            else if (fogMode == 3)
-            {
-                float d = fogParams.z * distance;
-                fog = 1.0 - exp(-d * d);
-            }
+            float fog = fogAmount(distance);
 
             // Additive light fades out in fog; blended particles take the fog colour.
             vec3 color = mix(fragColor.rgb, fogColor, fog * (1.0 - isAdditive));
