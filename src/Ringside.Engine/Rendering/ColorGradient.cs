@@ -19,6 +19,9 @@ public sealed class ColorGradient
 
     public ReadOnlySpan<ColorKey> Keys => _keys;
 
+    /// <summary>One colour everywhere.</summary>
+    public static ColorGradient Solid(Color color) => new(new ColorKey(0f, color));
+
     /// <summary>A gradient from one colour to another.</summary>
     public static ColorGradient Between(Color start, Color end) => new(new ColorKey(0f, start), new ColorKey(1f, end));
 

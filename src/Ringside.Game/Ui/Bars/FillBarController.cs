@@ -1,4 +1,5 @@
 using Ringside.Engine.Mathematics;
+using Ringside.Engine.Rendering;
 using Ringside.Engine.Tweening;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Tweens;

@@ -1,4 +1,5 @@
 using Ringside.Engine.Mathematics;
+using Ringside.Engine.Rendering;
 using Ringside.Engine.Ui;
 
 namespace Ringside.Game.Ui.Bars;
