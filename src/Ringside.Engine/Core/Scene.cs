@@ -146,12 +146,18 @@ public sealed class Scene
         where T : class
     {
         var found = new List<T>();
+        FindAll(found, includeInactive);
+        return found;
+    }
+
+    /// <summary>Appends every match to <paramref name="found"/>: for callers that search each frame and keep their list.</summary>
+    internal void FindAll<T>(List<T> found, bool includeInactive = false)
+        where T : class
+    {
         foreach (var root in _roots)
         {
             root.CollectInChildren(found, includeInactive);
         }
-
-        return found;
     }
 
     /// <summary>The first active object with the given tag, or null.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Ringside.Engine.Diagnostics;
+using Ringside.Engine.Rendering.Gpu;
 using Color = Ringside.Engine.Mathematics.Color;
 using RayColor = Raylib_cs.Color;
 
@@ -82,12 +83,6 @@ internal sealed class SdfTextRenderer : IDisposable
         Raylib.UnloadTexture(_texture);
     }
 
-    private static RayColor ToRaylib(Color color)
-    {
-        var (r, g, b, a) = color.ToBytes();
-        return new RayColor(r, g, b, a);
-    }
-
     private static Vector4 ToUniform(Color color)
     {
         var (r, g, b, a) = color.ToBytes();
@@ -101,7 +96,7 @@ internal sealed class SdfTextRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _outlineWidthLocation, pass.OutlineWidth, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _softnessLocation, pass.Softness, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _pixelDistanceLocation, pass.PixelDistance, ShaderUniformDataType.Float);
-        var tint = ToRaylib(pass.Fill);
+        var tint = pass.Fill.ToRaylib();
         var unitsToPixels = layout.PixelSize / _measurer.Face.UnitsPerEm;
 
         Raylib.BeginShaderMode(_shader);

@@ -80,11 +80,20 @@ public sealed class Canvas : Component
         return new Vector2(screenPoint.X / scale, (Scene.Screen.Height - screenPoint.Y) / scale);
     }
 
-    public Vector2 CanvasToScreen(Vector2 canvasPoint)
+    public Vector2 CanvasToScreen(Vector2 canvasPoint) => CanvasToScreen(canvasPoint, ScaleFactor);
+
+    /// <summary>Maps several points in place, finding the scale factor once.</summary>
+    internal void CanvasToScreen(Span<Vector2> canvasPoints)
     {
         var scale = ScaleFactor;
-        return new Vector2(canvasPoint.X * scale, Scene.Screen.Height - (canvasPoint.Y * scale));
+        for (var i = 0; i < canvasPoints.Length; i++)
+        {
+            canvasPoints[i] = CanvasToScreen(canvasPoints[i], scale);
+        }
     }
+
+    private Vector2 CanvasToScreen(Vector2 canvasPoint, float scale) =>
+        new(canvasPoint.X * scale, Scene.Screen.Height - (canvasPoint.Y * scale));
 
     protected internal override void Awake() => RectTransform.Of(GameObject);
 }

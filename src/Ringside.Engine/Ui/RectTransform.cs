@@ -190,11 +190,7 @@ public sealed class RectTransform : Component
 
             Span<Vector2> corners = stackalloc Vector2[4];
             GetCanvasCorners(corners);
-            for (var i = 0; i < corners.Length; i++)
-            {
-                corners[i] = canvas.CanvasToScreen(corners[i]);
-            }
-
+            canvas.CanvasToScreen(corners);
             return UiRect.Bounds(corners);
         }
     }

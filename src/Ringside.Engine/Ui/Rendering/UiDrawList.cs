@@ -22,6 +22,7 @@ internal sealed class UiDrawList
     /// <summary>Draws the collected elements in order, opening an offscreen layer for each fading group that needs one.</summary>
     public void Build(UiFrameCollector frame)
     {
+        frame.MarkLayers();
         Clear();
         _openLayers.Clear();
         foreach (var element in frame.Elements)

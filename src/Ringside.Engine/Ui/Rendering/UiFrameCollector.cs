@@ -12,6 +12,9 @@ namespace Ringside.Engine.Ui.Rendering;
 internal sealed class UiFrameCollector
 {
     private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _found = new();
+    private readonly Dictionary<Canvas, int> _hierarchyOrder = new();
+    private readonly Comparison<Canvas> _byDrawOrder;
     private Scene? _scene;
     private Matrix3x2 _canvasToScreen;
     private float _scaleFactor;
@@ -20,6 +23,8 @@ internal sealed class UiFrameCollector
     public List<UiElement> Elements { get; } = new();
 
     public List<UiGroupNode> Groups { get; } = new();
+
+    public UiFrameCollector() => _byDrawOrder = CompareDrawOrder;
 
     public void Collect(Scene scene)
     {
@@ -31,8 +36,6 @@ internal sealed class UiFrameCollector
         {
             CollectRun(canvas);
         }
-
-        MarkLayers();
     }
 
     /// <summary>The topmost element under a screen pixel that takes hits, or null.</summary>
@@ -52,7 +55,9 @@ internal sealed class UiFrameCollector
     private void GatherSortingCanvases(Scene scene)
     {
         _canvases.Clear();
-        foreach (var canvas in scene.FindAll<Canvas>())
+        _found.Clear();
+        scene.FindAll(_found);
+        foreach (var canvas in _found)
         {
             if (canvas.Enabled && canvas.IsSortingLayer && !IsHiddenByParentCanvas(canvas))
             {
@@ -60,23 +65,25 @@ internal sealed class UiFrameCollector
             }
         }
 
-        var order = new Dictionary<Canvas, int>(_canvases.Count);
+        _hierarchyOrder.Clear();
         for (var i = 0; i < _canvases.Count; i++)
         {
-            order[_canvases[i]] = i;
+            _hierarchyOrder[_canvases[i]] = i;
         }
 
-        _canvases.Sort((a, b) =>
-        {
-            var byTop = a.DrawOnTop.CompareTo(b.DrawOnTop);
-            if (byTop != 0)
-            {
-                return byTop;
-            }
+        _canvases.Sort(_byDrawOrder);
+    }
 
-            var bySort = a.SortOrder.CompareTo(b.SortOrder);
-            return bySort != 0 ? bySort : order[a].CompareTo(order[b]);
-        });
+    private int CompareDrawOrder(Canvas a, Canvas b)
+    {
+        var byTop = a.DrawOnTop.CompareTo(b.DrawOnTop);
+        if (byTop != 0)
+        {
+            return byTop;
+        }
+
+        var bySort = a.SortOrder.CompareTo(b.SortOrder);
+        return bySort != 0 ? bySort : _hierarchyOrder[a].CompareTo(_hierarchyOrder[b]);
     }
 
     private static bool IsHiddenByParentCanvas(Canvas canvas)
@@ -207,7 +214,8 @@ internal sealed class UiFrameCollector
             _scaleFactor));
     }
 
-    private void MarkLayers()
+    /// <summary>Flags the fading groups whose elements overlap, which must fade as one layer; only drawing needs it.</summary>
+    internal void MarkLayers()
     {
         foreach (var group in Groups)
         {
