@@ -48,7 +48,7 @@ public sealed class SoundManager : Component
             return;
         }
 
-        var player = FindExistAudioSource(type);
+        var player = FindExistAudioSource(sound);
         if (player is null)
         {
             player = FindOrCreateAudioSource();
@@ -122,14 +122,11 @@ public sealed class SoundManager : Component
     }
 
     /// <summary>The player holding the sound's clip: an idle one, or a playing one unless the sound may overlap.</summary>
-    public AudioPlayer? FindExistAudioSource(AudioType type)
-    {
-        var sound = FindSound(type, false);
-        if (sound is null)
-        {
-            return null;
-        }
+    public AudioPlayer? FindExistAudioSource(AudioType type) =>
+        FindSound(type, false) is { } sound ? FindExistAudioSource(sound) : null;
 
+    private AudioPlayer? FindExistAudioSource(Sounds sound)
+    {
         foreach (var player in _audioSources)
         {
             if (player.Clip is null || !ReferenceEquals(player.Clip, sound.Audio))

@@ -96,7 +96,19 @@ public sealed class MuscleController : Component, IMuscleController, IRagdoll
         }
     }
 
-    public MuscleConfig? GetConfigByType(MuscleType type) => m_muscleConfigList.Find(config => config.Type == type);
+    public MuscleConfig? GetConfigByType(MuscleType type)
+    {
+        // A loop rather than Find: the stun recovery asks every frame and a capturing lambda would allocate each time.
+        foreach (var config in m_muscleConfigList)
+        {
+            if (config.Type == type)
+            {
+                return config;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>1, passed through every effector that affects <paramref name="type"/>, in list order.</summary>
     public float GetEffectorMultiplier(MuscleType type)

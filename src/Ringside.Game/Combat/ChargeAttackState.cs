@@ -42,7 +42,7 @@ public sealed class ChargeAttackState : BoxerState
         }
 
         var stamina = Boxer!.StaminaController!;
-        ApplyRanges(StaminaFraction(stamina));
+        ApplyRanges(stamina.GetStaminaFraction());
         Boxer.SwingController!.StartSwing();
         stamina.SetRegenEnabled(false);
     }
@@ -56,7 +56,7 @@ public sealed class ChargeAttackState : BoxerState
             StateMachine!.SwitchState(StateMachine.SwingState);
         }
 
-        var fraction = StaminaFraction(stamina);
+        var fraction = stamina.GetStaminaFraction();
         var cost = stamina.StaminaCost * deltaTime;
         if (stamina.CurrentStamina >= cost)
         {
@@ -84,12 +84,6 @@ public sealed class ChargeAttackState : BoxerState
     {
         Boxer!.SwingController!.ReleaseSwing();
         Boxer.StaminaController!.SetRegenEnabled(true);
-    }
-
-    private static float StaminaFraction(StaminaController stamina)
-    {
-        var max = stamina.GetMaxStamina();
-        return max > 0f ? stamina.CurrentStamina / max : 0f;
     }
 
     /// <summary>Scales the hit range around its pivot and places the perfect range inside it.</summary>

@@ -51,7 +51,7 @@ public sealed class EnemyInputProvider : IInputProvider
         _swingDelay = RandomSource.Shared.Range(m_swingInterval.X, m_swingInterval.Y);
         var swing = Decide(
             _dataProvider?.GetDifficulty() ?? 0f,
-            StaminaFraction(),
+            _staminaController?.GetStaminaFraction() ?? 0f,
             PerlinNoise.Sample(now, 0f),
             _likeliness);
         _likeliness = swing ? 0.5f * (_dataProvider?.GetDifficulty() ?? 0f) : 0f;
@@ -65,16 +65,5 @@ public sealed class EnemyInputProvider : IInputProvider
         var drive = MathF.Pow(MathF.Max(staminaFraction, 0f), 1f - (0.5f * difficulty));
         var score = likeliness + drive + ((1.05f - difficulty) * (noise - 0.5f));
         return score > 1f;
-    }
-
-    private float StaminaFraction()
-    {
-        if (_staminaController is null)
-        {
-            return 0f;
-        }
-
-        var max = _staminaController.GetMaxStamina();
-        return max > 0f ? _staminaController.CurrentStamina / max : 0f;
     }
 }

@@ -48,6 +48,13 @@ public sealed class StaminaController : Component, IStaminaSource
 
     public float GetMaxStamina() => (_dataProvider?.GetMaxStamina() ?? 0f) + StaminaBuff;
 
+    /// <summary>Current over maximum stamina; 0 when the maximum is not above 0.</summary>
+    public float GetStaminaFraction()
+    {
+        var max = GetMaxStamina();
+        return max > 0f ? CurrentStamina / max : 0f;
+    }
+
     /// <summary>Spends stamina; nothing at all while the infinite-stamina boost runs.</summary>
     public void UseStamina(float amount)
     {

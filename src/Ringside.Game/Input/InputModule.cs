@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ringside.Engine.Core;
 using Ringside.Engine.Input;
 
 namespace Ringside.Game.Input;
@@ -101,11 +100,7 @@ public abstract class InputModule
     protected Vector2 MousePositionValue { get; private set; }
 
     /// <summary>Sets <see cref="Normalizer"/> for the 1080 × 1920 portrait reference on the running scene's screen.</summary>
-    public void GetNormalizer()
-    {
-        var screen = Scene.Active?.Screen ?? new ScreenInfo();
-        Normalizer = new Vector2(REFERENCE_WIDTH / screen.Width, REFERENCE_HEIGHT / screen.Height);
-    }
+    public void GetNormalizer() => Normalizer = InputNormalizer.GetNormalizer(REFERENCE_WIDTH, REFERENCE_HEIGHT);
 
     /// <summary>The per-frame update, to be called once per frame by the module's user.</summary>
     public void UpdateModule(PointerInput pointer)

@@ -84,7 +84,7 @@ internal sealed class ArenaHud
         }
 
         void OnHealth() => health.Show(vitals.MaxHealth > 0f ? vitals.Health / vitals.MaxHealth : 0f);
-        void OnStamina() => stamina.Show(energy.GetMaxStamina() > 0f ? energy.CurrentStamina / energy.GetMaxStamina() : 0f);
+        void OnStamina() => stamina.Show(energy.GetStaminaFraction());
         vitals.OnHealthChanged += OnHealth;
         energy.OnStaminaChanged += OnStamina;
         _unbind.Add(() =>

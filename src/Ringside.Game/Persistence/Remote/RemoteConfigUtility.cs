@@ -78,26 +78,15 @@ public sealed class RemoteConfigUtility
         }
     }
 
-    public string GetRemoteWithKey(RemoteKey remoteKey, string defaultValue, bool isVersioned)
-    {
-        var key = GetMardleKey(remoteKey, isVersioned);
-        try
-        {
-            return _mardleRemoteConfig.GetString(key, defaultValue);
-        }
-        catch (Exception)
-        {
-            LogParseFailure(key, defaultValue);
-            return defaultValue;
-        }
-    }
+    public string GetRemoteWithKey(RemoteKey remoteKey, string defaultValue, bool isVersioned) =>
+        ReadString(GetMardleKey(remoteKey, isVersioned), defaultValue);
 
     /// <summary>A record read from the JSON text of a remote key; members absent from the text keep the record's initial values.</summary>
     /// <remarks>An empty text (or the JSON literal null) yields <paramref name="defaultValue"/> without a log line.</remarks>
     public T GetRemoteJsonWithKey<T>(RemoteKey remoteKey, T defaultValue, bool isVersioned)
     {
         var key = GetMardleKey(remoteKey, isVersioned);
-        var text = GetRemoteWithKey(remoteKey, string.Empty, isVersioned);
+        var text = ReadString(key, string.Empty);
         if (string.IsNullOrWhiteSpace(text))
         {
             return defaultValue;
@@ -111,6 +100,19 @@ public sealed class RemoteConfigUtility
         catch (JsonRecordException)
         {
             LogParseFailure(key, Convert.ToString(defaultValue, CultureInfo.InvariantCulture) ?? string.Empty);
+            return defaultValue;
+        }
+    }
+
+    private string ReadString(string key, string defaultValue)
+    {
+        try
+        {
+            return _mardleRemoteConfig.GetString(key, defaultValue);
+        }
+        catch (Exception)
+        {
+            LogParseFailure(key, defaultValue);
             return defaultValue;
         }
     }
