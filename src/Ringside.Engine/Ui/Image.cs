@@ -12,6 +12,7 @@ namespace Ringside.Engine.Ui;
 public sealed class Image : Graphic
 {
     private readonly UiMesh _mesh = new();
+    private ImageShape? _builtShape;
     private Sprite? m_sprite;
     private bool m_preserveAspect;
     private FillMethod m_fillMethod;
@@ -76,10 +77,9 @@ public sealed class Image : Graphic
         }
     }
 
-    /// <summary>Rebuilds and returns this image's triangles in its rectangle's units.</summary>
+    /// <summary>This image's triangles in its rectangle's units, rebuilt only when something they depend on changed.</summary>
     internal UiMesh BuildMesh()
     {
-        _mesh.Clear();
         var shape = new ImageShape(
             RectTransform.Rect,
             m_sprite,
@@ -90,7 +90,14 @@ public sealed class Image : Graphic
             m_fillClockwise,
             m_fillAmount,
             m_pixelsPerUnitMultiplier);
+        if (_builtShape == shape)
+        {
+            return _mesh;
+        }
+
+        _mesh.Clear();
         ImageGeometry.Build(_mesh, shape);
+        _builtShape = shape;
         return _mesh;
     }
 
