@@ -4,7 +4,8 @@ using Ringside.Services.Publisher;
 namespace Ringside.Game.Analytics;
 
 /// <summary>The game's analytics events, one operation per event, sent to the publisher SDK.</summary>
-public static class KavoEvent
+/// <remarks>Split by what the events report (one partial file per area), so each area's table reads on its own.</remarks>
+public static partial class KavoEvent
 {
     public const string AD_IS_NOT_READY = "ad_is_not_ready";
 
