@@ -40,6 +40,13 @@ public static class WinMultiplierTemplate
         ScreenStyle.AddPicture(scene, rect.Transform, "Dial", _dial.Value, Size, Vector2.Zero, new Vector2(0.5f), isPreservingAspect: false);
 
         var hub = ToLocal(ResultSprites.DialHub, Size);
+        var needleSize = new Vector2(ResultSprites.NEEDLE_WIDTH, ResultSprites.NEEDLE_HEIGHT);
+        var needle = ScreenStyle.AddPicture(scene, rect.Transform, "Needle", ResultSprites.Needle, needleSize, hub, new Vector2(0.5f), isPreservingAspect: false);
+        needle.RectTransform.Pivot = new Vector2(0.5f, (ResultSprites.NEEDLE_HEIGHT - ResultSprites.NeedleHub.Y) / ResultSprites.NEEDLE_HEIGHT);
+        needle.RectTransform.AnchoredPosition = hub;
+        ScreenStyle.AddPicture(scene, rect.Transform, "Hub", ResultSprites.Hub, new Vector2(96f), hub, new Vector2(0.5f));
+
+        // The labels come last, so the needle passes under them.
         var labelRadius = (ResultSprites.DIAL_INNER_RADIUS + ResultSprites.DIAL_OUTER_RADIUS) * 0.5f;
         var zones = new List<WinUiMultiplierController>();
         foreach (var zone in Zones)
@@ -57,12 +64,6 @@ public static class WinMultiplierTemplate
                 controller.m_multiplier = zone.Multiplier;
             }));
         }
-
-        var needleSize = new Vector2(ResultSprites.NEEDLE_WIDTH, ResultSprites.NEEDLE_HEIGHT);
-        var needle = ScreenStyle.AddPicture(scene, rect.Transform, "Needle", ResultSprites.Needle, needleSize, hub, new Vector2(0.5f), isPreservingAspect: false);
-        needle.RectTransform.Pivot = new Vector2(0.5f, (ResultSprites.NEEDLE_HEIGHT - ResultSprites.NeedleHub.Y) / ResultSprites.NEEDLE_HEIGHT);
-        needle.RectTransform.AnchoredPosition = hub;
-        ScreenStyle.AddPicture(scene, rect.Transform, "Hub", ResultSprites.Hub, new Vector2(96f), hub, new Vector2(0.5f));
 
         var multipliers = rect.GameObject.AddComponent<WinUiMultiplierManager>(manager => manager.m_controllers = zones);
         return rect.GameObject.AddComponent<LevelEndMiniGameManager>(game =>
