@@ -2,10 +2,11 @@ namespace Ringside.Engine.Mathematics;
 
 /// <summary>Two-dimensional gradient (Perlin) noise: smooth, deterministic in its coordinates, spanning [0, 1], mean 0.5.</summary>
 /// <remarks>
-/// Raw gradient noise lies within ±√½ but seldom comes near it; along a lattice line (y = 0, where the opponent
-/// samples it over game time) it peaks at ±½. Scaled linearly it would stay inside about 0.15–0.85, so values the
-/// callers' formulas rely on would never occur. A tanh curve spreads it instead: smooth, strictly increasing,
-/// symmetric about 0.5 and bounded by the true extremes, it takes any line's peaks to within 2 % of 0 and 1.
+/// Raw gradient noise lies within ±√½ but seldom comes near it; along a lattice line (such as y = 0, where a
+/// caller sampling over time at a fixed y stays) it peaks at ±½. Scaled linearly it would stay inside about
+/// 0.15–0.85, so values that callers' formulas rely on would never occur. A tanh curve spreads it instead: smooth,
+/// strictly increasing, symmetric about 0.5 and bounded by the true extremes, it brings the peaks along any line
+/// to within 2 % of 0 and 1.
 /// </remarks>
 public static class PerlinNoise
 {

@@ -15,7 +15,6 @@ public sealed class LeaderboardItem : KavoScrollerCellView
 
     public Label? m_indexText;
     public Label? m_nameText;
-    public Image? m_cellImage;
     public Image? m_badgeImage;
 
     /// <summary>Badge colours, picked by rank; one colour gives every rank the same badge (the player's row).</summary>
@@ -26,15 +25,9 @@ public sealed class LeaderboardItem : KavoScrollerCellView
     /// <summary>Rank colours of ranks 1, 2, 3, ...; ranks beyond the list use <see cref="m_rankColor"/>.</summary>
     public Color[] m_podiumRankColors = [];
 
-    private IReadOnlyList<IKavoScrollerData> _data = [];
-
-    /// <summary>The entries given to the cell.</summary>
-    public IReadOnlyList<IKavoScrollerData> Data => _data;
-
     /// <summary>Shows the first entry of <paramref name="data"/>.</summary>
     public override void Init(IReadOnlyList<IKavoScrollerData> data)
     {
-        _data = data;
         if (data.Count > 0 && data[0] is LeaderboardOpponentData entry)
         {
             SetCellData(entry);

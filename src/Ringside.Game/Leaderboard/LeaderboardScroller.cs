@@ -54,6 +54,7 @@ public sealed class LeaderboardScroller : KavoScroller<LeaderboardScroller>
     private int _playerLastRank;
     private int _playerNextRank;
     private bool _isPlaced;
+    private Routine? _build;
     private Routine? _climb;
     private Tween? _playerCellTween;
     private Tween? _finishDelay;
@@ -95,7 +96,8 @@ public sealed class LeaderboardScroller : KavoScroller<LeaderboardScroller>
         _playerLastRank = Math.Clamp(KavoPrefAdapter.GetInt(PLAYER_LAST_RANK_PREF, m_entryCount), 1, Math.Max(m_entryCount, 1));
         _playerNextRank = _playerLastRank;
         _isPlaced = false;
-        StartRoutine(BuildList(onInitComplete, onJumpComplete));
+        StopRoutine(_build);
+        _build = StartRoutine(BuildList(onInitComplete, onJumpComplete));
     }
 
     /// <summary>Climbs after a win: computes and stores the new rank at once, animates shortly after (once the list is ready).</summary>

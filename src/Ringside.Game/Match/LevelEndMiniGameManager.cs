@@ -36,8 +36,6 @@ public sealed class LevelEndMiniGameManager : Component
     private Tween? _turnTween;
     private Tween? _swingTween;
 
-    public bool IsActive => _isActive;
-
     /// <summary>Starts the needle at <see cref="m_leftEnd"/> and reports the multiplier to <paramref name="updateAction"/> every frame.</summary>
     public void StartMiniGame(Action<int> updateAction)
     {

@@ -29,8 +29,6 @@ public sealed class WinUiMultiplierController : Component
     // Every zone starts marked active, so the first deactivation gives it the passive look.
     private bool _isActive = true;
 
-    public bool IsActive => _isActive;
-
     public int GetMultiplier() => m_multiplier;
 
     /// <summary>Whether a needle at <paramref name="value"/> degrees is in the zone: lower bound out, upper bound in.</summary>

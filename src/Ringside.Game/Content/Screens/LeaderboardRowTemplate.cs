@@ -35,7 +35,7 @@ public static class LeaderboardRowTemplate
         var root = new GameObject(scene, isPlayer ? "PlayerRow" : TEMPLATE_NAME);
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = size;
-        var background = root.AddComponent<Image>(image =>
+        root.AddComponent<Image>(image =>
         {
             image.Sprite = isPlayer ? ResultSprites.PlayerRow : ResultSprites.Row;
             image.RaycastTarget = false;
@@ -54,7 +54,6 @@ public static class LeaderboardRowTemplate
         {
             item.m_indexText = rank;
             item.m_nameText = name;
-            item.m_cellImage = background;
             item.m_badgeImage = badge;
             item.m_badgeColors = isPlayer ? [UiPalette.Orange] : _badgeColors;
             item.m_podiumRankColors = _podiumColors;

@@ -22,14 +22,14 @@ public static class LeaderboardScreenBuilder
     /// <summary>Canvas units from the top of the screen to the top of the panel.</summary>
     public const float PANEL_TOP = 330f;
 
-    public const float ROW_HEIGHT = 112f;
-
+    private const float ROW_HEIGHT = 112f;
     private const float PADDING = 24f;
     private const float ROW_SPACING = 12f;
 
     /// <summary>Seconds of the climb's scroll and of its rank count (both ease out, so the count keeps pace with the rows).</summary>
     private const float CLIMB_SECONDS = 1.5f;
 
+    /// <summary>The panel's size in canvas units; with <see cref="PANEL_TOP"/> it is the room the result screens leave free.</summary>
     public static readonly Vector2 PanelSize = new(860f, 680f);
 
     public static LeaderboardScroller Build(Scene scene)
