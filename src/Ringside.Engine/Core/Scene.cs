@@ -190,7 +190,9 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>Destroys every object of the scene (scene unload).</summary>
+    /// <summary>Destroys every object of the scene and ends every tween and timed sequence it runs (scene unload).</summary>
+    /// <remarks>Tweens that no object owns (value tweens, delayed calls) die here too, so a reload leaves none running;
+    /// so do those that the disable and destroy callbacks start on the way out.</remarks>
     public void Clear()
     {
         foreach (var root in _roots.ToArray())
@@ -198,6 +200,7 @@ public sealed class Scene
             Destroy(root);
         }
 
+        Tweens.KillEverything();
         Routines.StopAll();
         _pendingStart.Clear();
         _fixedAccumulator = 0d;

@@ -15,6 +15,9 @@ namespace Ringside.Engine.Tweening;
 /// </remarks>
 public sealed class TweenRunner
 {
+    // Rounds of killing at a scene unload before tweens that kill callbacks start are dropped unplayed.
+    private const int KILL_EVERYTHING_ROUNDS = 4;
+
     private static readonly Predicate<Tween> _isEnded = static tween => !tween.IsActive;
 
     private readonly List<Tween> _active = new();
@@ -164,6 +167,22 @@ public sealed class TweenRunner
     {
         KillAll(_active, complete);
         KillAll(_pending, complete);
+    }
+
+    /// <summary>Kills every tween, also those that kill callbacks start meanwhile, and forgets them (scene unload).</summary>
+    /// <remarks>Kill callbacks that keep starting tweens get a few rounds; what they start after that is dropped unplayed.</remarks>
+    internal void KillEverything()
+    {
+        for (var round = 0; round < KILL_EVERYTHING_ROUNDS && (_active.Count > 0 || _pending.Count > 0); round++)
+        {
+            KillAll();
+            _active.RemoveAll(_isEnded);
+            _pending.RemoveAll(_isEnded);
+        }
+
+        _active.Clear();
+        _pending.Clear();
+        _isAnyEnded = false;
     }
 
     internal void Tick(float gameDeltaTime, float realDeltaTime)

@@ -19,7 +19,7 @@ public static class CommandLineParser
           --frame-stats FILE      write frame time figures as JSON when the run ends
           --showcase              open the rendering showcase instead of the game
           --arena                 fight the first opponent of the ladder (tap to punch)
-          --screens               open every screen in turn with sample data (top bar, settings, offers, ads)
+          --screens               open every screen in turn with sample data (top bar, settings, offers, leaderboard, ads)
           --ads MODE              the simulated ad network: ready (default), none (never ready), fail (every show fails)
           --version               print the version and exit
           --help                  print this help and exit

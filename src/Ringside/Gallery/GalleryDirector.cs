@@ -2,7 +2,10 @@ using System.Collections;
 using Ringside.Engine.Core;
 using Ringside.Engine.Sequences;
 using Ringside.Game.Ads;
+using Ringside.Engine.Ui;
 using Ringside.Game.Body;
+using Ringside.Game.Leaderboard;
+using Ringside.Game.Match;
 using Ringside.Game.Ui;
 using Ringside.Services.Advertising;
 
@@ -11,16 +14,22 @@ namespace Ringside.Gallery;
 /// <summary>Opens every screen in turn, a few seconds each, in the same order every run (for looking and screenshots).</summary>
 /// <remarks>
 /// 0–3 s the top bar with its level holder; 3 s settings; 6 s the stamina offer; 9 s the income offer; 12 s the
-/// punch-bag offer; 15 s the auto-punch offer; 18 s the item offer; 21 s the hovering notice; 24 s an interstitial;
-/// 28 s a rewarded video; then the top bar over the banner. Real time, so the timings hold in any frame rate.
+/// punch-bag offer; 15 s the auto-punch offer; 18 s the item offer; 21 s the hovering notice; 24 s the leaderboard
+/// climbing after a win over the swinging win multiplier, 29 s a second climb; 34 s an interstitial; 38 s a rewarded
+/// video; then the top bar over the banner. Real time, so the timings hold in any frame rate.
 /// </remarks>
 internal sealed class GalleryDirector : Component
 {
     public const float STEP_SECONDS = 3f;
+    public const float CLIMB_SECONDS = 5f;
+
+    public Canvas? m_resultsCanvas;
+    public LevelEndMiniGameManager? m_miniGame;
+    public Label? m_multiplierText;
 
     protected override void Start() => StartRoutine(Tour());
 
-    private static IEnumerator Tour()
+    private IEnumerator Tour()
     {
         var topBar = TopBarCanvasController.Instance;
         topBar?.Show(null);
@@ -47,6 +56,8 @@ internal sealed class GalleryDirector : Component
         HoveringTextCanvasController.Instance?.PlayAnimation("广告还没有准备好");
         yield return Wait.RealSeconds(STEP_SECONDS);
 
+        yield return ShowResults();
+
         // The advertisements go through the game's own policy, as the screens that ask for them would.
         var ads = AdvertisingServices.Sdk;
         yield return Wait.Until(() => ads is null || (AdManager.IsInitialized && ads.IsInterstitialReady()));
@@ -55,6 +66,35 @@ internal sealed class GalleryDirector : Component
         (ads as LocalAdNetwork)?.CompleteCurrentAd();
         yield return Wait.Until(() => ads is null || ads.IsRewardedVideoAvailable());
         AdUtility.Instance?.DisplayRewarded(RewardType.DynamicBar, null, null, null, null, null);
+    }
+
+    /// <summary>Two wins in a row as the success screen will show them: the rank climbs while the needle swings.</summary>
+    private IEnumerator ShowResults()
+    {
+        var leaderboard = LeaderboardScroller.Instance;
+        if (m_resultsCanvas is not null)
+        {
+            m_resultsCanvas.Enabled = true;
+        }
+
+        m_miniGame?.StartMiniGame(multiplier =>
+        {
+            if (m_multiplierText is not null)
+            {
+                m_multiplierText.Text = "x" + multiplier.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+        });
+        leaderboard?.Show();
+        leaderboard?.PlayerRankUp();
+        yield return Wait.RealSeconds(CLIMB_SECONDS);
+        leaderboard?.PlayerRankUp();
+        yield return Wait.RealSeconds(CLIMB_SECONDS);
+        m_miniGame?.StopMiniGame();
+        leaderboard?.Hide();
+        if (m_resultsCanvas is not null)
+        {
+            m_resultsCanvas.Enabled = false;
+        }
     }
 
     private static T? Find<T>()

@@ -24,6 +24,26 @@ public class NoiseAndRandomTests
         Assert.InRange(sum / count, 0.45, 0.55);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.37f, 0f)]
+    [InlineData(0.5f, 0.6f)]
+    public void Perlin_noise_reaches_both_ends_along_a_line_without_leaving_them(float y, float slope)
+    {
+        // y = 0 lies on the lattice, where the opponent samples over game time and the raw noise peaks lowest.
+        var min = 1f;
+        var max = 0f;
+        for (var x = 0f; x < 1000f; x += 0.01f)
+        {
+            var value = PerlinNoise.Sample(x, y + (slope * x));
+            min = MathF.Min(min, value);
+            max = MathF.Max(max, value);
+        }
+
+        Assert.InRange(min, 0f, 0.02f);
+        Assert.InRange(max, 0.98f, 1f);
+    }
+
     [Fact]
     public void Ranges_include_both_float_ends_and_exclude_the_integer_maximum()
     {

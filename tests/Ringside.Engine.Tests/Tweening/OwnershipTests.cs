@@ -70,6 +70,56 @@ public class OwnershipTests
         Assert.Equal(0, host.Scene.Tweens.ActiveCount);
     }
 
+    [Fact]
+    public void A_reload_kills_every_tween_of_the_old_scene_and_the_new_one_animates_as_usual()
+    {
+        var host = new HeadlessHost(frameTime: 0.1f);
+        var scene = host.Scene;
+        var loads = 0;
+        var oldWrites = 0;
+        var newValue = 0f;
+        var oldTweens = new List<Tween>();
+        scene.Builder = s =>
+        {
+            loads++;
+            var holder = new GameObject(s, "holder");
+            if (loads == 1)
+            {
+                // Nothing in the scene owns these, and the farewell starts while the old scene goes away.
+                holder.AddComponent<Farewell>(f => f.StartLeavingTween = () => oldTweens.Add(s.Tweens.To(() => 0f, _ => oldWrites++, 1f, 5f)));
+                oldTweens.Add(s.Tweens.To(() => 0f, _ => oldWrites++, 1f, 1f).SetLoops(-1, LoopType.Yoyo));
+                oldTweens.Add(s.Tweens.Delay(2f, () => oldWrites++));
+                oldTweens.Add(s.Tweens.Sequence().AppendInterval(0.5f).Append(s.Tweens.To(() => 0f, _ => oldWrites++, 1f, 3f)));
+            }
+            else
+            {
+                s.Tweens.To(() => newValue, value => newValue = value, 1f, 1f);
+            }
+        };
+        scene.Load();
+        host.Step(3);
+        Assert.True(oldWrites > 0);
+
+        scene.RequestReload();
+        host.Step();
+        var writesAtReload = oldWrites;
+        host.Step(40);
+
+        Assert.Equal(2, loads);
+        Assert.Equal(4, oldTweens.Count);
+        Assert.All(oldTweens, tween => Assert.False(tween.IsActive));
+        Assert.Equal(writesAtReload, oldWrites);
+        Assert.Equal(1f, newValue);
+        Assert.Equal(0, scene.Tweens.ActiveCount);
+    }
+
+    private sealed class Farewell : Component
+    {
+        public Action? StartLeavingTween { get; set; }
+
+        protected internal override void OnDisable() => StartLeavingTween?.Invoke();
+    }
+
     private sealed class Probe : Component
     {
         private float _value;

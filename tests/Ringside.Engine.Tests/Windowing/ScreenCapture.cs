@@ -22,6 +22,31 @@ public sealed class ScreenCapture
     /// <summary>Where the frame was saved, for a person to look at.</summary>
     public string Path { get; }
 
+    /// <summary>Reads a saved frame back (needs the native library, not a window).</summary>
+    public static ScreenCapture FromPng(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var rgba = new byte[image.Width * image.Height * 4];
+            for (var y = 0; y < image.Height; y++)
+            {
+                for (var x = 0; x < image.Width; x++)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    var i = ((y * image.Width) + x) * 4;
+                    (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (c.R, c.G, c.B, c.A);
+                }
+            }
+
+            return new ScreenCapture(image.Width, image.Height, rgba, path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>The pixel at (x, y), top-left origin.</summary>
     public Color GetPixel(int x, int y)
     {

@@ -1,3 +1,4 @@
+using Ringside.Engine.Mathematics;
 using Ringside.Game.Combat;
 using Ringside.Game.Training;
 
@@ -104,4 +105,19 @@ public class VitalsTests
     [InlineData(0.5f, -0.2f, 1f, 0.25f, false)]
     public void The_opponent_punches_when_its_score_passes_one(float difficulty, float stamina, float noise, float bonus, bool swings) =>
         Assert.Equal(swings, EnemyInputProvider.Decide(difficulty, stamina, noise, bonus));
+
+    [Fact]
+    public void An_easy_opponent_below_two_thirds_stamina_still_punches_now_and_then()
+    {
+        // Ten minutes of decisions at the noise the opponent samples (game time, 0).
+        var decisions = 0;
+        var swings = 0;
+        for (var time = 0f; time < 600f; time += 0.75f)
+        {
+            decisions++;
+            swings += EnemyInputProvider.Decide(0f, 0.6f, PerlinNoise.Sample(time, 0f), 0f) ? 1 : 0;
+        }
+
+        Assert.InRange(swings, 1, decisions / 4);
+    }
 }

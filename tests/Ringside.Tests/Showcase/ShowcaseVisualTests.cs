@@ -69,31 +69,7 @@ public sealed class ShowcaseVisualTests
         var hud = ShowcaseHud.Build(host.Scene);
         RenderSettings.For(host.Scene).IsFogEnabled = isFogOn;
         host.Run();
-        return (Load(path), host.Scene, hud);
-    }
-
-    private static ScreenCapture Load(string path)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var rgba = new byte[image.Width * image.Height * 4];
-            for (var y = 0; y < image.Height; y++)
-            {
-                for (var x = 0; x < image.Width; x++)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    var i = ((y * image.Width) + x) * 4;
-                    (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (c.R, c.G, c.B, c.A);
-                }
-            }
-
-            return new ScreenCapture(image.Width, image.Height, rgba, path);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return (ScreenCapture.FromPng(path), host.Scene, hud);
     }
 
     private static Color Sample(ScreenCapture capture, Camera camera, Vector3 world)

@@ -3,12 +3,13 @@ using Ringside.Game.Ui;
 
 namespace Ringside.Game.Content.Screens;
 
-/// <summary>Builds the screens every scene shares: the banner layout keeper, top bar, tap to start, settings, offers and notices.</summary>
+/// <summary>Builds the screens every scene shares: the banner layout keeper, top bar, tap to start, settings, offers, notices and the leaderboard.</summary>
 public static class GameScreensBuilder
 {
     public static GameScreens Build(Scene scene)
     {
         var resizers = new GameObject(scene, "CanvasContainerResizerManager").AddComponent<CanvasContainerResizerManager>();
+        LeaderboardScreenBuilder.Build(scene);
         return new GameScreens(
             resizers,
             TopBarScreenBuilder.Build(scene),

@@ -74,6 +74,15 @@ public static class ScreenStyle
             image.RaycastTarget = false;
         });
 
+    /// <summary>A picture of the game's own (not from the sprite table) that lets touches through.</summary>
+    public static Image AddPicture(Scene scene, Transform parent, string name, Sprite sprite, Vector2 size, Vector2 position, Vector2? anchor = null, bool isPreservingAspect = true) =>
+        AddRect(scene, parent, name, size, position, anchor).GameObject.AddComponent<Image>(image =>
+        {
+            image.Sprite = sprite;
+            image.PreserveAspect = isPreservingAspect;
+            image.RaycastTarget = false;
+        });
+
     /// <summary>White bold text with the dark outline and a soft drop shadow.</summary>
     public static Label AddLabel(Scene scene, Transform parent, string name, Vector2 size, Vector2 position, float fontSize, string text = "", Vector2? anchor = null, TextAnchor alignment = TextAnchor.MiddleCenter) =>
         AddRect(scene, parent, name, size, position, anchor).GameObject.AddComponent<Label>(label =>
