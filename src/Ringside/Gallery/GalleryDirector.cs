@@ -12,15 +12,16 @@ namespace Ringside.Gallery;
 /// <remarks>
 /// 0–3 s the top bar with its level holder; 3 s settings; 6 s the stamina offer; 9 s the income offer; 12 s the
 /// punch-bag offer; 15 s the auto-punch offer; 18 s the item offer; 21 s the hovering notice; 24 s an interstitial;
-/// 28 s a rewarded video; then the top bar over the banner. Real time, so the timings hold in any frame rate.
+/// 28 s a rewarded video; from 32 s the upgrade screen in its looks (<see cref="UpgradeScreenTour"/>, 3 s each); then the
+/// screen without the banner. Real time, so the timings hold in any frame rate.
 /// </remarks>
 internal sealed class GalleryDirector : Component
 {
     public const float STEP_SECONDS = 3f;
 
-    protected override void Start() => StartRoutine(Tour());
+    protected override void Start() => StartRoutine(Tour(Scene));
 
-    private static IEnumerator Tour()
+    private static IEnumerator Tour(Scene scene)
     {
         var topBar = TopBarCanvasController.Instance;
         topBar?.Show(null);
@@ -55,6 +56,10 @@ internal sealed class GalleryDirector : Component
         (ads as LocalAdNetwork)?.CompleteCurrentAd();
         yield return Wait.Until(() => ads is null || ads.IsRewardedVideoAvailable());
         AdUtility.Instance?.DisplayRewarded(RewardType.DynamicBar, null, null, null, null, null);
+        yield return Wait.RealSeconds(STEP_SECONDS + 1f);
+        (ads as LocalAdNetwork)?.CompleteCurrentAd();
+
+        yield return UpgradeScreenTour.Play(scene, STEP_SECONDS);
     }
 
     private static T? Find<T>()
