@@ -6,19 +6,21 @@ using Ringside.Game.Ads;
 using Ringside.Game.Economy;
 using Ringside.Game.Match;
 using Ringside.Game.Training;
+using Ringside.Game.Ui;
 
 namespace Ringside.Gallery;
 
 /// <summary>The upgrade screen in each of its looks, on sample money and levels, a few seconds each.</summary>
 /// <remarks>
 /// With a boxer in the ring: Power affordable with the muscle badge, Stamina short of money, Income free for a
-/// video; then both boosts running on the buttons with the two offers on the left edge; then auto punch taken (its
+/// video, coins flying from it to the money counter; then both boosts running on the buttons with the two offers on the left edge; then auto punch taken (its
 /// gauge where its offer was); last the same screen without the banner. The gallery runs on a store of its own,
 /// so none of this reaches a save.
 /// </remarks>
 internal static class UpgradeScreenTour
 {
     private const int SAMPLE_MONEY = 300;
+    private const int COIN_COUNT = 12;
     private const int AUTO_PUNCH_OFFER_SECONDS = 20;
     private const int DOUBLE_INCOME_OFFER_SECONDS = 15;
     private const float AUTO_PUNCH_SECONDS = 40f;
@@ -44,6 +46,12 @@ internal static class UpgradeScreenTour
         upgrades.GetUpgradeByType(UpgradeType.Income)?.SetLevel(6);
         CurrencyManager.Instance?.AddCurrency(SAMPLE_MONEY - CurrencyManager.CurrentCurrency);
         screen.Show(null);
+        var income = screen.GetButton(UpgradeType.Income);
+        if (income is not null)
+        {
+            ResourceAnimationController.Instance?.Play(income.Transform, COIN_COUNT, spreadingActive: true);
+        }
+
         yield return Wait.RealSeconds(stepSeconds);
 
         screen.GetButton(UpgradeType.Stamina)?.SetOfferView(UpgradeButton.View.InfiniteOffer);
