@@ -88,8 +88,6 @@ public sealed class UpgradeButton : Component
     /// <summary>What the button shows now.</summary>
     public View CurrentView => _isOfferView ? _offerView : _viewType;
 
-    public bool IsOfferView => _isOfferView;
-
     /// <summary>The video's reward for each upgrade; no other type has one.</summary>
     public static RewardType GetRewardType(UpgradeType type) => type switch
     {
@@ -292,7 +290,19 @@ public sealed class UpgradeButton : Component
             .OnUpdate(() => WriteSecondsLeft(duration, text));
     }
 
-    protected override void Awake() => _timer = new RealTimeStopwatch(Time);
+    /// <summary>Swells the statistic for a moment: its level has just changed.</summary>
+    public void PopStatistic()
+    {
+        if (m_upgradeLevel is null)
+        {
+            return;
+        }
+
+        var statistic = m_upgradeLevel.Transform;
+        Scene.Tweens.Sequence(m_upgradeLevel)
+            .Append(statistic.ScaleTo(STATISTIC_POP_SCALE, POP_SECONDS).SetEase(Ease.OutQuad))
+            .Append(statistic.ScaleTo(1f, SETTLE_SECONDS).SetEase(Ease.OutBack));
+    }
 
     protected override void OnEnable()
     {
@@ -405,20 +415,6 @@ public sealed class UpgradeButton : Component
                 SetInteraction(true);
                 CheckFightButton();
             });
-    }
-
-    /// <summary>Swells the statistic for a moment: its level has just changed.</summary>
-    public void PopStatistic()
-    {
-        if (m_upgradeLevel is null)
-        {
-            return;
-        }
-
-        var statistic = m_upgradeLevel.Transform;
-        Scene.Tweens.Sequence(m_upgradeLevel)
-            .Append(statistic.ScaleTo(STATISTIC_POP_SCALE, POP_SECONDS).SetEase(Ease.OutQuad))
-            .Append(statistic.ScaleTo(1f, SETTLE_SECONDS).SetEase(Ease.OutBack));
     }
 
     /// <summary>The badge breathes while it is shown; a refresh that keeps it shown does not restart the breath.</summary>

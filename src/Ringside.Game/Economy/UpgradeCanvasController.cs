@@ -103,8 +103,13 @@ public sealed class UpgradeCanvasController : CanvasController, IUpgradeButtonHo
     public void TryUpgrade(Upgrade upgrade)
     {
         var currency = CurrencyManager.Instance;
+        if (currency is null)
+        {
+            return;
+        }
+
         var price = upgrade.GetCost();
-        if (currency is null || currency.GetCurrency() < price)
+        if (currency.GetCurrency() < price)
         {
             HoveringTextCanvasController.Instance?.PlayAnimation(NOT_ENOUGH_MONEY_TEXT);
             return;
