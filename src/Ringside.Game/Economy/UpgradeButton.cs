@@ -137,29 +137,41 @@ public sealed class UpgradeButton : Component
         SetView(_isOfferView ? _offerView : viewType);
     }
 
+    /// <summary>Shows what <paramref name="view"/> is made of and nothing else.</summary>
+    /// <remarks>
+    /// Ends as if every part had been switched off first (<see cref="ResetView"/>), but touches only the parts that
+    /// change, since the buttons are refreshed at every change of money.
+    /// </remarks>
     public void SetView(View view)
     {
-        ResetView();
+        m_bgNotEnough?.SetActive(view == View.NotEnough);
+        m_bgEnough?.SetActive(view == View.Enough);
+        m_bgRewarded?.SetActive(view == View.Rewarded);
+        m_upgradeCost?.SetActive(view is View.NotEnough or View.Enough);
+        m_infiniteOffer?.SetActive(view == View.InfiniteOffer);
+        m_doubleOffer?.SetActive(view == View.DoubleOffer);
+        m_upgradeLevel?.SetActive(view != View.InfiniteOffer);
         switch (view)
         {
             case View.NotEnough:
-                ShowBuyable(m_bgNotEnough, m_levelDisabledColor);
+                ColorStatistic(m_levelDisabledColor);
+                CheckMuscleUp(false);
                 break;
             case View.Enough:
-                ShowBuyable(m_bgEnough, m_levelEnabledColor);
+                ColorStatistic(m_levelEnabledColor);
+                CheckMuscleUp(false);
                 break;
             case View.Rewarded:
-                m_bgRewarded?.SetActive(true);
-                ShowStatistic(m_rewardedColor);
+                ColorStatistic(m_rewardedColor);
                 CheckMuscleUp(true);
                 break;
             case View.InfiniteOffer:
-                m_infiniteOffer?.SetActive(true);
                 m_timeInfo?.GameObject.SetActive(true);
+                ResetPowerViews();
                 break;
             case View.DoubleOffer:
-                m_doubleOffer?.SetActive(true);
-                ShowStatistic(m_doubleColor);
+                ColorStatistic(m_doubleColor);
+                ResetPowerViews();
                 break;
         }
 
@@ -196,7 +208,7 @@ public sealed class UpgradeButton : Component
     /// <summary>Power only: shows the badge when the next purchase (three levels for a video) makes the body grow.</summary>
     /// <remarks>
     /// The damage gained is what the statistics record adds for those levels, scaled like the current damage, so the
-    /// badge stays right whatever a level adds.
+    /// badge stays right whatever a level adds. Without the player's boxer, its numbers or its body the badge stays off.
     /// </remarks>
     public void CheckMuscleUp(bool isRewarded)
     {
@@ -210,6 +222,7 @@ public sealed class UpgradeButton : Component
         var body = boxer?.BoxerBodyController;
         if (boxer is null || boxer.IsDestroyed || provider is null || body is null)
         {
+            m_muscleUpImage.SetActive(false);
             return;
         }
 
@@ -336,17 +349,8 @@ public sealed class UpgradeButton : Component
 
     private bool IsDoubleOfferShown() => _isOfferView && _offerView == View.DoubleOffer;
 
-    private void ShowBuyable(GameObject? background, Color statisticColor)
+    private void ColorStatistic(Color color)
     {
-        background?.SetActive(true);
-        m_upgradeCost?.SetActive(true);
-        ShowStatistic(statisticColor);
-        CheckMuscleUp(false);
-    }
-
-    private void ShowStatistic(Color color)
-    {
-        m_upgradeLevel?.SetActive(true);
         if (m_levelText is not null)
         {
             m_levelText.Color = color;
