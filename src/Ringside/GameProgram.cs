@@ -58,7 +58,8 @@ public static class GameProgram
 
         var previousLogLevel = Log.MinimumLevel;
         using var logWriter = new ConsoleLogWriter(errors);
-        using var store = SqlitePreferenceStore.Open(DataFolder.StorePath(dataFolder));
+        // The screens gallery plays with sample money and levels, which must never reach the player's save.
+        using IPreferenceStore store = options.IsScreensGallery ? new MemoryPreferenceStore() : SqlitePreferenceStore.Open(DataFolder.StorePath(dataFolder));
         SimulatedAdModes.TryParse(options.AdsMode, out var adMode);
         GameInstaller.Install(dataFolder, RemoteConfigFileResolver.Resolve(options.RemoteConfigFile), store, adMode);
         ApplyLogFilter();

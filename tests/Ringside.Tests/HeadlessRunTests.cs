@@ -26,4 +26,30 @@ public class HeadlessRunTests
             Directory.Delete(dataFolder, recursive: true);
         }
     }
+
+    [Fact]
+    public void The_screens_gallery_plays_on_sample_money_and_levels_without_touching_the_save()
+    {
+        var dataFolder = Directory.CreateTempSubdirectory("ringside-run-").FullName;
+        try
+        {
+            var storePath = Path.Combine(dataFolder, "prefs.db");
+            using (var before = Engine.Storage.SqlitePreferenceStore.Open(storePath))
+            {
+                before.SetInt("Currency", 7);
+            }
+
+            // Long enough for the tour to reach the upgrade screen, which sets its own money and levels.
+            var exitCode = GameProgram.Run(["--headless", "--screens", "--seconds", "50", "--data-dir", dataFolder], new StringWriter(), new StringWriter());
+
+            Assert.Equal(0, exitCode);
+            using var store = Engine.Storage.SqlitePreferenceStore.Open(storePath);
+            Assert.Equal(7, store.GetInt("Currency", 0));
+            Assert.False(store.HasKey(Game.Content.GameData.UpgradeData.POWER_LEVEL_KEY));
+        }
+        finally
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
+    }
 }

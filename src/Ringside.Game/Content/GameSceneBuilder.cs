@@ -50,8 +50,16 @@ public static class GameSceneBuilder
         AddManager<GameStateManager>(scene, "GameStateManager");
         SoundManagerBuilder.Build(scene, _sounds.Value);
         AdvertisingBuilder.Build(scene);
-        GameScreensBuilder.Build(scene);
-        FeedbackCanvasBuilder.Build(scene);
+        var screens = GameScreensBuilder.Build(scene);
+        var feedback = FeedbackCanvasBuilder.Build(scene);
+        ConnectFlyingCoins(feedback.FlyingCoins, screens.TopBar);
+    }
+
+    /// <summary>Coins fly into the top bar's cash icon, and the money counter bounces as each one lands.</summary>
+    private static void ConnectFlyingCoins(ResourceAnimationController coins, TopBarCanvasController topBar)
+    {
+        coins.Target = topBar.m_currencyIcon;
+        coins.transformToAnim = topBar.m_currencyIcon?.Parent;
     }
 
     private static T AddManager<T>(Scene scene, string name)

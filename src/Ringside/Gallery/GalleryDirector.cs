@@ -16,7 +16,8 @@ namespace Ringside.Gallery;
 /// 0–3 s the top bar with its level holder; 3 s settings; 6 s the stamina offer; 9 s the income offer; 12 s the
 /// punch-bag offer; 15 s the auto-punch offer; 18 s the item offer; 21 s the hovering notice; 24 s the leaderboard
 /// climbing after a win over the swinging win multiplier, 29 s a second climb; 34 s an interstitial; 38 s a rewarded
-/// video; then the top bar over the banner. Real time, so the timings hold in any frame rate.
+/// video; from 42 s the upgrade screen in its looks (<see cref="UpgradeScreenTour"/>, 3 s each); then the screen
+/// without the banner. Real time, so the timings hold in any frame rate.
 /// </remarks>
 internal sealed class GalleryDirector : Component
 {
@@ -27,9 +28,9 @@ internal sealed class GalleryDirector : Component
     public LevelEndMiniGameManager? m_miniGame;
     public Label? m_multiplierText;
 
-    protected override void Start() => StartRoutine(Tour());
+    protected override void Start() => StartRoutine(Tour(Scene));
 
-    private IEnumerator Tour()
+    private IEnumerator Tour(Scene scene)
     {
         var topBar = TopBarCanvasController.Instance;
         topBar?.Show(null);
@@ -66,6 +67,10 @@ internal sealed class GalleryDirector : Component
         (ads as LocalAdNetwork)?.CompleteCurrentAd();
         yield return Wait.Until(() => ads is null || ads.IsRewardedVideoAvailable());
         AdUtility.Instance?.DisplayRewarded(RewardType.DynamicBar, null, null, null, null, null);
+        yield return Wait.RealSeconds(STEP_SECONDS + 1f);
+        (ads as LocalAdNetwork)?.CompleteCurrentAd();
+
+        yield return UpgradeScreenTour.Play(scene, STEP_SECONDS);
     }
 
     /// <summary>Two wins in a row as the success screen will show them: the rank climbs while the needle swings.</summary>

@@ -1,3 +1,4 @@
+using Ringside.Game.Economy;
 using Ringside.Game.Ui;
 
 namespace Ringside.Game.Content.Screens;
@@ -10,4 +11,5 @@ public sealed record GameScreens(
     SettingsUIController Settings,
     OfferUiController Offer,
     ItemOfferCanvasController ItemOffer,
-    HoveringTextCanvasController HoveringText);
+    HoveringTextCanvasController HoveringText,
+    UpgradeCanvasController Upgrade);

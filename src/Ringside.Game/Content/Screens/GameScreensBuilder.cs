@@ -3,7 +3,8 @@ using Ringside.Game.Ui;
 
 namespace Ringside.Game.Content.Screens;
 
-/// <summary>Builds the screens every scene shares: the banner layout keeper, top bar, tap to start, settings, offers, notices and the leaderboard.</summary>
+/// <summary>Builds the screens every scene shares: the banner layout keeper, top bar, tap to start, settings, offers, notices,
+/// the leaderboard and the upgrade screen (hidden; training shows it).</summary>
 public static class GameScreensBuilder
 {
     public static GameScreens Build(Scene scene)
@@ -17,6 +18,7 @@ public static class GameScreensBuilder
             SettingsScreenBuilder.Build(scene),
             OfferScreensBuilder.BuildOffer(scene),
             OfferScreensBuilder.BuildItemOffer(scene),
-            HoveringTextBuilder.Build(scene));
+            HoveringTextBuilder.Build(scene),
+            UpgradeScreenBuilder.Build(scene));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringside.Engine.Ui;
+using Ringside.Game.Economy;
 using Ringside.Game.Ui;
 using Ringside.Game.Content;
 using Ringside.Game.Content.Screens;
@@ -26,7 +27,8 @@ internal sealed class ScreenTestScene : IDisposable
         Find<SettingsUIController>(),
         Find<OfferUiController>(),
         Find<ItemOfferCanvasController>(),
-        Find<HoveringTextCanvasController>());
+        Find<HoveringTextCanvasController>(),
+        Find<UpgradeCanvasController>());
 
     public void Step(int frames = 1) => Host.Step(frames);
 
