@@ -4,11 +4,15 @@ using Ringside.Game.Ui;
 namespace Ringside.Game.Content.Screens;
 
 /// <summary>Builds the screens every scene shares: the banner layout keeper, top bar, tap to start, settings, offers and notices.</summary>
+/// <remarks>Also the heads-up pieces that follow the boxers: the stat bars, the punch-power bars and the gesture hints.</remarks>
 public static class GameScreensBuilder
 {
     public static GameScreens Build(Scene scene)
     {
         var resizers = new GameObject(scene, "CanvasContainerResizerManager").AddComponent<CanvasContainerResizerManager>();
+        StatBarScreenBuilder.Build(scene);
+        PowerBarsScreenBuilder.Build(scene);
+        HoldTutorialScreenBuilder.Build(scene);
         return new GameScreens(
             resizers,
             TopBarScreenBuilder.Build(scene),
