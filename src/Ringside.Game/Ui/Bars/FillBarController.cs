@@ -57,6 +57,8 @@ public class FillBarController : BarController
 
     protected override void Start()
     {
+        // The layout places rectangles lazily; bring this one up to date so its own placement is where it is drawn.
+        _ = GetComponent<RectTransform>()?.Rect;
         var own = TransformSerializable.From(Transform);
         m_remoteTransform = RemoteConfigUtility.GetInstance().GetRemoteJsonWithKey(RemoteKey.PERFECT_BAR_POS, own, true) ?? own;
         m_remoteTransform.ApplyTo(Transform);

@@ -132,7 +132,7 @@ public sealed class BarTests
 
         using var host = new GameTestHost(remote, isBuilt: false);
         var go = new GameObject(host.Scene, "AnyFillBar");
-        go.Transform.Position = new Vector3(-2f, 1f, 0f);
+        RectTransform.Of(go).AnchoredPosition = new Vector2(-2f, 1f);
         var image = go.AddComponent<Image>();
         go.AddComponent<FillBarController>(f => f.m_barImage = image);
 
