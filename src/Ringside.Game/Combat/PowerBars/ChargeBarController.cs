@@ -5,8 +5,9 @@ namespace Ringside.Game.Combat.PowerBars;
 
 /// <summary>Shows the charge of a held punch on the gauge, from the charge's begin to its end.</summary>
 /// <remarks>
-/// Bound to the player's boxer from its spawn to its destruction. A tap punch begins and ends its charge in the
-/// same frame, so with the tap variant the gauge is told to fade out as soon as it was told to fade in.
+/// Bound to the player's boxer from its spawn to its destruction; a boxer destroyed while charging takes the gauge
+/// down with it. A tap punch begins and ends its charge in the same frame, so with the tap variant the gauge is told
+/// to fade out as soon as it was told to fade in.
 /// </remarks>
 public sealed class ChargeBarController : Component
 {
@@ -30,6 +31,7 @@ public sealed class ChargeBarController : Component
         _swingController.OnChargeEnd += HideBar;
     }
 
+    /// <summary>Lets the swing controller go; a gauge still up from a charge that never ended fades out.</summary>
     public void DeinitializeBar()
     {
         if (_swingController is null)
@@ -41,6 +43,7 @@ public sealed class ChargeBarController : Component
         _swingController.OnChargeBegin -= ShowBar;
         _swingController.OnChargeEnd -= HideBar;
         _swingController = null;
+        HideBar();
     }
 
     /// <summary>Draws the ranges, empties the gauge and fades it in.</summary>

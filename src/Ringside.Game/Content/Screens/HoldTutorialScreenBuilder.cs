@@ -3,7 +3,6 @@ using Ringside.Engine.Core;
 using Ringside.Engine.Mathematics;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
-using Ringside.Game.Ui;
 using Ringside.Game.Ui.Tutorial;
 
 namespace Ringside.Game.Content.Screens;
@@ -38,7 +37,7 @@ public static class HoldTutorialScreenBuilder
         var holdAndRotate = BuildHoldAndRotate(scene);
         var infinity = BuildInfinitySign(scene);
 
-        var root = AddHintCanvas(scene, "HoldAndDragTutorialCanvas");
+        var root = ScreenStyle.AddHudCanvas(scene, "HoldAndDragTutorialCanvas", SORT_ORDER);
         var container = ScreenStyle.AddContainer(scene, root.Transform);
         var group = ScreenStyle.AddRect(scene, container.Transform, "MovingGroup", new Vector2(10f, 10f));
         var circle = ScreenStyle.AddImage(scene, group.Transform, "Circle", _circleSize, Vector2.Zero, SpriteNames.GAUGE_RING, Color.White.WithAlpha(0.85f));
@@ -64,24 +63,10 @@ public static class HoldTutorialScreenBuilder
         return tutorial;
     }
 
-    private static GameObject AddHintCanvas(Scene scene, string name)
-    {
-        var root = new GameObject(scene, name);
-        root.AddComponent<Canvas>(canvas => canvas.SortOrder = SORT_ORDER);
-        root.AddComponent<CanvasScaler>();
-        root.AddComponent<ScreenMatchUpdater>();
-        root.AddComponent<CanvasGroup>(group =>
-        {
-            group.BlocksRaycasts = false;
-            group.Interactable = false;
-        });
-        return root;
-    }
-
     /// <summary>A hand holding the middle of the screen, with arrows turning round it; the arrows pulse.</summary>
     private static GameObject BuildHoldAndRotate(Scene scene)
     {
-        var root = AddHintCanvas(scene, "HoldAndRotateCanvas");
+        var root = ScreenStyle.AddHudCanvas(scene, "HoldAndRotateCanvas", SORT_ORDER);
         var picture = ScreenStyle.AddRect(scene, root.Transform, "Picture", new Vector2(420f), new Vector2(0f, -120f));
         picture.GameObject.AddComponent<Image>(image =>
         {
@@ -96,7 +81,7 @@ public static class HoldTutorialScreenBuilder
 
     private static InfinityCanvasController BuildInfinitySign(Scene scene)
     {
-        var root = AddHintCanvas(scene, "InfinityCanvas");
+        var root = ScreenStyle.AddHudCanvas(scene, "InfinityCanvas", SORT_ORDER);
         var sign = ScreenStyle.AddRect(scene, root.Transform, "Sign", _infinitySize, new Vector2(0f, -200f));
         sign.GameObject.AddComponent<Image>(image =>
         {

@@ -5,7 +5,7 @@ using Ringside.Engine.Rendering;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Combat.PowerBars;
-using Ringside.Game.Ui;
+using Ringside.Game.Ui.Bars;
 
 namespace Ringside.Game.Content.Screens;
 
@@ -45,15 +45,7 @@ public static class PowerBarsScreenBuilder
 
     public static (ChargeBarController Charge, RageBarController Rage) Build(Scene scene)
     {
-        var root = new GameObject(scene, "PowerBarsCanvas");
-        root.AddComponent<Canvas>(canvas => canvas.SortOrder = SORT_ORDER);
-        root.AddComponent<CanvasScaler>();
-        root.AddComponent<ScreenMatchUpdater>();
-        root.AddComponent<CanvasGroup>(group =>
-        {
-            group.BlocksRaycasts = false;
-            group.Interactable = false;
-        });
+        var root = ScreenStyle.AddHudCanvas(scene, "PowerBarsCanvas", SORT_ORDER);
         var container = ScreenStyle.AddContainer(scene, root.Transform);
         return (BuildChargeBar(scene, container.Transform), BuildRageBar(scene, container.Transform));
     }
@@ -118,7 +110,7 @@ public static class PowerBarsScreenBuilder
         fill.PixelsPerUnitMultiplier = 48f / RAGE_HEIGHT;
         ScreenStyle.AddImage(scene, barRect.Transform, "Glove", new Vector2(120f), new Vector2(-(RAGE_WIDTH * 0.5f) - 10f, 4f), SpriteNames.AUTO_PUNCH_OFFER_ICON, Color.White);
 
-        var bar = barRect.GameObject.AddComponent<Ui.Bars.FillBarController>(b =>
+        var bar = barRect.GameObject.AddComponent<FillBarController>(b =>
         {
             b.m_barImage = fill;
             b.m_staminaGradientColor = _rageColors;

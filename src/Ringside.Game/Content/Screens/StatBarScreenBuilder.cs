@@ -43,18 +43,10 @@ public static class StatBarScreenBuilder
 
     public static StatBarCanvasController Build(Scene scene)
     {
-        var root = new GameObject(scene, "StatBarCanvas");
-        root.AddComponent<Canvas>(canvas => canvas.SortOrder = SORT_ORDER);
-        root.AddComponent<CanvasScaler>();
-        root.AddComponent<ScreenMatchUpdater>();
-        var group = root.AddComponent<CanvasGroup>(g =>
-        {
-            g.BlocksRaycasts = false;
-            g.Interactable = false;
-        });
+        var root = ScreenStyle.AddHudCanvas(scene, "StatBarCanvas", SORT_ORDER);
         return root.AddComponent<StatBarCanvasController>(controller =>
         {
-            controller.m_canvasGroup = group;
+            controller.m_canvasGroup = root.GetComponent<CanvasGroup>();
             controller.m_statBarController = StatBar;
             controller.m_offset = _headOffset;
         });

@@ -221,19 +221,24 @@ public sealed class PowerBarTests
     public void The_bars_let_a_destroyed_player_go_and_follow_the_next_one()
     {
         using var hud = new HudFixture();
-        hud.SpawnPlayer().SwingController!.SetSwingPower(0.5f);
+        var swing = hud.SpawnPlayer(isHoldVariant: true).SwingController!;
+        swing.StartSwing();
+        swing.SetSwingPower(0.5f);
         var rage = hud.Find<RageBarController>().m_barController!;
+        var gauge = hud.Find<PerfectBarController>();
         Assert.False(rage.IsHidden);
+        Assert.False(gauge.IsHidden);
 
         hud.Characters.DestroyPlayer();
         Assert.True(rage.IsHidden);
+        Assert.True(gauge.IsHidden);
 
         var next = hud.SpawnPlayer(isHoldVariant: true);
         next.SwingController!.SetSwingPower(0.3f);
         Assert.False(rage.IsHidden);
         Assert.Equal(0.3f, rage.Value);
         next.SwingController.StartSwing();
-        Assert.False(hud.Find<PerfectBarController>().IsHidden);
+        Assert.False(gauge.IsHidden);
     }
 
     /// <summary>A gauge whose power 0 sits at 90° and power 1 at −90°, over half a turn.</summary>
