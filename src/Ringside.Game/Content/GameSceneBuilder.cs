@@ -46,7 +46,6 @@ public static class GameSceneBuilder
         AddManager<KnockOutManager>(scene, "KnockOutManager");
         AddManager<ComboManager>(scene, "ComboManager");
         AddManager<SurvivalEnemyController>(scene, "SurvivalEnemyController");
-        AddManager<StatBarCanvasController>(scene, "StatBarCanvas");
         AddManager<GameStateManager>(scene, "GameStateManager");
         SoundManagerBuilder.Build(scene, _sounds.Value);
         AdvertisingBuilder.Build(scene);

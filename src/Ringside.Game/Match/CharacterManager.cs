@@ -135,6 +135,13 @@ public sealed class CharacterManager : MonoSingleton<CharacterManager>
         m_targetTransformData = remote.GetRemoteJsonWithKey(RemoteKey.TARGET_TRANSFORM, m_targetTransformData, true) ?? m_targetTransformData;
     }
 
-    private static void RemoveStatBars(BoxerController boxer) =>
-        StatBarCanvasController.Instance?.StatBars.RemoveAll(bar => bar.Boxer == boxer);
+    /// <summary>Removes every stat bar of <paramref name="boxer"/>, so none is left floating once it is gone.</summary>
+    private static void RemoveStatBars(BoxerController boxer)
+    {
+        var canvas = StatBarCanvasController.Instance;
+        while (canvas is not null && canvas.StatBars.Any(bar => bar.Boxer == boxer))
+        {
+            canvas.DeinitializeStatBar(boxer);
+        }
+    }
 }

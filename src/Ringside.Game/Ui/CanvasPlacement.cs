@@ -23,4 +23,18 @@ internal static class CanvasPlacement
         var world = canvas.Transform.TransformPoint(new Vector3(local, 0f));
         return world with { Z = 0f };
     }
+
+    /// <summary>The screen pixel (origin top left) of a world position on the root canvas above <paramref name="onCanvas"/>.</summary>
+    /// <remarks>The inverse of <see cref="ScreenToWorld"/>; off a canvas the position's x and y are taken as the pixel.</remarks>
+    public static Vector2 WorldToScreen(Component onCanvas, Vector3 worldPosition)
+    {
+        var canvas = onCanvas.GetComponentInParent<Canvas>()?.RootCanvas;
+        if (canvas is null)
+        {
+            return new Vector2(worldPosition.X, worldPosition.Y);
+        }
+
+        var local = canvas.Transform.InverseTransformPoint(worldPosition);
+        return canvas.CanvasToScreen(new Vector2(local.X, local.Y) - canvas.RectTransform.Rect.Min);
+    }
 }

@@ -6,6 +6,7 @@ using Ringside.Game.Combat;
 using Ringside.Game.Content.GameData;
 using Ringside.Game.Core;
 using Ringside.Game.Match;
+using Ringside.Game.Ui;
 
 namespace Ringside.Arena;
 
@@ -46,7 +47,17 @@ internal sealed class ArenaDirector : Component
         _player?.InputController?.EnableInput();
         _enemy?.InputController?.EnableInput();
         _isBoutOver = false;
-        m_hud?.Bind(_player, _enemy);
+        ShowStatBar(_player);
+        ShowStatBar(_enemy);
+    }
+
+    /// <summary>Health and stamina above the boxer, as in a match (the arena stages its bouts from the first state, training).</summary>
+    private static void ShowStatBar(BoxerController? boxer)
+    {
+        if (boxer is not null)
+        {
+            StatBarCanvasController.Instance?.InitializeStatBar(boxer)?.SetHealthBar(true);
+        }
     }
 
     private void OnBoxerKnocked(BoxerController knocked)

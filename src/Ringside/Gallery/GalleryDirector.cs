@@ -2,11 +2,15 @@ using System.Collections;
 using Ringside.Engine.Core;
 using Ringside.Engine.Sequences;
 using Ringside.Game.Ads;
+using Ringside.Engine.Tweening;
 using Ringside.Engine.Ui;
 using Ringside.Game.Body;
+using Ringside.Game.Combat.PowerBars;
+using Ringside.Game.Core;
 using Ringside.Game.Leaderboard;
 using Ringside.Game.Match;
 using Ringside.Game.Ui;
+using Ringside.Game.Ui.Tutorial;
 using Ringside.Services.Advertising;
 
 namespace Ringside.Gallery;
@@ -14,10 +18,11 @@ namespace Ringside.Gallery;
 /// <summary>Opens every screen in turn, a few seconds each, in the same order every run (for looking and screenshots).</summary>
 /// <remarks>
 /// 0–3 s the top bar with its level holder; 3 s settings; 6 s the stamina offer; 9 s the income offer; 12 s the
-/// punch-bag offer; 15 s the auto-punch offer; 18 s the item offer; 21 s the hovering notice; 24 s the leaderboard
-/// climbing after a win over the swinging win multiplier, 29 s a second climb; 34 s an interstitial; 38 s a rewarded
-/// video; from 42 s the upgrade screen in its looks (<see cref="UpgradeScreenTour"/>, 3 s each); then the screen
-/// without the banner. Real time, so the timings hold in any frame rate.
+/// punch-bag offer; 15 s the auto-punch offer; 18 s the item offer; 21 s the hovering notice; 24 s the hold hint;
+/// 27 s the infinity hint; 30 s the hold-and-rotate hint; 33 s the charge gauge filling; 36 s the leaderboard climbing
+/// after a win over the swinging win multiplier, 41 s a second climb; 46 s an interstitial; 50 s a rewarded video; from
+/// 54 s the upgrade screen in its looks (<see cref="UpgradeScreenTour"/>, 3 s each); then the screen without the
+/// banner. Real time, so the timings hold in any frame rate.
 /// </remarks>
 internal sealed class GalleryDirector : Component
 {
@@ -56,6 +61,32 @@ internal sealed class GalleryDirector : Component
 
         HoveringTextCanvasController.Instance?.PlayAnimation("广告还没有准备好");
         yield return Wait.RealSeconds(STEP_SECONDS);
+
+        var tutorial = HoldAndDragTutorial.Instance;
+        tutorial?.ActivateImmediateTutorial();
+        tutorial?.HoldTutorial();
+        yield return Wait.RealSeconds(STEP_SECONDS);
+        tutorial?.Deactivate();
+        tutorial?.InfinityTutorialActivate();
+        yield return Wait.RealSeconds(STEP_SECONDS);
+        tutorial?.InfinityTutorialDeactivate();
+        tutorial?.ActivateHoldAndRotate();
+        yield return Wait.RealSeconds(STEP_SECONDS);
+        tutorial?.DeactivateHoldAndRotate();
+        tutorial?.DeactivateImmediateTutorial();
+
+        var gauge = Find<PerfectBarController>();
+        if (gauge is not null)
+        {
+            gauge.SetBarFromRange(gauge.m_hitAreaImage!, new ValueRange(0.6f, 0.8f));
+            gauge.SetBarFromRange(gauge.m_perfectAreaImage!, new ValueRange(0.8f, 0.15f));
+            gauge.SetBar(0f);
+            gauge.ShowBar();
+            gauge.Scene.Tweens.To(() => gauge.Value, gauge.SetBar, 0.86f, STEP_SECONDS - 0.5f, gauge).SetEase(Ease.Linear);
+        }
+
+        yield return Wait.RealSeconds(STEP_SECONDS);
+        gauge?.HideBar();
 
         yield return ShowResults();
 

@@ -32,6 +32,16 @@ public static class ScreenStyle
         return root;
     }
 
+    /// <summary>A root canvas scaled to the screen width for the heads-up display: its group never catches the pointer.</summary>
+    public static GameObject AddHudCanvas(Scene scene, string name, int sortOrder)
+    {
+        var root = AddScreenCanvas(scene, name, sortOrder);
+        var group = root.GetComponent<CanvasGroup>()!;
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+        return root;
+    }
+
     /// <summary>A child filling its parent, moved out of the banner's way while the banner is up.</summary>
     public static RectTransform AddContainer(Scene scene, Transform parent, string name = "Container")
     {

@@ -9,7 +9,11 @@ using Ringside.Game.Persistence;
 namespace Ringside.Game.Ui.Bars;
 
 /// <summary>A bar drawn as a fill image, its colour from a gradient, with an optional glow that flashes on reset.</summary>
-public sealed class FillBarController : BarController
+/// <remarks>
+/// Before its first frame every fill bar takes the remote placement <see cref="RemoteKey.PERFECT_BAR_POS"/>, whose
+/// default is where it already is; without that remote value nothing moves.
+/// </remarks>
+public class FillBarController : BarController
 {
     private const float GLOW_IN_SECONDS = 0.25f;
     private const float GLOW_HOLD_SECONDS = 0.5f;
@@ -20,8 +24,8 @@ public sealed class FillBarController : BarController
     public ColorGradient m_staminaGradientColor = ColorGradient.Solid(Color.White);
     public Image? m_glowImage;
 
-    /// <summary>The remote placement this bar takes before its first frame (the perfect-timing bar's); null keeps it where it is.</summary>
-    public RemoteKey? m_remotePlacementKey;
+    /// <summary>The placement taken before the first frame: the remote one, or the bar's own.</summary>
+    public TransformSerializable? m_remoteTransform;
 
     private Color _defaultColor;
     private Color _transparentColor;
@@ -53,10 +57,11 @@ public sealed class FillBarController : BarController
 
     protected override void Start()
     {
-        if (m_remotePlacementKey is { } key)
-        {
-            RemoteConfigUtility.GetInstance().GetRemoteJsonWithKey(key, TransformSerializable.From(Transform), true).ApplyTo(Transform);
-        }
+        // The layout places rectangles lazily; bring this one up to date so its own placement is where it is drawn.
+        _ = GetComponent<RectTransform>()?.Rect;
+        var own = TransformSerializable.From(Transform);
+        m_remoteTransform = RemoteConfigUtility.GetInstance().GetRemoteJsonWithKey(RemoteKey.PERFECT_BAR_POS, own, true) ?? own;
+        m_remoteTransform.ApplyTo(Transform);
 
         if (m_glowImage is not null)
         {

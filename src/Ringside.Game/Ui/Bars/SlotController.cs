@@ -6,6 +6,10 @@ using Ringside.Engine.Ui;
 namespace Ringside.Game.Ui.Bars;
 
 /// <summary>One armour slot: the intact picture, or two broken pieces that drop away when it is lost.</summary>
+/// <remarks>
+/// The pieces' start places are kept under their parent, so a bar placed or scaled after it was made still breaks
+/// where it is drawn; the drop itself is measured in world units.
+/// </remarks>
 public sealed class SlotController : Component
 {
     public const float DIMMED_ALPHA = 0.3f;
@@ -45,29 +49,34 @@ public sealed class SlotController : Component
             m_image.Enabled = false;
         }
 
-        first.SetPositionAndRotation(_startPosition1, _startRotation1);
-        second.SetPositionAndRotation(_startPosition2, _startRotation2);
-        first.MoveTo(_startPosition1 with { Y = endHeight }, FALL_SECONDS).OnComplete(() =>
+        first.LocalPosition = _startPosition1;
+        first.LocalRotation = _startRotation1;
+        second.LocalPosition = _startPosition2;
+        second.LocalRotation = _startRotation2;
+        first.MoveTo(first.Position with { Y = endHeight }, FALL_SECONDS).OnComplete(() =>
         {
             first.GameObject.SetActive(false);
             second.GameObject.SetActive(false);
             OnArmorDisable();
         });
-        second.MoveTo(_startPosition2 with { Y = endHeight }, FALL_SECONDS);
+        second.MoveTo(second.Position with { Y = endHeight }, FALL_SECONDS);
     }
 
     protected override void Awake()
     {
+        // The layout places rectangles lazily; bring the pieces' places up to date before they are kept.
+        _ = m_wreckedArmor1?.GameObject.GetComponent<RectTransform>()?.Rect;
+        _ = m_wreckedArmor2?.GameObject.GetComponent<RectTransform>()?.Rect;
         if (m_wreckedArmor1 is not null)
         {
-            _startPosition1 = m_wreckedArmor1.Position;
-            _startRotation1 = m_wreckedArmor1.Rotation;
+            _startPosition1 = m_wreckedArmor1.LocalPosition;
+            _startRotation1 = m_wreckedArmor1.LocalRotation;
         }
 
         if (m_wreckedArmor2 is not null)
         {
-            _startPosition2 = m_wreckedArmor2.Position;
-            _startRotation2 = m_wreckedArmor2.Rotation;
+            _startPosition2 = m_wreckedArmor2.LocalPosition;
+            _startRotation2 = m_wreckedArmor2.LocalRotation;
         }
     }
 

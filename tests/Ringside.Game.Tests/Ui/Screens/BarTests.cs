@@ -121,25 +121,24 @@ public sealed class BarTests
 
     [Theory]
     [InlineData(true, 3f)]
-    [InlineData(false, 0f)]
-    public void Only_the_bar_naming_a_remote_placement_takes_it_before_its_first_frame(bool hasKey, float expectedX)
+    [InlineData(false, -2f)]
+    public void Every_fill_bar_takes_the_remote_placement_before_its_first_frame_and_keeps_its_own_without_one(bool isRemoteSet, float expectedX)
     {
-        var remote = new Dictionary<string, string>
+        var remote = new Dictionary<string, string>();
+        if (isRemoteSet)
         {
-            ["perfect_bar_pos_v0.1"] = "{\"Position\":{\"x\":3,\"y\":4,\"z\":0}}",
-        };
+            remote["perfect_bar_pos_v0.1"] = "{\"Position\":{\"x\":3,\"y\":4,\"z\":0}}";
+        }
+
         using var host = new GameTestHost(remote, isBuilt: false);
-        var go = new GameObject(host.Scene, "PerfectBar");
+        var go = new GameObject(host.Scene, "AnyFillBar");
+        RectTransform.Of(go).AnchoredPosition = new Vector2(-2f, 1f);
         var image = go.AddComponent<Image>();
-        go.AddComponent<FillBarController>(f =>
-        {
-            f.m_barImage = image;
-            f.m_remotePlacementKey = hasKey ? Ringside.Game.Persistence.RemoteKey.PERFECT_BAR_POS : null;
-        });
+        go.AddComponent<FillBarController>(f => f.m_barImage = image);
 
         host.Step();
 
-        Assert.Equal(expectedX, go.Transform.Position.X);
+        Assert.Equal(expectedX, go.Transform.Position.X, 0.001f);
     }
 
     private static (DelayedBarController Bar, FillBarController Front, FillBarController Trail) AddDelayedBar(Scene scene)
