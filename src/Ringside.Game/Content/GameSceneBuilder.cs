@@ -38,9 +38,10 @@ public static class GameSceneBuilder
         characters.m_playerConfig = PlayerStatsData.Create();
         characters.m_playerTemplate = BoxerTemplates.Player();
         characters.m_enemyTemplate = BoxerTemplates.Opponent;
-        AddManager<MatchManager>(scene, "MatchManager").m_defaultTournament = LadderData.Create();
-        AddManager<TrainingManager>(scene, "TrainingManager");
-        AddManager<SurvivalManager>(scene, "SurvivalManager");
+        var match = AddManager<MatchManager>(scene, "MatchManager");
+        match.m_defaultTournament = LadderData.Create();
+        var training = AddManager<TrainingManager>(scene, "TrainingManager");
+        var survival = AddManager<SurvivalManager>(scene, "SurvivalManager");
         AddManager<OfferManager>(scene, "OfferManager");
         AddManager<PunchBagManager>(scene, "PunchBagManager");
         AddManager<KnockOutManager>(scene, "KnockOutManager");
@@ -48,6 +49,7 @@ public static class GameSceneBuilder
         AddManager<SurvivalEnemyController>(scene, "SurvivalEnemyController");
         AddManager<StatBarCanvasController>(scene, "StatBarCanvas");
         AddManager<GameStateManager>(scene, "GameStateManager");
+        StageBuilder.Build(scene, training, match, survival);
         SoundManagerBuilder.Build(scene, _sounds.Value);
         AdvertisingBuilder.Build(scene);
         GameScreensBuilder.Build(scene);
