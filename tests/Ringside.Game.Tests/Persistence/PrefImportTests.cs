@@ -12,7 +12,7 @@ public class PrefImportTests
         using var game = new GameTestHost();
         game.Store.SetInt("untouched", 9);
         game.Step();
-        var before = game.Scene.FindFirst<Match.MatchManager>();
+        var before = game.Scene.FindFirst<Game.Match.MatchManager>();
 
         var isImported = KavoPrefAdapter.ImportPrefs(
             "{\"data\":[" +
@@ -28,7 +28,7 @@ public class PrefImportTests
         Assert.Equal("Glove2", game.Store.GetString("selected_glove", string.Empty));
         Assert.False(game.Store.HasKey("flag"));
         Assert.Equal(9, game.Store.GetInt("untouched", 0));
-        var after = game.Scene.FindFirst<Match.MatchManager>();
+        var after = game.Scene.FindFirst<Game.Match.MatchManager>();
         Assert.NotSame(before, after);
         Assert.True(before!.IsDestroyed);
         Assert.Equal(12, after!.GetLevel());
@@ -45,7 +45,7 @@ public class PrefImportTests
         using var game = new GameTestHost();
         game.Store.SetInt("a", 100);
         game.Step();
-        var manager = game.Scene.FindFirst<Match.MatchManager>();
+        var manager = game.Scene.FindFirst<Game.Match.MatchManager>();
 
         Assert.False(KavoPrefAdapter.ImportPrefs(json));
         game.Step();
@@ -53,7 +53,7 @@ public class PrefImportTests
         Assert.Equal(100, game.Store.GetInt("a", 0));
         Assert.False(game.Store.HasKey("b"));
         Assert.False(game.Scene.IsReloadRequested);
-        Assert.Same(manager, game.Scene.FindFirst<Match.MatchManager>());
+        Assert.Same(manager, game.Scene.FindFirst<Game.Match.MatchManager>());
         Assert.Contains(game.LogLines, l => l.Level == LogLevel.Error && l.Message.Contains("Import refused", StringComparison.Ordinal));
     }
 }
