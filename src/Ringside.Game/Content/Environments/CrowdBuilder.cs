@@ -8,7 +8,7 @@ namespace Ringside.Game.Content.Environments;
 /// <summary>Spectators: seated on tiered stands or standing in rows, dark silhouettes that light up where a spotlight falls.</summary>
 /// <remarks>
 /// Each spectator is a shouldered torso, a head and, for one in four, arms raised in a cheer; shirts are dark tints
-/// of varied hues so the crowd reads as people rather than a wall. About a hundred triangles each.
+/// of varied hues so the crowd reads as people rather than a wall. About eighty triangles each, so a full stand stays cheap.
 /// </remarks>
 internal static class CrowdBuilder
 {
@@ -18,7 +18,7 @@ internal static class CrowdBuilder
     private const float SPACING = 0.62f;
 
     /// <summary>How far from a spotlight's centre a spectator still catches some of it.</summary>
-    private const float SPOT_RADIUS = 1.9f;
+    private const float SPOT_RADIUS = 1.6f;
 
     private static readonly Color[] _shirts =
     [
@@ -94,15 +94,15 @@ internal static class CrowdBuilder
         }
 
         var size = random.Range(0.9f, 1.12f);
-        var shirt = Color.Lerp(EnvironmentPalette.Crowd, random.Pick(_shirts), 0.1f + (0.45f * light));
-        var skin = Color.Lerp(EnvironmentPalette.Crowd, random.Pick(_skins), 0.14f + (0.45f * light));
+        var shirt = Color.Lerp(EnvironmentPalette.Crowd, random.Pick(_shirts), 0.1f + (0.32f * light));
+        var skin = Color.Lerp(EnvironmentPalette.Crowd, random.Pick(_skins), 0.14f + (0.35f * light));
         var baseY = lift;
         if (isStanding)
         {
             var trousers = Color.Lerp(EnvironmentPalette.Crowd, Color.FromHex("#3A4150"), 0.3f + (0.3f * light));
             foreach (var side in new[] { -0.09f, 0.09f })
             {
-                builder.WithColor(trousers).Place(seat + Vector3.Transform(new Vector3(side, 0.42f * size, 0f), turn), turn).AddCapsule(0.075f * size, 0.84f * size, 6, 1);
+                builder.WithColor(trousers).Place(seat + Vector3.Transform(new Vector3(side, 0.42f * size, 0f), turn), turn).AddCapsule(0.075f * size, 0.84f * size, 5, 1);
             }
 
             baseY = 0.8f * size;
@@ -111,12 +111,12 @@ internal static class CrowdBuilder
         // A shouldered torso: wide at the shoulders, flattened front to back.
         ReadOnlySpan<Vector2> torso = [new(0.17f, 0f), new(0.19f, 0.22f), new(0.23f, 0.42f), new(0.2f, 0.52f), new(0.08f, 0.6f), new(0f, 0.61f)];
         var body = seat + new Vector3(0f, baseY, 0f);
-        builder.WithColor(shirt).Place(body, turn, new Vector3(1.18f * size, size, 0.72f * size)).AddLathe(torso, 7);
-        builder.WithColor(skin).Place(body + new Vector3(0f, 0.74f * size, 0f), turn, new Vector3(size)).AddSphere(0.125f, 7, 5);
+        builder.WithColor(shirt).Place(body, turn, new Vector3(1.18f * size, size, 0.72f * size)).AddLathe(torso, 5);
+        builder.WithColor(skin).Place(body + new Vector3(0f, 0.74f * size, 0f), turn, new Vector3(size)).AddSphere(0.125f, 7, 4);
         if (random.NextFloat() < 0.18f)
         {
             // A cap for a few.
-            builder.WithColor((random.Pick(_shirts) * 0.45f).WithAlpha(1f)).Place(body + new Vector3(0f, 0.8f * size, 0f), turn, new Vector3(size, 0.55f * size, size)).AddSphere(0.13f, 7, 3);
+            builder.WithColor((random.Pick(_shirts) * 0.45f).WithAlpha(1f)).Place(body + new Vector3(0f, 0.8f * size, 0f), turn, new Vector3(size, 0.55f * size, size)).AddSphere(0.13f, 6, 2);
         }
 
         if (random.NextFloat() < 0.25f)
@@ -126,8 +126,8 @@ internal static class CrowdBuilder
             {
                 var shoulder = body + Vector3.Transform(new Vector3(side * 0.2f * size, 0.5f * size, 0f), turn);
                 var hand = body + Vector3.Transform(new Vector3(side * 0.33f * size, 1.02f * size, -0.05f), turn);
-                builder.WithColor(shirt).ResetPlacement().AddTube([shoulder, hand], [0.065f * size, 0.058f * size], 5, hasRoundCaps: true);
-                builder.WithColor(skin).Place(hand, turn, new Vector3(size)).AddSphere(0.075f, 6, 4);
+                builder.WithColor(shirt).ResetPlacement().AddTube([shoulder, hand], [0.065f * size, 0.058f * size], 4, hasRoundCaps: false);
+                builder.WithColor(skin).Place(hand, turn, new Vector3(size)).AddSphere(0.075f, 5, 3);
             }
         }
     }

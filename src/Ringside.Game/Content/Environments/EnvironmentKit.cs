@@ -43,12 +43,12 @@ public static class EnvironmentKit
     }
 
     /// <summary>A see-through glow added over what is behind it; the vertex alpha sets how much (light cones, pools).</summary>
+    /// <remarks>One-sided: the camera is always outside a cone, and each covered pixel costs a full lit shade.</remarks>
     public static Material Beam(string name, Color light)
     {
         var material = new Material(Shader.Lit, name)
         {
             BlendMode = MaterialBlendMode.Additive,
-            IsDoubleSided = true,
             Color = new Color(0f, 0f, 0f, 1f),
         };
         material.SetColor(ShaderPropertyNames.EMISSION_COLOR, light);

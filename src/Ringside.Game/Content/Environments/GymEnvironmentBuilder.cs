@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Mathematics;
@@ -9,8 +10,8 @@ namespace Ringside.Game.Content.Environments;
 /// <summary>The training gym: floor, back and side walls with windows, a beam for the bag, hanging lamps and gym props.</summary>
 /// <remarks>
 /// The boxer stands near the origin facing +Z and the bag hangs from the beam at <see cref="BAG_BEAM_Z"/>; the floor
-/// top is at height 0. The set is four renderers: the room (surfaces and glows), the lamp shades, the light cones
-/// and the props, each one merged mesh.
+/// top is at height 0. The set is four renderers: the room (surfaces, bulbs and windows), the lamp shades, the light
+/// cones and the props, each one merged mesh made once per style and shared by every copy.
 /// </remarks>
 public static class GymEnvironmentBuilder
 {
@@ -31,9 +32,23 @@ public static class GymEnvironmentBuilder
     /// <summary>Centres along the right wall (local X, which runs toward −Z) of its windows.</summary>
     public static readonly float[] SideWindows = [-2.2f, 1.2f];
 
+    private static readonly ConcurrentDictionary<GymStyle, Lazy<GymMeshes>> _meshes = new();
+
     public static GameObject Build(Scene scene, GymStyle style)
     {
+        var meshes = _meshes.GetOrAdd(style, static s => new Lazy<GymMeshes>(() => BuildMeshes(s))).Value;
         var root = new GameObject(scene, style.Name);
+        AddPart(root, "Room", meshes.Room, Surface("Gym surface", 0.22f, 0.12f), Glow("Gym bulbs", EnvironmentPalette.LampWarm), Emissive("Gym windows", style.Window));
+        AddPart(root, "Lamp shades", meshes.Shades, new Material(Surface("Lamp shade", 0.5f, 0.3f)) { IsDoubleSided = true });
+        AddPart(root, "Lamp light", meshes.Light, Beam("Lamp light", EnvironmentPalette.LampWarm));
+        AddPart(root, "Props", meshes.Props, Surface("Gym props", 0.35f, 0.2f));
+        AddFloorCollider(root, new Vector3(0f, 0f, (WALL_Z + FLOOR_NEAR_Z) * 0.5f), new Vector2(SIDE_WALL_X * 2f, WALL_Z - FLOOR_NEAR_Z));
+        return root;
+    }
+
+    /// <summary>The room (surfaces, bulbs, window panes as three sub-meshes), the shades, the light and the props of a style.</summary>
+    private static GymMeshes BuildMeshes(GymStyle style)
+    {
         var random = new RandomSource(style.IsPlankFloor ? 7 : 11);
         var room = new MeshBuilder();
         if (style.IsPlankFloor)
@@ -50,7 +65,9 @@ public static class GymEnvironmentBuilder
         var left = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
         AddWall(room, style, random, new Vector3(0f, 0f, WALL_Z), back, SIDE_WALL_X * 2f);
         AddWall(room, style, random, new Vector3(SIDE_WALL_X, 0f, (WALL_Z + FLOOR_NEAR_Z) * 0.5f), right, WALL_Z - FLOOR_NEAR_Z);
-        AddWall(room, style, random, new Vector3(-SIDE_WALL_X, 0f, (WALL_Z + FLOOR_NEAR_Z) * 0.5f), left, WALL_Z - FLOOR_NEAR_Z);
+        // No camera faces the left wall; it is one plain slab in the wall's colour.
+        room.WithColor(Shade(style.Wall, -0.15f)).Place(new Vector3(-SIDE_WALL_X - 0.05f, WALL_HEIGHT * 0.5f, (WALL_Z + FLOOR_NEAR_Z) * 0.5f), left)
+            .AddBox(new Vector3(WALL_Z - FLOOR_NEAR_Z, WALL_HEIGHT, 0.1f));
         AddBeams(room);
         room.NextSubMesh();
         var lamps = style.IsPlankFloor
@@ -64,7 +81,6 @@ public static class GymEnvironmentBuilder
         room.NextSubMesh();
         AddWindowPanes(room, new Vector3(0f, 0f, WALL_Z), back, BackWindows);
         AddWindowPanes(room, new Vector3(SIDE_WALL_X, 0f, 0f), right, SideWindows);
-        AddPart(root, "Room", room.ToMesh("Gym room"), Surface("Gym surface", 0.22f, 0.12f), Glow("Gym bulbs", EnvironmentPalette.LampWarm), Emissive("Gym windows", style.Window));
 
         var shades = new MeshBuilder();
         var cones = new MeshBuilder();
@@ -75,11 +91,7 @@ public static class GymEnvironmentBuilder
             AddLightPool(cones, new Vector3(lamp.X, 0.012f, lamp.Z), 1.3f, 0.22f);
         }
 
-        AddPart(root, "Lamp shades", shades.ToMesh("Lamp shades"), new Material(Surface("Lamp shade", 0.5f, 0.3f)) { IsDoubleSided = true });
-        AddPart(root, "Lamp light", cones.ToMesh("Lamp light"), Beam("Lamp light", EnvironmentPalette.LampWarm));
-        AddPart(root, "Props", GymProps.Build(style, random), Surface("Gym props", 0.35f, 0.2f));
-        AddFloorCollider(root, new Vector3(0f, 0f, (WALL_Z + FLOOR_NEAR_Z) * 0.5f), new Vector2(SIDE_WALL_X * 2f, WALL_Z - FLOOR_NEAR_Z));
-        return root;
+        return new GymMeshes(room.ToMesh("Gym room"), shades.ToMesh("Lamp shades"), cones.ToMesh("Lamp light"), GymProps.Build(style, random));
     }
 
     private static void AddPlankFloor(MeshBuilder builder, GymStyle style, RandomSource random)
@@ -175,7 +187,7 @@ public static class GymEnvironmentBuilder
                     var to = Math.Min(x + BLOCK_LENGTH, half);
                     builder.WithColor(Shade(color, random.Range(-0.04f, 0.03f)))
                         .Place(origin + Vector3.Transform(new Vector3((from + to) * 0.5f, (y + top) * 0.5f, 0f), turn), turn)
-                        .AddRoundedBox(new Vector3(to - from - 0.02f, top - y - 0.02f, 0.1f), 0.012f, 1);
+                        .AddBox(new Vector3(to - from - 0.025f, top - y - 0.025f, 0.1f));
                 }
             }
 
@@ -249,4 +261,6 @@ public static class GymEnvironmentBuilder
             ];
         builder.WithColor(style.LampShade).Place(bulb).AddLathe(shade, 16);
     }
+
+    private sealed record GymMeshes(Mesh Room, Mesh Shades, Mesh Light, Mesh Props);
 }

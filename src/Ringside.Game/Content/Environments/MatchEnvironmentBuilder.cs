@@ -24,12 +24,29 @@ public static class MatchEnvironmentBuilder
     private static readonly Color _tier = Color.FromHex("#2C3552");
     private static readonly Color _wall = Color.FromHex("#161C31");
 
+    private static readonly Lazy<HallMeshes> _meshes = new(BuildMeshes);
+
     public static GameObject Build(Scene scene)
     {
+        var meshes = _meshes.Value;
         var root = new GameObject(scene, "MatchEnvironment") { Tag = RING_TAG };
-        var random = new RandomSource(21);
         RingBuilder.Build(root, EnvironmentPalette.Navy, Color.FromHex("#F7F3EA"));
+        var matte = Surface("Arena surface", 0.18f, 0.08f);
+        var crowd = Surface("Crowd", 0.08f, 0.1f);
+        AddPart(root, "Hall", meshes.Hall, matte);
+        AddPart(root, "Stands", meshes.Stands, matte);
+        AddPart(root, "Crowd", meshes.CrowdBack, crowd);
+        AddPart(root, "Crowd left", meshes.CrowdLeft, crowd);
+        AddPart(root, "Crowd right", meshes.CrowdRight, crowd);
+        AddPart(root, "Arena lights", meshes.Lights, Glow("Arena glow", Color.White));
+        AddPart(root, "Spot light", meshes.Beams, Beam("Spot light", EnvironmentPalette.SpotWarm));
+        return root;
+    }
 
+    /// <summary>The hall, the stands, the crowd in three parts (each side culled on its own) and the lights, made once.</summary>
+    private static HallMeshes BuildMeshes()
+    {
+        var random = new RandomSource(21);
         var hall = new MeshBuilder();
         var glow = new MeshBuilder();
         hall.WithColor(_floor).Place(new Vector3(0f, FLOOR_Y - 0.05f, 0f)).AddBox(new Vector3(34f, 0.1f, 34f));
@@ -46,30 +63,31 @@ public static class MatchEnvironmentBuilder
             new Vector3(-2.8f, 0f, 7.3f), new Vector3(0.6f, 0f, -7.8f), new Vector3(-9.6f, 0f, -6.8f),
         };
         var stands = new MeshBuilder();
-        var crowdBack = new MeshBuilder();
-        var crowdSides = new MeshBuilder();
-        CrowdBuilder.AddStand(stands, crowdBack, random, new Vector3(-STAND_DISTANCE, FLOOR_Y, 0f), -Vector3.UnitX, 17f, 8, _tier, spots);
-        CrowdBuilder.AddStand(stands, crowdSides, random, new Vector3(-1.8f, FLOOR_Y, STAND_DISTANCE), Vector3.UnitZ, 11f, 8, _tier, spots);
-        CrowdBuilder.AddStand(stands, crowdSides, random, new Vector3(-1.8f, FLOOR_Y, -STAND_DISTANCE), -Vector3.UnitZ, 11f, 8, _tier, spots);
-
-        var matte = Surface("Arena surface", 0.18f, 0.08f);
-        AddPart(root, "Hall", hall.ToMesh("Arena hall"), matte);
-        AddPart(root, "Stands", stands.ToMesh("Arena stands"), matte);
-        AddPart(root, "Crowd", crowdBack.ToMesh("Arena crowd"), Surface("Crowd", 0.08f, 0.1f));
-        AddPart(root, "Crowd sides", crowdSides.ToMesh("Arena crowd sides"), Surface("Crowd", 0.08f, 0.1f));
-        AddPart(root, "Arena lights", glow.ToMesh("Arena lights"), Glow("Arena glow", Color.White));
+        var back = new MeshBuilder();
+        var left = new MeshBuilder();
+        var right = new MeshBuilder();
+        CrowdBuilder.AddStand(stands, back, random, new Vector3(-STAND_DISTANCE, FLOOR_Y, 0f), -Vector3.UnitX, 15f, 7, _tier, spots);
+        // The side stands show only when the camera turns; fewer rows keep them cheap.
+        CrowdBuilder.AddStand(stands, left, random, new Vector3(-2.2f, FLOOR_Y, STAND_DISTANCE), Vector3.UnitZ, 9f, 5, _tier, spots);
+        CrowdBuilder.AddStand(stands, right, random, new Vector3(-2.2f, FLOOR_Y, -STAND_DISTANCE), -Vector3.UnitZ, 9f, 5, _tier, spots);
 
         var beams = new MeshBuilder();
         AddRingLights(beams);
-        foreach (var spot in spots)
+        foreach (var spot in spots.Take(4))
         {
             var lamp = new Vector3(spot.X * 0.45f, TRUSS_HEIGHT + 1.2f, spot.Z * 0.45f);
             var target = spot + new Vector3(0f, 1.4f, 0f);
-            AddLightCone(beams, lamp, target, 0.16f, 1.6f, 0.07f);
+            AddLightCone(beams, lamp, target, 0.16f, 1.4f, 0.1f);
         }
 
-        AddPart(root, "Spot light", beams.ToMesh("Arena spot light"), Beam("Spot light", EnvironmentPalette.SpotWarm));
-        return root;
+        return new HallMeshes(
+            hall.ToMesh("Arena hall"),
+            stands.ToMesh("Arena stands"),
+            back.ToMesh("Arena crowd"),
+            left.ToMesh("Arena crowd left"),
+            right.ToMesh("Arena crowd right"),
+            glow.ToMesh("Arena lights"),
+            beams.ToMesh("Arena spot light"));
     }
 
     /// <summary>Padded barriers around the ringside floor, with a glowing LED band along their tops.</summary>
@@ -149,6 +167,7 @@ public static class MatchEnvironmentBuilder
         glow.ResetPlacement();
     }
 
+    /// <summary>The truss cans: a pair on each side of the square.</summary>
     private static IEnumerable<Vector3> RingLamps()
     {
         for (var i = -1; i <= 1; i += 2)
@@ -160,15 +179,18 @@ public static class MatchEnvironmentBuilder
         }
     }
 
-    /// <summary>Faint shafts from the truss lamps onto the canvas and warm pools where they land.</summary>
+    /// <summary>Faint shafts from one can on each side of the truss onto the canvas, and a warm pool where they land.</summary>
     private static void AddRingLights(MeshBuilder beams)
     {
-        foreach (var lamp in RingLamps())
+        // The first four cans are one on each side.
+        foreach (var lamp in RingLamps().Take(4))
         {
             var target = new Vector3(lamp.X * 0.25f, 0f, lamp.Z * 0.25f);
-            AddLightCone(beams, lamp, target, 0.14f, 1.3f, 0.06f);
+            AddLightCone(beams, lamp, target, 0.14f, 1.2f, 0.09f);
         }
 
         AddLightPool(beams, new Vector3(0f, 0.012f, 0f), 2.4f, 0.16f, 28);
     }
+
+    private sealed record HallMeshes(Mesh Hall, Mesh Stands, Mesh CrowdBack, Mesh CrowdLeft, Mesh CrowdRight, Mesh Lights, Mesh Beams);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Mathematics;
@@ -16,19 +17,34 @@ public static class RingBuilder
     private static readonly float[] _ropeHeights = [0.42f, 0.82f, 1.22f];
     private static readonly Color[] _ropes = [EnvironmentPalette.RopeRed, EnvironmentPalette.RopeWhite, EnvironmentPalette.RopeBlue];
 
+    private static readonly ConcurrentDictionary<(Color Apron, Color Stripe), Lazy<Mesh>> _canvases = new();
+    private static readonly Lazy<(Mesh Ropes, Mesh Posts)> _ropesAndPosts = new(BuildRopesAndPosts);
+
     /// <summary>Adds the ring under <paramref name="root"/>; <paramref name="apron"/> colours the skirt and <paramref name="stripe"/> its band.</summary>
+    /// <remarks>The meshes are made once (the canvas once per pair of colours) and shared by every ring.</remarks>
     public static void Build(GameObject root, Color apron, Color stripe)
+    {
+        var canvas = _canvases.GetOrAdd((apron, stripe), static colors => new Lazy<Mesh>(() => BuildCanvas(colors.Apron, colors.Stripe))).Value;
+        AddPart(root, "Ring canvas", canvas, Surface("Ring canvas", 0.12f, 0.05f));
+        var (ropes, posts) = _ropesAndPosts.Value;
+        AddPart(root, "Ring ropes", ropes, Surface("Ring ropes", 0.45f, 0.2f));
+        AddPart(root, "Ring posts", posts, Surface("Chrome", 0.92f, 1f));
+        AddFloorCollider(root, Vector3.Zero, new Vector2(12f, 12f));
+    }
+
+    private static Mesh BuildCanvas(Color apron, Color stripe)
     {
         var canvas = new MeshBuilder();
         AddCanvas(canvas, apron, stripe);
-        AddPart(root, "Ring canvas", canvas.ToMesh("Ring canvas"), Surface("Ring canvas", 0.12f, 0.05f));
+        return canvas.ToMesh("Ring canvas");
+    }
 
+    private static (Mesh Ropes, Mesh Posts) BuildRopesAndPosts()
+    {
         var ropes = new MeshBuilder();
         var chrome = new MeshBuilder();
         AddPostsAndRopes(ropes, chrome);
-        AddPart(root, "Ring ropes", ropes.ToMesh("Ring ropes"), Surface("Ring ropes", 0.45f, 0.2f));
-        AddPart(root, "Ring posts", chrome.ToMesh("Ring posts"), Surface("Chrome", 0.92f, 1f));
-        AddFloorCollider(root, Vector3.Zero, new Vector2(12f, 12f));
+        return (ropes.ToMesh("Ring ropes"), chrome.ToMesh("Ring posts"));
     }
 
     private static void AddCanvas(MeshBuilder builder, Color apron, Color stripe)

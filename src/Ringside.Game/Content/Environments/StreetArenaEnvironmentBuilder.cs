@@ -20,12 +20,29 @@ public static class StreetArenaEnvironmentBuilder
     private static readonly Color[] _buildings = [Color.FromHex("#232845"), Color.FromHex("#2B2F52"), Color.FromHex("#1E2238"), Color.FromHex("#302A4E")];
     private static readonly Color[] _bulbs = [Color.FromHex("#FFD58A"), Color.FromHex("#FF8A5B"), Color.FromHex("#FFE9B0"), Color.FromHex("#8FD3FF")];
 
+    private static readonly Lazy<LotMeshes> _meshes = new(BuildMeshes);
+
     public static GameObject Build(Scene scene)
     {
+        var meshes = _meshes.Value;
         var root = new GameObject(scene, "StreetArena") { Tag = MatchEnvironmentBuilder.RING_TAG };
-        var random = new RandomSource(33);
         RingBuilder.Build(root, Color.FromHex("#5A1E2A"), EnvironmentPalette.Gold);
+        AddPart(root, "Lot", meshes.Lot, Surface("Street surface", 0.3f, 0.2f));
+        AddPart(root, "Crowd", meshes.Crowd, Surface("Crowd", 0.08f, 0.1f));
+        AddPart(root, "String lights", meshes.Bulbs, Glow("Bulb glow", new Color(0.55f, 0.45f, 0.3f)));
+        AddPart(root, "Warm windows", meshes.WarmWindows, Emissive("Warm window", Color.FromHex("#FFC870")));
+        AddPart(root, "Cool windows", meshes.CoolWindows, Emissive("Cool window", Color.FromHex("#8FC6FF")));
+        AddPart(root, "Flood lenses", meshes.Lenses, Emissive("Flood lens", Color.FromHex("#F4F8FF")));
+        AddPart(root, "Neon pink", meshes.Pink, Emissive("Neon pink", Color.FromHex("#FF4FA3")));
+        AddPart(root, "Neon cyan", meshes.Cyan, Emissive("Neon cyan", Color.FromHex("#4FE3FF")));
+        AddPart(root, "Flood light", meshes.Beams, Beam("Flood light", Color.FromHex("#E8F1FF")));
+        return root;
+    }
 
+    /// <summary>Every mesh of the lot, made once and shared by every copy.</summary>
+    private static LotMeshes BuildMeshes()
+    {
+        var random = new RandomSource(33);
         var lot = new MeshBuilder();
         var bulbs = new MeshBuilder();
         var warmWindows = new MeshBuilder();
@@ -42,18 +59,9 @@ public static class StreetArenaEnvironmentBuilder
 
         var crowd = new MeshBuilder();
         var spots = new[] { new Vector3(-5.6f, 0f, -1.8f), new Vector3(-5.9f, 0f, 2.6f) };
-        CrowdBuilder.AddStandingRows(crowd, random, new Vector3(-BARRIER_DISTANCE - 0.5f, GROUND_Y, 0f), -Vector3.UnitX, 12f, 4, spots);
-        CrowdBuilder.AddStandingRows(crowd, random, new Vector3(-1.4f, GROUND_Y, BARRIER_DISTANCE + 0.5f), Vector3.UnitZ, 6.5f, 3, spots);
-        CrowdBuilder.AddStandingRows(crowd, random, new Vector3(-1.4f, GROUND_Y, -BARRIER_DISTANCE - 0.5f), -Vector3.UnitZ, 6.5f, 3, spots);
-
-        AddPart(root, "Lot", lot.ToMesh("Street lot"), Surface("Street surface", 0.3f, 0.2f));
-        AddPart(root, "Crowd", crowd.ToMesh("Street crowd"), Surface("Crowd", 0.08f, 0.1f));
-        AddPart(root, "String lights", bulbs.ToMesh("String lights"), Glow("Bulb glow", new Color(0.55f, 0.45f, 0.3f)));
-        AddPart(root, "Warm windows", warmWindows.ToMesh("Warm windows"), Emissive("Warm window", Color.FromHex("#FFC870")));
-        AddPart(root, "Cool windows", coolWindows.ToMesh("Cool windows"), Emissive("Cool window", Color.FromHex("#8FC6FF")));
-        AddPart(root, "Flood lenses", lenses.ToMesh("Flood lenses"), Emissive("Flood lens", Color.FromHex("#F4F8FF")));
-        AddPart(root, "Neon pink", pink.ToMesh("Neon pink"), Emissive("Neon pink", Color.FromHex("#FF4FA3")));
-        AddPart(root, "Neon cyan", cyan.ToMesh("Neon cyan"), Emissive("Neon cyan", Color.FromHex("#4FE3FF")));
+        CrowdBuilder.AddStandingRows(crowd, random, new Vector3(-BARRIER_DISTANCE - 0.5f, GROUND_Y, 0f), -Vector3.UnitX, 11f, 3, spots);
+        CrowdBuilder.AddStandingRows(crowd, random, new Vector3(-1.4f, GROUND_Y, BARRIER_DISTANCE + 0.5f), Vector3.UnitZ, 5.5f, 2, spots);
+        CrowdBuilder.AddStandingRows(crowd, random, new Vector3(-1.4f, GROUND_Y, -BARRIER_DISTANCE - 0.5f), -Vector3.UnitZ, 5.5f, 2, spots);
 
         var beams = new MeshBuilder();
         foreach (var side in new[] { -1f, 1f })
@@ -63,8 +71,16 @@ public static class StreetArenaEnvironmentBuilder
         }
 
         AddLightPool(beams, new Vector3(0f, 0.012f, 0f), 2.6f, 0.18f, 28);
-        AddPart(root, "Flood light", beams.ToMesh("Street flood light"), Beam("Flood light", Color.FromHex("#E8F1FF")));
-        return root;
+        return new LotMeshes(
+            lot.ToMesh("Street lot"),
+            crowd.ToMesh("Street crowd"),
+            bulbs.ToMesh("String lights"),
+            warmWindows.ToMesh("Warm windows"),
+            coolWindows.ToMesh("Cool windows"),
+            lenses.ToMesh("Flood lenses"),
+            pink.ToMesh("Neon pink"),
+            cyan.ToMesh("Neon cyan"),
+            beams.ToMesh("Street flood light"));
     }
 
     private static void AddGround(MeshBuilder lot, RandomSource random)
@@ -164,9 +180,21 @@ public static class StreetArenaEnvironmentBuilder
                 }
 
                 var window = random.NextFloat() < 0.7f ? warm : cool;
-                window.Place(corner + new Vector3(0.06f, y, z)).AddBox(new Vector3(0.05f, 0.42f, 0.34f));
+                AddQuadFacingPlusX(window, corner + new Vector3(0.06f, y, z), new Vector2(0.34f, 0.42f));
             }
         }
+    }
+
+    /// <summary>A flat rectangle facing +X (toward the ring): a lit window is only ever seen from the front.</summary>
+    private static void AddQuadFacingPlusX(MeshBuilder builder, Vector3 center, Vector2 size)
+    {
+        builder.ResetPlacement();
+        var half = size * 0.5f;
+        var a = builder.AddVertex(center + new Vector3(0f, -half.Y, -half.X), Vector3.UnitX);
+        var b = builder.AddVertex(center + new Vector3(0f, -half.Y, half.X), Vector3.UnitX);
+        var c = builder.AddVertex(center + new Vector3(0f, half.Y, half.X), Vector3.UnitX);
+        var d = builder.AddVertex(center + new Vector3(0f, half.Y, -half.X), Vector3.UnitX);
+        builder.AddQuad(a, d, c, b);
     }
 
     /// <summary>Two tall towers behind the crowd, their lamp heads aimed at the ring.</summary>
@@ -220,7 +248,7 @@ public static class StreetArenaEnvironmentBuilder
             {
                 var t = i / (float)count;
                 var point = Vector3.Lerp(from, to, t) - new Vector3(0f, (STRING_SAG * 4f * t * (1f - t)) + 0.08f, 0f);
-                bulbs.WithColor(_bulbs[bulb++ % _bulbs.Length]).Place(point).AddSphere(0.07f, 8, 5);
+                bulbs.WithColor(_bulbs[bulb++ % _bulbs.Length]).Place(point).AddSphere(0.07f, 6, 4);
             }
         }
     }
@@ -244,4 +272,6 @@ public static class StreetArenaEnvironmentBuilder
         var angle = (MathF.PI / 2f) + (index * 2f * MathF.PI / 5f);
         return center + new Vector3(0.06f, MathF.Sin(angle) * 0.7f, 0.85f + (MathF.Cos(angle) * 0.7f));
     }
+
+    private sealed record LotMeshes(Mesh Lot, Mesh Crowd, Mesh Bulbs, Mesh WarmWindows, Mesh CoolWindows, Mesh Lenses, Mesh Pink, Mesh Cyan, Mesh Beams);
 }

@@ -17,9 +17,24 @@ public static class SurvivalIntroBuilder
     private static readonly Color _stone = Color.FromHex("#C97C5D");
     private static readonly Color _road = Color.FromHex("#B9785A");
 
+    private static readonly Lazy<GateMeshes> _meshes = new(BuildMeshes);
+
     public static GameObject Build(Scene scene)
     {
+        var meshes = _meshes.Value;
         var root = new GameObject(scene, "SurvivalIntro");
+        AddPart(root, "Gate", meshes.Gate, Surface("Gate surface", 0.2f, 0.15f));
+        AddPart(root, "Gate star", meshes.Star, Glow("Gate star", new Color(0.35f, 0.2f, 0.05f)));
+        AddPart(root, "Gate flames", meshes.Flames, Emissive("Flame", EnvironmentPalette.Orange));
+        AddPart(root, "Gate flame cores", meshes.FlameCores, Emissive("Flame core", EnvironmentPalette.Gold));
+        AddPart(root, "Gate light", meshes.Light, Beam("Brazier light", EnvironmentPalette.Orange));
+        AddFloorCollider(root, new Vector3(0f, 0f, GATE_Z - 8f), new Vector2(12f, 16f));
+        return root;
+    }
+
+    /// <summary>The gate's meshes, made once and shared by every copy.</summary>
+    private static GateMeshes BuildMeshes()
+    {
         var random = new RandomSource(9);
         var set = new MeshBuilder();
         var glow = new MeshBuilder();
@@ -37,20 +52,13 @@ public static class SurvivalIntroBuilder
         set.WithColor(EnvironmentPalette.DuskViolet).Place(new Vector3(0f, TOWER_HEIGHT - 0.45f, GATE_Z + 0.56f)).AddBox(new Vector3(TOWER_X * 2f, 0.5f, 0.02f));
         glow.WithColor(EnvironmentPalette.Gold);
         AddStar(glow, new Vector3(0f, TOWER_HEIGHT - 0.45f, GATE_Z + 0.6f), Vector3.UnitX, Vector3.UnitY, 0.42f, 0.18f);
-        AddPart(root, "Gate", set.ToMesh("Survival gate"), Surface("Gate surface", 0.2f, 0.15f));
-        AddPart(root, "Gate star", glow.ToMesh("Survival gate star"), Glow("Gate star", new Color(0.35f, 0.2f, 0.05f)));
-        AddPart(root, "Gate flames", flames.ToMesh("Survival gate flames"), Emissive("Flame", EnvironmentPalette.Orange));
-        AddPart(root, "Gate flame cores", flameCores.ToMesh("Survival gate flame cores"), Emissive("Flame core", EnvironmentPalette.Gold));
-
         var beams = new MeshBuilder();
         foreach (var side in new[] { -1f, 1f })
         {
             AddLightPool(beams, new Vector3(side * (TOWER_X - 0.9f), 0.015f, GATE_Z + 0.9f), 1.4f, 0.2f);
         }
 
-        AddPart(root, "Gate light", beams.ToMesh("Survival gate light"), Beam("Brazier light", EnvironmentPalette.Orange));
-        AddFloorCollider(root, new Vector3(0f, 0f, GATE_Z - 8f), new Vector2(12f, 16f));
-        return root;
+        return new GateMeshes(set.ToMesh("Survival gate"), glow.ToMesh("Survival gate star"), flames.ToMesh("Survival gate flames"), flameCores.ToMesh("Survival gate flame cores"), beams.ToMesh("Survival gate light"));
     }
 
     private static void AddTower(MeshBuilder set, MeshBuilder flames, MeshBuilder cores, RandomSource random, Vector3 foot)
@@ -71,4 +79,6 @@ public static class SurvivalIntroBuilder
         set.Place(brazier + new Vector3(0f, 0.95f, 0f)).AddLathe(bowl, 12);
         AddFlame(flames, cores, brazier + new Vector3(0f, 1.12f, 0f), 0.8f);
     }
+
+    private sealed record GateMeshes(Mesh Gate, Mesh Star, Mesh Flames, Mesh FlameCores, Mesh Light);
 }

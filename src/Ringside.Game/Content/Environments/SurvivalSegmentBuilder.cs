@@ -26,9 +26,28 @@ public static class SurvivalSegmentBuilder
     private static readonly Color _sand = Color.FromHex("#B9785A");
     private static readonly Color _stone = Color.FromHex("#C97C5D");
 
+    private static readonly Lazy<SegmentMeshes> _meshes = new(BuildMeshes);
+
     public static GameObject Build(Scene scene)
     {
+        var meshes = _meshes.Value;
         var root = new GameObject(scene, "SurvivalSegment");
+        AddPart(root, "Corridor", meshes.Corridor, Surface("Corridor surface", 0.18f, 0.12f));
+        AddPart(root, "Lanterns", meshes.Lanterns, Emissive("Lantern", EnvironmentPalette.LampWarm));
+        AddPart(root, "Flames", meshes.Flames, Emissive("Flame", EnvironmentPalette.Orange));
+        AddPart(root, "Flame cores", meshes.FlameCores, Emissive("Flame core", EnvironmentPalette.Gold));
+        AddPart(root, "Lantern light", meshes.Light, Beam("Lantern light", EnvironmentPalette.DuskOrange));
+        AddFloorCollider(root, new Vector3(0f, 0f, SEGMENT_LENGTH * 0.5f), new Vector2(12f, SEGMENT_LENGTH));
+
+        var connection = new GameObject(scene, "ConnectionPoint", root.Transform);
+        connection.Transform.LocalPosition = new Vector3(0f, 0f, SEGMENT_LENGTH);
+        root.AddComponent<SurvivalEnvironmentController>(c => c.m_connectionPos = connection.Transform);
+        return root;
+    }
+
+    /// <summary>The corridor's meshes, made once and shared by every segment.</summary>
+    private static SegmentMeshes BuildMeshes()
+    {
         var random = new RandomSource(5);
         var set = new MeshBuilder();
         var lanterns = new MeshBuilder();
@@ -38,24 +57,14 @@ public static class SurvivalSegmentBuilder
         AddWall(set, lanterns, random);
         AddParapet(set, flames, flameCores);
         AddDistance(set, random);
-        AddPart(root, "Corridor", set.ToMesh("Survival corridor"), Surface("Corridor surface", 0.18f, 0.12f));
-        AddPart(root, "Lanterns", lanterns.ToMesh("Survival lanterns"), Emissive("Lantern", EnvironmentPalette.LampWarm));
-        AddPart(root, "Flames", flames.ToMesh("Survival flames"), Emissive("Flame", EnvironmentPalette.Orange));
-        AddPart(root, "Flame cores", flameCores.ToMesh("Survival flame cores"), Emissive("Flame core", EnvironmentPalette.Gold));
-
         var beams = new MeshBuilder();
         foreach (var z in PadCenters)
         {
             AddLightPool(beams, new Vector3(0f, 0.015f, z), 1.7f, 0.14f);
         }
 
-        AddPart(root, "Lantern light", beams.ToMesh("Survival lantern light"), Beam("Lantern light", EnvironmentPalette.DuskOrange));
-        AddFloorCollider(root, new Vector3(0f, 0f, SEGMENT_LENGTH * 0.5f), new Vector2(12f, SEGMENT_LENGTH));
-
-        var connection = new GameObject(scene, "ConnectionPoint", root.Transform);
-        connection.Transform.LocalPosition = new Vector3(0f, 0f, SEGMENT_LENGTH);
-        root.AddComponent<SurvivalEnvironmentController>(c => c.m_connectionPos = connection.Transform);
-        return root;
+        return new SegmentMeshes(
+            set.ToMesh("Survival corridor"), lanterns.ToMesh("Survival lanterns"), flames.ToMesh("Survival flames"), flameCores.ToMesh("Survival flame cores"), beams.ToMesh("Survival lantern light"));
     }
 
     private static void AddGround(MeshBuilder set, RandomSource random)
@@ -70,7 +79,7 @@ public static class SurvivalSegmentBuilder
                 var width = Math.Min(STONE, PATH_HALF_WIDTH - x);
                 set.WithColor(Shade(_paving, random.Range(-0.12f, 0.06f)))
                     .Place(new Vector3(x + (width * 0.5f), -0.005f, z + (STONE * 0.5f)))
-                    .AddRoundedBox(new Vector3(width - 0.04f, 0.04f, STONE - 0.04f), 0.015f, 1);
+                    .AddBox(new Vector3(width - 0.04f, 0.04f, STONE - 0.04f));
             }
         }
 
@@ -167,4 +176,6 @@ public static class SurvivalSegmentBuilder
                 .Place(at + new Vector3(0f, height + (height * 0.2f) - 0.3f, random.Range(-1.5f, 1.5f))).AddBox(new Vector3(5f, height * 0.4f, width * 0.55f));
         }
     }
+
+    private sealed record SegmentMeshes(Mesh Corridor, Mesh Lanterns, Mesh Flames, Mesh FlameCores, Mesh Light);
 }
