@@ -3,10 +3,9 @@ using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Sequences;
 using Ringside.Game.Combat;
+using Ringside.Game.Content.Environments;
 using Ringside.Game.Content.GameData;
 using Ringside.Game.Core;
-using Ringside.Game.Economy;
-using Ringside.Game.Content.Environments;
 using Ringside.Game.Match;
 using Ringside.Game.Survival;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Platform;
 using Ringside.Engine.Serialization;
-using Ringside.Game.Combat;
 using Ringside.Game.Core;
 using Ringside.Game.Economy;
 using Ringside.Game.Match;
