@@ -1,14 +1,15 @@
 using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Rendering;
+using Ringside.Game.Content.Environments;
 
 namespace Ringside.Showcase;
 
 /// <summary>The hanging bag: swings like a damped pendulum when hit, dents (a blend shape), throws sparks and coins.</summary>
 internal sealed class ShowcaseBag : Component
 {
-    /// <summary>Where the chain meets the beam; the bag swings about this point.</summary>
-    public static readonly Vector3 HANG_POINT = new(0.55f, ShowcaseGym.BEAM_HEIGHT, 1.05f);
+    /// <summary>Where the chain meets the game gym's bag beam; the bag swings about this point.</summary>
+    public static readonly Vector3 HANG_POINT = new(0.55f, GymEnvironmentBuilder.BAG_BEAM_HEIGHT, GymEnvironmentBuilder.BAG_BEAM_Z);
 
     /// <summary>Name of the blend shape that pushes in the side facing the boxer.</summary>
     public const string DENT_SHAPE = "Dent";

@@ -2,10 +2,11 @@ using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Mathematics;
 using Ringside.Engine.Rendering;
+using Ringside.Game.Content.Environments;
 
 namespace Ringside.Showcase;
 
-/// <summary>The renderer's showcase: a boxer punching a hanging bag in a lamp-lit gym, with sparks, coins, dust and fog.</summary>
+/// <summary>The renderer's showcase: a boxer punching a hanging bag in the game's lamp-lit gym, with sparks, coins, dust and fog.</summary>
 /// <remarks>
 /// Deterministic: every random choice is seeded and all motion follows game time, so a run of N seconds
 /// always ends on the same picture. Draw it with a <see cref="WorldLayer"/>.
@@ -28,7 +29,7 @@ public static class ShowcaseScene
         metal.SetFloat(ShaderPropertyNames.GLOSSINESS, 0.85f);
         metal.SetFloat(ShaderPropertyNames.REFLECTIVITY, 0.9f);
 
-        ShowcaseGym.Build(scene, surface);
+        GymEnvironmentBuilder.Build(scene, GymStyle.Classic);
         var bag = ShowcaseBagBuilder.Build(scene, -_bagFacing, surface, metal);
         var boxerPosition = new Vector3(ShowcaseBag.HANG_POINT.X, 0f, ShowcaseBag.HANG_POINT.Z) - (_bagFacing * 0.95f);
         ShowcaseBoxerBuilder.Build(scene, boxerPosition, _bagFacing, surface, bag);

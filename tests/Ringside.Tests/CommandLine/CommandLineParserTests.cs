@@ -1,3 +1,4 @@
+using Ringside.Arena;
 using Ringside.CommandLine;
 
 namespace Ringside.Tests.CommandLine;
@@ -35,12 +36,26 @@ public class CommandLineParserTests
     [InlineData("--screenshot x.png", "--screenshot needs --seconds")]
     [InlineData("--ads sometimes", "--ads expects ready, none or fail")]
     [InlineData("--showcase --arena", "--showcase, --arena and --screens open different scenes")]
+    [InlineData("--arena sideways", "--arena expects fight, knockout, boss, training or survival, not 'sideways'")]
     public void Bad_arguments_are_refused_with_a_clear_message(string line, string expected)
     {
         var result = CommandLineParser.Parse(line.Split(' '));
 
         Assert.False(result.IsSuccess);
         Assert.StartsWith(expected, result.Error);
+    }
+
+    [Theory]
+    [InlineData("--arena", ArenaView.Fight)]
+    [InlineData("--arena knockout --bot", ArenaView.KnockOut)]
+    [InlineData("--arena training --seconds 2", ArenaView.Training)]
+    public void The_arena_takes_an_optional_view_before_the_next_option(string line, ArenaView view)
+    {
+        var result = CommandLineParser.Parse(line.Split(' '));
+
+        Assert.True(result.IsSuccess, result.Error);
+        Assert.True(result.Options!.IsArena);
+        Assert.Equal(view, result.Options.ArenaView);
     }
 
     [Theory]

@@ -68,6 +68,8 @@ public sealed class ShowcaseVisualTests
         ShowcaseScene.Build(host.Scene);
         var hud = ShowcaseHud.Build(host.Scene);
         RenderSettings.For(host.Scene).IsFogEnabled = isFogOn;
+        // The lamps' additive light cones cross the sampled wall and fog tints them too; the wall alone is compared.
+        host.Scene.FindByName("Lamp light")?.SetActive(false);
         host.Run();
         return (ScreenCapture.FromPng(path), host.Scene, hud);
     }
