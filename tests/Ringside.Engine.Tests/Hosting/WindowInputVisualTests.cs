@@ -12,7 +12,7 @@ namespace Ringside.Engine.Tests.Hosting;
 public sealed class WindowInputVisualTests
 {
     [SkippableFact]
-    public void A_click_inside_one_frame_two_clicks_inside_one_frame_and_a_quick_key_each_reach_the_scene()
+    public void Clicks_and_keys_inside_one_frame_each_reach_the_scene_and_escape_asks_the_scenes_own_question()
     {
         XvfbSession.EnsureDisplay();
         using var fake = FakeXInput.TryOpen();
@@ -28,10 +28,13 @@ public sealed class WindowInputVisualTests
         var clicks = 0;
         button.OnClick += () => clicks++;
         var script = new GameObject(host.Scene, "Script").AddComponent<InputScript>(s => s.Fake = fake);
+        var question = new QuitQuestion(host.Scene);
+        host.Scene.QuitConfirmation = question;
 
         host.Run();
 
-        Assert.True(script.IsFinished, "the script did not run to its end");
+        Assert.Equal(1, question.Asked);
+        Assert.True(host.Scene.Time.Time < 10, "the run went on after the scene asked to quit");
         Assert.Equal(3, clicks);
         Assert.Equal([1, 2], script.PressesPerFrame);
         Assert.Equal([new KeyEvent(Key.A, true), new KeyEvent(Key.A, false)], script.KeyEvents);
@@ -47,8 +50,6 @@ public sealed class WindowInputVisualTests
         public List<int> PressesPerFrame { get; } = new();
 
         public List<KeyEvent> KeyEvents { get; } = new();
-
-        public bool IsFinished { get; private set; }
 
         protected internal override void Update()
         {
@@ -71,16 +72,27 @@ public sealed class WindowInputVisualTests
                     Fake!.Click(2);
                     break;
                 case 35:
-                    Fake!.TapKeyA();
+                    Fake!.TapKey(FakeXInput.KEYSYM_A);
                     break;
                 case 45:
-                    IsFinished = true;
-                    Scene.RequestQuit();
+                    Fake!.TapKey(FakeXInput.KEYSYM_ESCAPE);
                     break;
             }
 
             // The server has the events; give them a moment to reach the window before its poll.
-            Thread.Sleep(_frame is 15 or 25 or 35 ? 30 : 0);
+            Thread.Sleep(_frame is 15 or 25 or 35 or 45 ? 30 : 0);
+        }
+    }
+
+    /// <summary>A scene's own quit question that says yes at once.</summary>
+    private sealed class QuitQuestion(Scene scene) : IQuitConfirmation
+    {
+        public int Asked { get; private set; }
+
+        public void OnQuitRequested()
+        {
+            Asked++;
+            scene.RequestQuit();
         }
     }
 }

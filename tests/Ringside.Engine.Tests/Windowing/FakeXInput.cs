@@ -6,7 +6,9 @@ namespace Ringside.Engine.Tests.Windowing;
 /// <remarks>Each call waits until the server has taken the events, so they reach the window's next event poll together.</remarks>
 internal sealed class FakeXInput : IDisposable
 {
-    private const ulong KEYSYM_A = 0x61;
+    public const ulong KEYSYM_A = 0x61;
+    public const ulong KEYSYM_ESCAPE = 0xFF1B;
+
     private readonly IntPtr _display;
 
     private FakeXInput(IntPtr display) => _display = display;
@@ -43,9 +45,10 @@ internal sealed class FakeXInput : IDisposable
         XSync(_display, 0);
     }
 
-    public void TapKeyA()
+    /// <summary>Presses and releases the key of an X key symbol (<see cref="KEYSYM_A"/> …).</summary>
+    public void TapKey(ulong keysym)
     {
-        var code = XKeysymToKeycode(_display, KEYSYM_A);
+        var code = XKeysymToKeycode(_display, keysym);
         XTestFakeKeyEvent(_display, code, 1, 0);
         XTestFakeKeyEvent(_display, code, 0, 0);
         XSync(_display, 0);

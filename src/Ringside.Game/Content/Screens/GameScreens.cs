@@ -10,4 +10,5 @@ public sealed record GameScreens(
     SettingsUIController Settings,
     OfferUiController Offer,
     ItemOfferCanvasController ItemOffer,
-    HoveringTextCanvasController HoveringText);
+    HoveringTextCanvasController HoveringText,
+    QuitPromptController QuitPrompt);

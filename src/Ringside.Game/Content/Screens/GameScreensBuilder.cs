@@ -3,7 +3,7 @@ using Ringside.Game.Ui;
 
 namespace Ringside.Game.Content.Screens;
 
-/// <summary>Builds the screens every scene shares: the banner layout keeper, top bar, tap to start, settings, offers and notices.</summary>
+/// <summary>Builds the screens every scene shares: the banner layout keeper, top bar, tap to start, settings, offers, notices and the quit question.</summary>
 public static class GameScreensBuilder
 {
     public static GameScreens Build(Scene scene)
@@ -16,6 +16,7 @@ public static class GameScreensBuilder
             SettingsScreenBuilder.Build(scene),
             OfferScreensBuilder.BuildOffer(scene),
             OfferScreensBuilder.BuildItemOffer(scene),
-            HoveringTextBuilder.Build(scene));
+            HoveringTextBuilder.Build(scene),
+            QuitPromptScreenBuilder.Build(scene));
     }
 }

@@ -26,7 +26,8 @@ internal sealed class ScreenTestScene : IDisposable
         Find<SettingsUIController>(),
         Find<OfferUiController>(),
         Find<ItemOfferCanvasController>(),
-        Find<HoveringTextCanvasController>());
+        Find<HoveringTextCanvasController>(),
+        Find<QuitPromptController>());
 
     public void Step(int frames = 1) => Host.Step(frames);
 
