@@ -22,7 +22,8 @@ public static class ArenaScene
         new GameObject(scene, "ArenaDirector").AddComponent<ArenaDirector>(d => d.m_hud = hud);
     }
 
-    private static void ApplyLook(Scene scene)
+    /// <summary>The ring's dark sky, trilight ambient, fog and warm spot light, shared by the scenes that stand in the ring.</summary>
+    internal static void ApplyLook(Scene scene)
     {
         var settings = RenderSettings.For(scene);
         settings.Skybox = new Material(Shader.Skybox, "Arena dark");
