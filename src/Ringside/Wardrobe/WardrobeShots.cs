@@ -25,7 +25,7 @@ internal static class WardrobeShots
         shots.AddRange(BoxerFigureBuilder.VariantsOf(100).Select(id =>
             new WardrobeShot(id.ToString(), id, BoxerBones.HIPS, new Vector3(0f, -0.15f, 0f), new Vector3(0.5f, 0.1f, 1f), 2.4f)));
         shots.AddRange(BoxerFigureBuilder.VariantsOf(400).Select(id =>
-            new WardrobeShot(id.ToString(), id, BoxerBones.FOOT_LEFT, new Vector3(0f, 0.02f, 0.04f), new Vector3(0.7f, 0.35f, 1f), 1.5f)));
+            new WardrobeShot(id.ToString(), id, BoxerBones.FOOT_LEFT, new Vector3(0f, -0.01f, 0.06f), new Vector3(0.7f, 0.45f, 1f), 1.3f)));
         return shots;
     }
 }

@@ -24,7 +24,7 @@ public static class BoxerBodyMeshes
     public const string BELLY_SHAPE = "Belly";
     public const string ARMS_SHAPE = "Arms";
 
-    private const int SEGMENTS = 12;
+    private const int SEGMENTS = 16;
 
     /// <summary>Radii down the arm from the shoulder joint (0) to inside the glove cuff (−0.5), the elbow at −0.26.</summary>
     private static readonly (float Along, float Radius)[] _arm =

@@ -82,7 +82,6 @@ public static class ShoeMeshes
     {
         if (variant.Kind != EquipmentKind.Colour)
         {
-            pen.Put(new Vector3(0f, -0.04f, 0.15f), Quaternion.Identity, new Vector3(1f, 0.75f, 0.8f), BoxerPalette.Charcoal).AddSphere(0.07f, 10, 6);
             return;
         }
 
@@ -93,7 +92,11 @@ public static class ShoeMeshes
                 pen.Put(Vector3.Zero, trim).AddTube([new Vector3(0.078f, 0.08f, -0.02f), new Vector3(0.08f, -0.01f, 0.06f), new Vector3(0.076f, -0.04f, 0.16f)], [0.012f, 0.012f, 0.012f], 6);
                 break;
             case 2:
-                pen.Put(new Vector3(0f, -0.035f, 0.15f), Quaternion.Identity, new Vector3(1.05f, 0.8f, 0.85f), trim).AddSphere(0.075f, 10, 6);
+                for (var i = 0; i < 2; i++)
+                {
+                    pen.Put(new Vector3(0f, 0.03f - (i * 0.012f), 0.16f + (i * 0.03f)), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f), Vector3.One, trim).AddCapsule(0.009f, 0.13f, 6, 2);
+                }
+
                 break;
             case 3:
                 pen.Put(Vector3.Zero, trim).AddTube([new Vector3(0.078f, 0.1f, -0.04f), new Vector3(0.08f, 0.0f, 0.03f), new Vector3(0.077f, -0.04f, 0.12f)], [0.009f, 0.009f, 0.009f], 6);
@@ -104,7 +107,7 @@ public static class ShoeMeshes
                 MeshShaping.AddStar(pen.Builder, 0.045f, 0.012f);
                 break;
             case 7:
-                pen.Put(new Vector3(0f, -0.02f, -0.055f), Quaternion.Identity, new Vector3(1.05f, 1f, 0.7f), trim).AddSphere(0.075f, 10, 6);
+                pen.Put(new Vector3(0f, 0.02f, -0.086f), Quaternion.Identity, new Vector3(1f, 1f, 0.5f), trim).AddCapsule(0.022f, 0.14f, 8, 2);
                 break;
             case 8:
                 ReadOnlySpan<Vector3> spots = [new(1f, 0.3f, 0.2f), new(1f, -0.4f, -0.4f), new(1f, 0.6f, -0.7f), new(-1f, 0.3f, 0.2f), new(-1f, -0.4f, -0.4f)];

@@ -15,30 +15,29 @@ public static class ShortsMeshes
 {
     private const int SEGMENTS = 24;
     private const float BAND_FROM = 0.74f;
-    private static readonly Vector3 _seatScale = new(1.25f, 1f, 0.95f);
+    private static readonly Vector3 _seatScale = new(1.14f, 1f, 0.95f);
 
     /// <summary>The seat from the crotch up over the waistband, which folds in at the top: (height, radius).</summary>
     private static readonly ProfileCurve _seat = new(
-        (0f, new Vector2(-0.15f, 0.02f)),
-        (0.12f, new Vector2(-0.13f, 0.08f)),
-        (0.26f, new Vector2(-0.09f, 0.16f)),
-        (0.42f, new Vector2(-0.04f, 0.212f)),
-        (0.56f, new Vector2(0f, 0.232f)),
-        (0.7f, new Vector2(0.05f, 0.238f)),
-        (0.74f, new Vector2(0.06f, 0.24f)),
-        (0.86f, new Vector2(0.11f, 0.243f)),
-        (0.94f, new Vector2(0.14f, 0.232f)),
-        (1f, new Vector2(0.148f, 0.2f)));
+        (0f, new Vector2(-0.17f, 0.02f)),
+        (0.12f, new Vector2(-0.15f, 0.09f)),
+        (0.3f, new Vector2(-0.09f, 0.17f)),
+        (0.5f, new Vector2(-0.02f, 0.215f)),
+        (0.66f, new Vector2(0.035f, 0.232f)),
+        (0.74f, new Vector2(0.058f, 0.246f)),
+        (0.86f, new Vector2(0.11f, 0.252f)),
+        (0.94f, new Vector2(0.14f, 0.24f)),
+        (1f, new Vector2(0.148f, 0.205f)));
 
     /// <summary>One leg from inside the seat down to the hem, which rolls in onto the thigh: (height below the top, radius).</summary>
     private static readonly ProfileCurve _leg = new(
-        (0f, new Vector2(0.02f, 0.168f)),
-        (0.2f, new Vector2(-0.05f, 0.158f)),
-        (0.45f, new Vector2(-0.14f, 0.152f)),
-        (0.8f, new Vector2(-0.255f, 0.146f)),
-        (0.9f, new Vector2(-0.278f, 0.136f)),
-        (0.96f, new Vector2(-0.283f, 0.115f)),
-        (1f, new Vector2(-0.279f, 0.094f)));
+        (0f, new Vector2(0.07f, 0.158f)),
+        (0.2f, new Vector2(0f, 0.166f)),
+        (0.45f, new Vector2(-0.12f, 0.156f)),
+        (0.78f, new Vector2(-0.25f, 0.148f)),
+        (0.9f, new Vector2(-0.276f, 0.138f)),
+        (0.96f, new Vector2(-0.284f, 0.118f)),
+        (1f, new Vector2(-0.287f, 0.084f)));
 
     private const float LEG_TOP = -0.02f;
     private const float LEG_DROP = 0.015f;
@@ -101,7 +100,7 @@ public static class ShortsMeshes
 
     private static Vector3 LegCore(float side, float v)
     {
-        var drop = -_leg.At(v).X / 0.283f;
+        var drop = Math.Max(0f, -_leg.At(v).X / 0.286f);
         return new Vector3(side * (0.12f + (LEG_DROP * drop)), LEG_TOP + _leg.At(v).X, 0.01f * drop);
     }
 
@@ -138,12 +137,11 @@ public static class ShortsMeshes
                     MeshShaping.AddStar(builder, 0.06f, 0.015f);
                     break;
                 case 5:
-                    var panel = SeatSurface(0.25f + (side * 0.05f), 0.5f);
-                    builder.Place(panel + new Vector3(0f, -0.02f, -0.012f), Quaternion.Identity, new Vector3(0.45f, 1f, 0.25f)).AddCapsule(0.06f, 0.22f, 8, 2);
+                    AddSideStripe(builder, side, 0.2f, 0.016f);
                     break;
                 case 7:
-                    var outer = OnLeg(side, 0f, 0.4f, -0.012f);
-                    builder.Place(outer, Quaternion.Identity, new Vector3(0.3f, 1f, 0.9f)).AddCapsule(0.08f, 0.34f, 8, 2);
+                    AddSideStripe(builder, side, -0.02f, 0.02f);
+                    AddSideStripe(builder, side, 0.02f, 0.02f);
                     break;
                 case 8:
                     for (var i = 0; i < 4; i++)
@@ -159,17 +157,14 @@ public static class ShortsMeshes
         }
     }
 
-    /// <summary>A stripe down the outside of one leg, from the waistband to the hem, <paramref name="shift"/> turns to the front.</summary>
+    /// <summary>A stripe down the outside of one leg, from under the waistband to the hem, <paramref name="shift"/> turns to the front.</summary>
     private static void AddSideStripe(MeshBuilder builder, float side, float shift, float radius)
     {
-        var around = side > 0f ? shift : 0.5f - shift;
-        Span<Vector3> path = stackalloc Vector3[5];
-        Span<float> radii = stackalloc float[5];
-        var seatTop = SeatSurface(around, 0.7f);
-        path[0] = seatTop + (Vector3.Normalize(seatTop - SeatCore(0.7f)) * (radius * 0.4f));
-        for (var i = 1; i < path.Length; i++)
+        Span<Vector3> path = stackalloc Vector3[6];
+        Span<float> radii = stackalloc float[6];
+        for (var i = 0; i < path.Length; i++)
         {
-            path[i] = OnLeg(side, shift, 0.1f + (0.19f * i), radius * 0.4f);
+            path[i] = OnLeg(side, shift, 0.06f + (0.16f * i), radius * 0.3f);
         }
 
         radii.Fill(radius);

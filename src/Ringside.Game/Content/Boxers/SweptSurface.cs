@@ -96,7 +96,15 @@ internal static class SweptSurface
         }
 
         normal = normal.LengthSquared() > 1e-14f ? Vector3.Normalize(normal) : Vector3.UnitY;
-        return Vector3.Dot(normal, position(u, v) - core(v)) < 0f ? -normal : normal;
+        var outward = position(u, v) - core(v);
+        if (outward.LengthSquared() < 1e-12f)
+        {
+            // A pole on the core line: outward is away from the core just inside the band.
+            var inside = v + (MathF.Sign(((band.From + band.To) * 0.5f) - v) * 0.05f * MathF.Abs(band.To - band.From));
+            outward = position(u, v) - core(inside);
+        }
+
+        return Vector3.Dot(normal, outward) < 0f ? -normal : normal;
     }
 
     private static Vector3 RawNormal(Func<float, float, Vector3> position, float u, float v)
