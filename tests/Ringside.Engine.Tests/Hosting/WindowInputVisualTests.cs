@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Hosting;
 using Ringside.Engine.Input;
@@ -14,6 +15,7 @@ public sealed class WindowInputVisualTests
     [SkippableFact]
     public void Clicks_and_keys_inside_one_frame_each_reach_the_scene_and_escape_asks_the_scenes_own_question()
     {
+        // Clicks at frame 15 (one) and 25 (two) on the button, a key at 35, a move onto the button with a click at 45, Esc at 55.
         XvfbSession.EnsureDisplay();
         using var fake = FakeXInput.TryOpen();
         Skip.If(fake is null, "The X libraries are missing, so no events can be sent to the window.");
@@ -21,8 +23,10 @@ public sealed class WindowInputVisualTests
         var canvas = new GameObject(host.Scene, "Canvas");
         canvas.AddComponent<Canvas>();
         new GameObject(host.Scene, "EventSystem").AddComponent<EventSystem>();
+        // The button covers the right half, so a click on the left half misses it.
         var face = new GameObject(host.Scene, "Button", canvas.Transform).AddComponent<RectTransform>();
-        face.Stretch();
+        face.SetAnchors(new Vector2(0.5f, 0f), Vector2.One);
+        face.SizeDelta = Vector2.Zero;
         face.GameObject.AddComponent<Image>();
         var button = face.GameObject.AddComponent<Button>();
         var clicks = 0;
@@ -35,8 +39,8 @@ public sealed class WindowInputVisualTests
 
         Assert.Equal(1, question.Asked);
         Assert.True(host.Scene.Time.Time < 10, "the run went on after the scene asked to quit");
-        Assert.Equal(3, clicks);
-        Assert.Equal([1, 2], script.PressesPerFrame);
+        Assert.Equal(4, clicks);
+        Assert.Equal([1, 2, 1], script.PressesPerFrame);
         Assert.Equal([new KeyEvent(Key.A, true), new KeyEvent(Key.A, false)], script.KeyEvents);
     }
 
@@ -74,13 +78,21 @@ public sealed class WindowInputVisualTests
                 case 35:
                     Fake!.TapKey(FakeXInput.KEYSYM_A);
                     break;
+                case 40:
+                    Fake!.MoveTo((int)window.X + 40, (int)window.Y + 120);
+                    break;
                 case 45:
+                    // Onto the button and straight down and up again, all before the next frame.
+                    Fake!.MoveTo((int)window.X + 180, (int)window.Y + 120);
+                    Fake!.Click(1);
+                    break;
+                case 55:
                     Fake!.TapKey(FakeXInput.KEYSYM_ESCAPE);
                     break;
             }
 
             // The server has the events; give them a moment to reach the window before its poll.
-            Thread.Sleep(_frame is 15 or 25 or 35 or 45 ? 30 : 0);
+            Thread.Sleep(_frame is 15 or 25 or 35 or 45 or 55 ? 30 : 0);
         }
     }
 
