@@ -4,10 +4,11 @@ using Ringside.Gallery;
 using Ringside.Engine.Core;
 using Ringside.Game.Content;
 using Ringside.Showcase;
+using Ringside.Wardrobe;
 
 namespace Ringside;
 
-/// <summary>Which scene a run builds: the game, the rendering showcase or the fight arena.</summary>
+/// <summary>Which scene a run builds: the game, the rendering showcase, the fight arena, the screens gallery or the wardrobe.</summary>
 internal static class SceneChoice
 {
     public static Action<Scene> BuilderFor(RunOptions options)
@@ -30,6 +31,11 @@ internal static class SceneChoice
         {
             var view = options.ArenaView;
             return scene => ArenaScene.Build(scene, view);
+        }
+
+        if (options.IsWardrobe)
+        {
+            return WardrobeScene.Builder(options.WardrobeShot);
         }
 
         return GameSceneBuilder.Build;

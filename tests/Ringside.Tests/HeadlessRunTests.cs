@@ -40,7 +40,7 @@ public class HeadlessRunTests
             }
 
             // Long enough for the tour to reach the upgrade screen, which sets its own money and levels.
-            var exitCode = GameProgram.Run(["--headless", "--screens", "--seconds", "62", "--data-dir", dataFolder], new StringWriter(), new StringWriter());
+            var exitCode = GameProgram.Run(["--headless", "--screens", "--seconds", "70", "--data-dir", dataFolder], new StringWriter(), new StringWriter());
 
             Assert.Equal(0, exitCode);
             using var store = Engine.Storage.SqlitePreferenceStore.Open(storePath);

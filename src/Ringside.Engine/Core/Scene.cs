@@ -48,6 +48,15 @@ public sealed class Scene
 
     public PointerInput Pointer { get; } = new();
 
+    public KeyboardInput Keyboard { get; } = new();
+
+    /// <summary>The scene's own way of asking the player whether to quit; none lets the host ask in its plain style.</summary>
+    /// <remarks>The component that offers it sets it when enabled and clears it when disabled.</remarks>
+    public IQuitConfirmation? QuitConfirmation { get; set; }
+
+    /// <summary>True once something in the scene confirmed that the application should quit; the host ends the run.</summary>
+    public bool IsQuitRequested { get; private set; }
+
     /// <summary>Size of the drawing surface in pixels; the host keeps it current.</summary>
     public ScreenInfo Screen { get; } = new();
 
@@ -83,6 +92,9 @@ public sealed class Scene
         }
     }
 
+    /// <summary>Asks the host to end the run after this frame (the player confirmed quitting).</summary>
+    public void RequestQuit() => IsQuitRequested = true;
+
     /// <summary>Asks for the scene to be cleared and built again once the current frame has ended.</summary>
     public void RequestReload() => _isReloadRequested = true;
 
@@ -99,6 +111,7 @@ public sealed class Scene
     {
         Time.BeginFrame(_clock.Seconds, _clockOrigin);
         Pointer.BeginFrame(Time.RealTime);
+        Keyboard.BeginFrame();
         RunPendingStarts();
         RaiseInputLatched();
         RunCallbacks(_updaters, static c => c.Update());

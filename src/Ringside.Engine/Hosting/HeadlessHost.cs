@@ -55,12 +55,12 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Runs frames until the scene's game time reaches <paramref name="gameSeconds"/> (--seconds headless).</summary>
-    /// <remarks>Slow motion only takes longer; if game time stands still for <see cref="FROZEN_TIME_LIMIT"/> real seconds (time scale 0), the run stops with a warning instead of hanging.</remarks>
+    /// <remarks>It also stops once the scene requests to quit. Slow motion only takes longer; if game time stands still for <see cref="FROZEN_TIME_LIMIT"/> real seconds (time scale 0), the run stops with a warning instead of hanging.</remarks>
     public void StepUntilGameTime(double gameSeconds)
     {
         var lastProgress = Clock.Seconds;
         var lastGameTime = Scene.Time.Time;
-        while (Scene.Time.Time < gameSeconds)
+        while (Scene.Time.Time < gameSeconds && !Scene.IsQuitRequested)
         {
             Step();
             if (Scene.Time.Time > lastGameTime)

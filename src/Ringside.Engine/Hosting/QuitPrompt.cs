@@ -1,8 +1,9 @@
 using System.Numerics;
+using Ringside.Engine.Input;
 
 namespace Ringside.Engine.Hosting;
 
-/// <summary>The "Quit Ringside?" question: Esc asks, Esc again, Enter or Yes quits, No goes back to the game.</summary>
+/// <summary>The host's plain "Quit Ringside?" question, for scenes without one of their own: Esc asks, Esc again, Enter or Yes quits, No goes back.</summary>
 /// <remarks>A button acts when the pointer is pressed and released on it; the host keeps the game's pointer input away while the prompt is open.</remarks>
 internal sealed class QuitPrompt
 {
@@ -33,43 +34,49 @@ internal sealed class QuitPrompt
         _pressed = PromptButton.None;
     }
 
-    /// <summary>Takes one frame of keys and pointer; true when the player confirmed quitting.</summary>
-    public bool Handle(in QuitPromptInput input, QuitPromptLayout layout)
+    /// <summary>Esc: opens the prompt; true (quit) when it was already open.</summary>
+    public bool OnEscape()
     {
-        if (!IsOpen)
-        {
-            if (input.IsEscapePressed)
-            {
-                Open();
-            }
-
-            return false;
-        }
-
-        if (input.IsEscapePressed || input.IsEnterPressed)
+        if (IsOpen)
         {
             return true;
         }
 
-        if (input.WasPointerPressed)
+        Open();
+        return false;
+    }
+
+    /// <summary>Enter: true (quit) while the prompt is open.</summary>
+    public bool OnEnter() => IsOpen;
+
+    /// <summary>One pointer event while the prompt is open; true when it confirmed quitting.</summary>
+    public bool OnPointer(in PointerEvent pointerEvent, QuitPromptLayout layout)
+    {
+        if (!IsOpen)
         {
-            _pressed = ButtonAt(input.Pointer, layout);
+            return false;
         }
 
-        if (input.WasPointerReleased)
+        switch (pointerEvent.Kind)
         {
-            var released = ButtonAt(input.Pointer, layout);
-            var pressed = _pressed;
-            _pressed = PromptButton.None;
-            if (released == pressed && pressed == PromptButton.Yes)
-            {
-                return true;
-            }
+            case PointerEventKind.Press:
+                _pressed = ButtonAt(pointerEvent.Position, layout);
+                break;
+            case PointerEventKind.Release:
+                var released = ButtonAt(pointerEvent.Position, layout);
+                var pressed = _pressed;
+                _pressed = PromptButton.None;
+                if (released == pressed && pressed == PromptButton.Yes)
+                {
+                    return true;
+                }
 
-            if (released == pressed && pressed == PromptButton.No)
-            {
-                Close();
-            }
+                if (released == pressed && pressed == PromptButton.No)
+                {
+                    Close();
+                }
+
+                break;
         }
 
         return false;

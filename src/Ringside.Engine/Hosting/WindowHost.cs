@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Diagnostics;
+using Ringside.Engine.Input;
 using Ringside.Engine.Timing;
 using Rl = Raylib_cs.Raylib;
 
@@ -9,9 +10,12 @@ namespace Ringside.Engine.Hosting;
 
 /// <summary>Runs a scene in a native window: input, the scene's frame, the frame layers, pacing, quit and capture.</summary>
 /// <remarks>
-/// Each frame: window events (resize, focus) → keys (Esc asks to quit, F11 full screen, F12 screenshot) →
-/// the primary pointer into <see cref="Scene.Pointer"/> → <see cref="Scene.RunFrame"/> → BeginDrawing, the
-/// layers in ascending order, the quit prompt on top → EndDrawing → <see cref="Scene.EndFrame"/>.
+/// Each frame: window events (resize, focus) → the raw key and pointer events since the last frame, in order (Esc asks
+/// to quit, F11 full screen, F12 screenshot; every event also goes to <see cref="Scene.Keyboard"/> and
+/// <see cref="Scene.Pointer"/>) → <see cref="Scene.RunFrame"/> → BeginDrawing, the layers in ascending order, the
+/// host's own quit prompt on top → EndDrawing → <see cref="Scene.EndFrame"/>. Esc goes to the scene's
+/// <see cref="Scene.QuitConfirmation"/> when it has one, else to the host's plain prompt; the run ends once the scene
+/// requests it (<see cref="Scene.RequestQuit"/>).
 /// The window's close button quits at once (raylib cannot take a close request back). Before closing the
 /// host sends application quit, writes the statistics, and disposes the layers that are
 /// <see cref="IDisposable"/> (their GPU resources) while the GL context still exists. While the window is open the
@@ -24,8 +28,9 @@ public sealed class WindowHost
     private readonly List<IFrameLayer> _layers = new();
     private readonly QuitPrompt _quitPrompt = new();
     private readonly QuitPromptLayer _quitPromptLayer;
-    private Vector2 _pointer;
-    private bool _isPointerDown;
+    private readonly WindowInput _input = new();
+    private readonly List<PointerEvent> _pointerEvents = new();
+    private readonly List<KeyEvent> _keyEvents = new();
     private bool _hasHadFocus;
     private bool _isPaused;
     private bool _isRunning;
@@ -38,7 +43,7 @@ public sealed class WindowHost
         Scene.Screen.Resize(Options.Width, Options.Height);
         var expectedFrames = Options.RunSeconds is { } seconds ? (int)Math.Min(seconds * Math.Max(Options.TargetFrameRate, 60) * 1.1, 1_000_000) + 16 : 0;
         Statistics = new FrameStatistics(expectedFrames);
-        _quitPromptLayer = new QuitPromptLayer(_quitPrompt, () => _pointer);
+        _quitPromptLayer = new QuitPromptLayer(_quitPrompt, () => _input.Position);
     }
 
     public WindowHostOptions Options { get; }
@@ -76,6 +81,7 @@ public sealed class WindowHost
         DisplayAvailability.EnsureAvailable();
         _isRunning = true;
         OpenWindow();
+        _input.Attach();
         var memoryClipboard = Platform.Clipboard.Current;
         Platform.Clipboard.Current = new Platform.SystemClipboard();
         try
@@ -95,6 +101,7 @@ public sealed class WindowHost
             }
 
             Platform.Clipboard.Current = memoryClipboard;
+            _input.Detach();
             Rl.CloseWindow();
             _isRunning = false;
         }
@@ -137,31 +144,16 @@ public sealed class WindowHost
         {
             var frameStart = Stopwatch.GetTimestamp();
             FollowWindow();
-            var isScreenshotRequested = Rl.IsKeyPressed(Raylib_cs.KeyboardKey.F12);
-            if (Rl.IsKeyPressed(Raylib_cs.KeyboardKey.F11))
-            {
-                Rl.ToggleBorderlessWindowed();
-            }
-
-            var wasDown = _isPointerDown;
-            ReadPointer();
-            var promptInput = new QuitPromptInput(
-                Rl.IsKeyPressed(Raylib_cs.KeyboardKey.Escape),
-                Rl.IsKeyPressed(Raylib_cs.KeyboardKey.Enter) || Rl.IsKeyPressed(Raylib_cs.KeyboardKey.KpEnter),
-                _pointer,
-                _isPointerDown && !wasDown,
-                !_isPointerDown && wasDown);
-            var wasPromptOpen = _quitPrompt.IsOpen;
-            isQuitting |= _quitPrompt.Handle(promptInput, QuitPromptLayout.For(Scene.Screen.Width, Scene.Screen.Height));
+            var isScreenshotRequested = false;
+            isQuitting |= ForwardInput(ref isScreenshotRequested);
             isQuitting |= Rl.WindowShouldClose();
             if (isQuitting)
             {
                 _quitPrompt.Close();
             }
 
-            // While the prompt is up (and on the frame it closes) the game sees the pointer released.
-            Scene.Pointer.Report(_pointer, _isPointerDown && !wasPromptOpen && !_quitPrompt.IsOpen);
             Scene.RunFrame();
+            isQuitting |= Scene.IsQuitRequested;
             var isLastFrame = isQuitting || (Options.RunSeconds is { } seconds && IsRunOver(seconds, ref lastGameTime, ref lastProgress));
             var updateEnd = Stopwatch.GetTimestamp();
 
@@ -252,22 +244,81 @@ public sealed class WindowHost
         }
     }
 
-    /// <summary>The primary pointer: a pointer script when one is set, else the first touch, else the mouse with its left button.</summary>
-    private void ReadPointer()
+    /// <summary>Hands this frame's raw keys and pointer events to the quit prompts and the scene; true when the player confirmed quitting.</summary>
+    /// <remarks>While the host's own prompt is open (and in the event that closes it) the scene sees the pointer released.</remarks>
+    private bool ForwardInput(ref bool isScreenshotRequested)
     {
-        if (Options.PointerScript is { } script)
+        _pointerEvents.Clear();
+        _keyEvents.Clear();
+        _input.Collect(_pointerEvents, _keyEvents, Options.PointerScript?.Invoke(Scene.Time.RealTime, Scene.Screen));
+        var isQuitting = false;
+        foreach (var keyEvent in _keyEvents)
         {
-            (_pointer, _isPointerDown) = script(Scene.Time.RealTime, Scene.Screen);
+            if (keyEvent.IsDown)
+            {
+                isQuitting |= HandleHostKey(keyEvent.Key, ref isScreenshotRequested);
+                Scene.Keyboard.Press(keyEvent.Key);
+            }
+            else
+            {
+                Scene.Keyboard.Release(keyEvent.Key);
+            }
         }
-        else if (Rl.GetTouchPointCount() > 0)
+
+        var layout = QuitPromptLayout.For(Scene.Screen.Width, Scene.Screen.Height);
+        foreach (var pointerEvent in _pointerEvents)
         {
-            _pointer = Rl.GetTouchPosition(0);
-            _isPointerDown = true;
+            if (_quitPrompt.IsOpen)
+            {
+                isQuitting |= _quitPrompt.OnPointer(pointerEvent, layout);
+                Scene.Pointer.Release(pointerEvent.Position);
+                continue;
+            }
+
+            switch (pointerEvent.Kind)
+            {
+                case PointerEventKind.Press:
+                    Scene.Pointer.Press(pointerEvent.Position);
+                    break;
+                case PointerEventKind.Release:
+                    Scene.Pointer.Release(pointerEvent.Position);
+                    break;
+                default:
+                    Scene.Pointer.Move(pointerEvent.Position);
+                    break;
+            }
         }
-        else
+
+        return isQuitting;
+    }
+
+    private bool HandleHostKey(Key key, ref bool isScreenshotRequested)
+    {
+        switch (key)
         {
-            _pointer = Rl.GetMousePosition();
-            _isPointerDown = Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
+            case Key.F11:
+                Rl.ToggleBorderlessWindowed();
+                return false;
+            case Key.F12:
+                isScreenshotRequested = true;
+                return false;
+            case Key.Escape when Scene.QuitConfirmation is { } confirmation && !_quitPrompt.IsOpen:
+                try
+                {
+                    confirmation.OnQuitRequested();
+                }
+                catch (Exception exception)
+                {
+                    Scene.ReportFailure(exception);
+                }
+
+                return false;
+            case Key.Escape:
+                return _quitPrompt.OnEscape();
+            case Key.Enter or Key.KeypadEnter:
+                return _quitPrompt.OnEnter();
+            default:
+                return false;
         }
     }
 

@@ -4,7 +4,7 @@ using Ringside.Engine.Rendering.Gpu;
 
 namespace Ringside.Engine.Rendering;
 
-/// <summary>Triangles on the CPU: positions, normals, optional vertex colours, indices in sub-meshes, blend shapes.</summary>
+/// <summary>Triangles on the CPU: positions, normals, optional vertex colours, indices in sub-meshes, blend shapes and a skin.</summary>
 /// <remarks>
 /// A triangle (a, b, c) faces along (b − a) × (c − a), the System.Numerics cross product; normals should
 /// point the same way. The GPU copy is made by the window's renderer the first time the mesh is drawn and
@@ -22,6 +22,8 @@ public sealed class Mesh
     private Color[] _colors = [];
     private int[] _indices = [];
     private SubMesh[] _subMeshes = [];
+    private BoneWeight[] _boneWeights = [];
+    private Matrix4x4[] _bindPoses = [];
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -48,6 +50,15 @@ public sealed class Mesh
     public Bounds Bounds { get; private set; }
 
     public int BlendShapeCount => _blendShapes.Count;
+
+    /// <summary>Whether the vertices carry bone weights, so a skinned renderer bends them with its bones.</summary>
+    public bool IsSkinned => _boneWeights.Length > 0;
+
+    /// <summary>One entry per vertex, or empty without a skin.</summary>
+    public ReadOnlySpan<BoneWeight> BoneWeights => _boneWeights;
+
+    /// <summary>Per bone: the matrix from this mesh's space to the bone's space in the pose the mesh was modelled in.</summary>
+    public ReadOnlySpan<Matrix4x4> BindPoses => _bindPoses;
 
     /// <summary>Rises when the triangles or the vertex count change: the GPU copy must be rebuilt.</summary>
     internal int TopologyVersion { get; private set; }
@@ -110,6 +121,7 @@ public sealed class Mesh
         if (positions.Length != _positions.Length)
         {
             _blendShapes.Clear();
+            _boneWeights = [];
         }
 
         _positions = positions.ToArray();
@@ -142,6 +154,35 @@ public sealed class Mesh
     {
         ComputeNormals(_positions, _indices, _normals);
         OnVerticesChanged();
+    }
+
+    /// <summary>Gives every vertex its bones: the skin a <see cref="SkinnedMeshRenderer"/> bends the mesh with.</summary>
+    /// <param name="weights">One per vertex; shares are scaled to sum to 1.</param>
+    /// <param name="bindPoses">Per bone, the matrix from this mesh's space to the bone's space as modelled (System.Numerics order).</param>
+    public void SetSkin(ReadOnlySpan<BoneWeight> weights, ReadOnlySpan<Matrix4x4> bindPoses)
+    {
+        RequireVertexCount(weights.Length);
+        var normalized = new BoneWeight[weights.Length];
+        for (var i = 0; i < weights.Length; i++)
+        {
+            var weight = weights[i];
+            Check(i, weight.Bone0, weight.Weight0, bindPoses.Length);
+            Check(i, weight.Bone1, weight.Weight1, bindPoses.Length);
+            Check(i, weight.Bone2, weight.Weight2, bindPoses.Length);
+            Check(i, weight.Bone3, weight.Weight3, bindPoses.Length);
+            normalized[i] = weight.Normalized();
+        }
+
+        _boneWeights = normalized;
+        _bindPoses = bindPoses.ToArray();
+
+        void Check(int vertex, int bone, float share, int boneCount)
+        {
+            if (!(share >= 0f) || (share > 0f && (uint)bone >= (uint)boneCount))
+            {
+                throw new ArgumentException($"Vertex {vertex} of '{Name}' gives bone {bone} the share {share}; there are {boneCount} bones.", nameof(weights));
+            }
+        }
     }
 
     /// <summary>Adds a morph target; without normal deltas they are derived from the morphed triangles.</summary>

@@ -1,12 +1,17 @@
+using System.Numerics;
+using Ringside.Engine.Core;
 using Ringside.Engine.Diagnostics;
 
 namespace Ringside.Engine.Rendering;
 
-/// <summary>A mesh renderer whose blend-shape weights morph its own copy of the shared mesh.</summary>
+/// <summary>A mesh renderer that morphs its own copy of the shared mesh by blend-shape weights and bends it with its bones.</summary>
 /// <remarks>
 /// Weights are per renderer, 0 to <see cref="FULL_WEIGHT"/> (beyond that extrapolates), indexed like the
 /// mesh's blend shapes. The morph runs on the CPU only when a weight changed and the renderer is drawn, so
 /// headless runs never pay for it; the window then refreshes only the positions and normals on the GPU.
+/// A skinned mesh (<see cref="Mesh.IsSkinned"/>) with <see cref="Bones"/> set is bent every time it is drawn: each
+/// vertex follows its bones' current placement relative to this renderer, blended by its weights, so one surface
+/// stays whole across the joints. Linear blending; bones should not scale unevenly.
 /// </remarks>
 public sealed class SkinnedMeshRenderer : MeshRenderer
 {
@@ -14,6 +19,11 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
     public const float FULL_WEIGHT = 100f;
 
     private float[] _weights = [];
+    private Transform[] _bones = [];
+    private Matrix4x4[] _skinMatrices = [];
+    private Mesh? _skinned;
+    private Mesh? _skinSource;
+    private int _skinTopologyVersion;
     private Mesh? _morphed;
     private Mesh? _morphSource;
     private int _sourceTopologyVersion;
@@ -21,6 +31,11 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
     private bool _isMorphDirty;
 
     public int BlendShapeCount => Mesh?.BlendShapeCount ?? 0;
+
+    /// <summary>The bones of a skinned mesh, in the order of its bind poses.</summary>
+    public IReadOnlyList<Transform> Bones => _bones;
+
+    public void SetBones(IEnumerable<Transform> bones) => _bones = bones.ToArray();
 
     /// <summary>The shared mesh with the current weights applied, morphed now if they changed.</summary>
     public Mesh? CurrentMesh
@@ -98,7 +113,80 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
         return true;
     }
 
-    internal override Mesh? GetDrawMesh() => CurrentMesh;
+    /// <summary>The mesh as it is drawn now: blend shapes applied, then bent by the bones where they stand.</summary>
+    /// <remarks>A mesh without a skin, or with fewer bones set than it needs, is returned morphed only.</remarks>
+    public Mesh? BakeMesh()
+    {
+        var morphed = CurrentMesh;
+        if (morphed is null || Mesh is not { IsSkinned: true } source || _bones.Length < source.BindPoses.Length)
+        {
+            return morphed;
+        }
+
+        if (_skinned is null || _skinSource != source || _skinTopologyVersion != source.TopologyVersion)
+        {
+            _skinned = source.CloneGeometry(source.Name + " (skinned)");
+            _skinSource = source;
+            _skinTopologyVersion = source.TopologyVersion;
+        }
+
+        Skin(source, morphed, _skinned);
+        return _skinned;
+    }
+
+    internal override Mesh? GetDrawMesh() => BakeMesh();
+
+    private void Skin(Mesh source, Mesh pose, Mesh target)
+    {
+        var bindPoses = source.BindPoses;
+        if (_skinMatrices.Length != bindPoses.Length)
+        {
+            _skinMatrices = new Matrix4x4[bindPoses.Length];
+        }
+
+        var toRenderer = Transform.WorldToLocal;
+        for (var b = 0; b < bindPoses.Length; b++)
+        {
+            _skinMatrices[b] = bindPoses[b] * _bones[b].LocalToWorld * toRenderer;
+        }
+
+        var weights = source.BoneWeights;
+        var positions = pose.Positions;
+        var normals = pose.Normals;
+        var outPositions = target.PositionsForWriting;
+        var outNormals = target.NormalsForWriting;
+        for (var i = 0; i < positions.Length; i++)
+        {
+            var w = weights[i];
+            var p = positions[i];
+            var n = normals[i];
+            var position = Vector3.Transform(p, _skinMatrices[w.Bone0]) * w.Weight0;
+            var normal = Vector3.TransformNormal(n, _skinMatrices[w.Bone0]) * w.Weight0;
+            if (w.Weight1 > 0f)
+            {
+                position += Vector3.Transform(p, _skinMatrices[w.Bone1]) * w.Weight1;
+                normal += Vector3.TransformNormal(n, _skinMatrices[w.Bone1]) * w.Weight1;
+            }
+
+            if (w.Weight2 > 0f)
+            {
+                position += Vector3.Transform(p, _skinMatrices[w.Bone2]) * w.Weight2;
+                normal += Vector3.TransformNormal(n, _skinMatrices[w.Bone2]) * w.Weight2;
+            }
+
+            if (w.Weight3 > 0f)
+            {
+                position += Vector3.Transform(p, _skinMatrices[w.Bone3]) * w.Weight3;
+                normal += Vector3.TransformNormal(n, _skinMatrices[w.Bone3]) * w.Weight3;
+            }
+
+            outPositions[i] = position;
+            var length = normal.Length();
+            outNormals[i] = length > 1e-20f ? normal / length : n;
+        }
+
+        target.OnVerticesChanged();
+    }
 
     private void Morph(Mesh source, Mesh target)
     {

@@ -103,30 +103,35 @@ public abstract class InputModule
     public void GetNormalizer() => Normalizer = InputNormalizer.GetNormalizer(REFERENCE_WIDTH, REFERENCE_HEIGHT);
 
     /// <summary>The per-frame update, to be called once per frame by the module's user.</summary>
+    /// <remarks>Presses and releases are taken in the order they happened, so a tap inside one frame still reads down, hold, up.</remarks>
     public void UpdateModule(PointerInput pointer)
     {
         _pointer = pointer;
+        var isHoldPending = false;
+        foreach (var pointerEvent in pointer.Events)
+        {
+            switch (pointerEvent.Kind)
+            {
+                case PointerEventKind.Press:
+                    Down(pointerEvent.Position);
+                    isHoldPending = true;
+                    break;
+                case PointerEventKind.Release:
+                    if (isHoldPending)
+                    {
+                        Held(pointerEvent.Position);
+                        isHoldPending = false;
+                    }
+
+                    Up(pointerEvent.Position);
+                    break;
+            }
+        }
+
         var position = MousePosition;
-        if (MouseDown)
+        if (pointer.IsHeld)
         {
-            DownPositionValue = position;
-            LastPositionValue = position;
-            OnMouseDown?.Invoke(position);
-        }
-
-        if (MouseHold)
-        {
-            DeltaValue = (position - LastPositionValue) * Normalizer * Sensitivity;
-            OffsetValue = (position - DownPositionValue) * Normalizer * Sensitivity;
-            AfterHeldOffset(position);
-            OnMouseHold?.Invoke(position);
-        }
-
-        if (MouseUp)
-        {
-            DeltaValue = Vector2.Zero;
-            OffsetValue = Vector2.Zero;
-            OnMouseUp?.Invoke(position);
+            Held(position);
         }
 
         NormalizedDelta = ShortenToUnit(DeltaValue / MaxOffset);
@@ -139,6 +144,30 @@ public abstract class InputModule
 
     /// <summary>The normalised offset from the offset divided by the radius.</summary>
     protected abstract Vector2 NormalizeOffset(Vector2 offsetOverRadius);
+
+    private void Down(Vector2 position)
+    {
+        DownPositionValue = position;
+        LastPositionValue = position;
+        OnMouseDown?.Invoke(position);
+    }
+
+    private void Held(Vector2 position)
+    {
+        DeltaValue = (position - LastPositionValue) * Normalizer * Sensitivity;
+        OffsetValue = (position - DownPositionValue) * Normalizer * Sensitivity;
+        AfterHeldOffset(position);
+        OnMouseHold?.Invoke(position);
+        LastPositionValue = position;
+    }
+
+    private void Up(Vector2 position)
+    {
+        DeltaValue = Vector2.Zero;
+        OffsetValue = Vector2.Zero;
+        OnMouseUp?.Invoke(position);
+        LastPositionValue = position;
+    }
 
     protected static Vector2 ShortenToUnit(Vector2 value) => value.Length() > 1f ? Vector2.Normalize(value) : value;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringside.Engine.Core;
+using Ringside.Engine.Input;
 
 namespace Ringside.Game.Input;
 
@@ -46,13 +47,17 @@ public sealed class KavoInputManager : Component
             OnUp?.Invoke(pointer?.Position ?? Vector2.Zero);
         }
 
-        if (GetInput && pointer is { IsDown: true })
+        if (GetInput && pointer is { IsHeld: true })
         {
             IsDown = true;
             OnDown?.Invoke(pointer.Position);
         }
     }
 
+    /// <remarks>
+    /// The frame's presses and releases are taken one by one in the order they happened, so a quick tap inside one
+    /// frame still reads down, hold, up, and two taps in one frame read as a double click.
+    /// </remarks>
     protected override void Update()
     {
         if (!GetInput)
@@ -61,39 +66,34 @@ public sealed class KavoInputManager : Component
         }
 
         var pointer = Scene.Pointer;
-        var position = pointer.Position;
-        if (pointer.WasPressed)
+        // A press of this frame holds once, at its press or, still held at the end of the frame, where the pointer is then.
+        var isHoldPending = false;
+        foreach (var pointerEvent in pointer.Events)
         {
-            IsDown = true;
-            OnDown?.Invoke(position);
-            _mousePosLastFrame = new Vector3(position, 0f);
+            var position = pointerEvent.Position;
+            switch (pointerEvent.Kind)
+            {
+                case PointerEventKind.Press:
+                    IsDown = true;
+                    OnDown?.Invoke(position);
+                    _mousePosLastFrame = new Vector3(position, 0f);
+                    isHoldPending = true;
+                    break;
+                case PointerEventKind.Release:
+                    if (isHoldPending)
+                    {
+                        Hold(position);
+                        isHoldPending = false;
+                    }
+
+                    Release(position);
+                    break;
+            }
         }
 
-        if (pointer.IsDown)
+        if (pointer.IsHeld)
         {
-            OnHold?.Invoke(position);
-            var movement = new Vector3(position, 0f) - _mousePosLastFrame;
-            if (movement.Length() > SwipeThreshold)
-            {
-                OnSwipe?.Invoke(new Vector2(movement.X, movement.Y));
-            }
-
-            _mousePosLastFrame = new Vector3(position, 0f);
-        }
-
-        if (pointer.WasReleased)
-        {
-            IsDown = false;
-            OnUp?.Invoke(position);
-            if (_checkDoubleClick)
-            {
-                OnDoubleClick?.Invoke(position);
-            }
-            else
-            {
-                _checkDoubleClick = true;
-                _timer = 0f;
-            }
+            Hold(pointer.Position);
         }
 
         if (_checkDoubleClick)
@@ -103,6 +103,33 @@ public sealed class KavoInputManager : Component
             {
                 _checkDoubleClick = false;
             }
+        }
+    }
+
+    private void Hold(Vector2 position)
+    {
+        OnHold?.Invoke(position);
+        var movement = new Vector3(position, 0f) - _mousePosLastFrame;
+        if (movement.Length() > SwipeThreshold)
+        {
+            OnSwipe?.Invoke(new Vector2(movement.X, movement.Y));
+        }
+
+        _mousePosLastFrame = new Vector3(position, 0f);
+    }
+
+    private void Release(Vector2 position)
+    {
+        IsDown = false;
+        OnUp?.Invoke(position);
+        if (_checkDoubleClick)
+        {
+            OnDoubleClick?.Invoke(position);
+        }
+        else
+        {
+            _checkDoubleClick = true;
+            _timer = 0f;
         }
     }
 

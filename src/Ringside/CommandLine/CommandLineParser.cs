@@ -23,6 +23,8 @@ public static class CommandLineParser
                                   knockout (the rival one punch from the floor), boss (the boss entrance),
                                   training (the boxer in the gym) or survival (the corridor at dusk)
           --screens               open every screen in turn with sample data (top bar, settings, offers, leaderboard, ads)
+          --wardrobe [SHOT]       close-ups of the boxer: knee, elbow and every glove, helmet, shorts and shoe
+                                  (SHOT: knee, elbow or an item name such as Glove3; none tours them all)
           --ads MODE              the simulated ad network: ready (default), none (never ready), fail (every show fails)
           --version               print the version and exit
           --help                  print this help and exit
@@ -62,6 +64,20 @@ public static class CommandLineParser
                     break;
                 case "--screens":
                     options = options with { IsScreensGallery = true };
+                    break;
+                case "--wardrobe":
+                    options = options with { IsWardrobe = true };
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith('-'))
+                    {
+                        var shot = args[++i];
+                        if (!Wardrobe.WardrobeScene.IsShot(shot))
+                        {
+                            error = $"--wardrobe has no shot '{shot}'; choose one of {string.Join(", ", Wardrobe.WardrobeScene.ShotNames)}";
+                        }
+
+                        options = options with { WardrobeShot = shot };
+                    }
+
                     break;
                 case "--data-dir":
                     error = TakeValue(args, ref i, out var dataDir);
@@ -127,9 +143,9 @@ public static class CommandLineParser
             return ParseResult.Failure("--screenshot needs --seconds N, so the run has a last frame");
         }
 
-        if ((options.IsShowcase ? 1 : 0) + (options.IsArena ? 1 : 0) + (options.IsScreensGallery ? 1 : 0) > 1)
+        if ((options.IsShowcase ? 1 : 0) + (options.IsArena ? 1 : 0) + (options.IsScreensGallery ? 1 : 0) + (options.IsWardrobe ? 1 : 0) > 1)
         {
-            return ParseResult.Failure("--showcase, --arena and --screens open different scenes; choose one");
+            return ParseResult.Failure("--showcase, --arena, --screens and --wardrobe open different scenes; choose one");
         }
 
         return ParseResult.Success(options);

@@ -36,6 +36,11 @@ public sealed record RunOptions
 
     public bool IsScreensGallery { get; init; }
 
+    public bool IsWardrobe { get; init; }
+
+    /// <summary>The one close-up the wardrobe shows; none tours every shot.</summary>
+    public string? WardrobeShot { get; init; }
+
     /// <summary>How the simulated ad network behaves: "ready", "none" (never ready) or "fail" (every show fails).</summary>
     public string AdsMode { get; init; } = "ready";
 

@@ -17,12 +17,13 @@ namespace Ringside.Gallery;
 
 /// <summary>Opens every screen in turn, a few seconds each, in the same order every run (for looking and screenshots).</summary>
 /// <remarks>
-/// 0–3 s the top bar with its level holder; 3 s settings; 6 s the stamina offer; 9 s the income offer; 12 s the
-/// punch-bag offer; 15 s the auto-punch offer; 18 s the item offer; 21 s the hovering notice; 24 s the hold hint;
-/// 27 s the infinity hint; 30 s the hold-and-rotate hint; 33 s the charge gauge filling; 36 s the leaderboard climbing
-/// after a win over the swinging win multiplier, 41 s a second climb; 46 s an interstitial; 50 s a rewarded video; from
-/// 54 s the upgrade screen in its looks (<see cref="UpgradeScreenTour"/>, 3 s each); then the screen without the
-/// banner. Real time, so the timings hold in any frame rate.
+/// 0–3 s the top bar with its level holder; 3 s settings as saved; 6 s settings showing sound and vibration off (the
+/// look only; nothing is saved); 9 s the stamina offer; 12 s the income offer; 15 s the punch-bag offer; 18 s the
+/// auto-punch offer; 21 s the item offer; 24 s the hovering notice; 27 s the quit question; 30 s the hold hint; 33 s the
+/// infinity hint; 36 s the hold-and-rotate hint; 39 s the charge gauge filling; 42 s the leaderboard climbing after a
+/// win over the swinging win multiplier, 47 s a second climb; 52 s an interstitial; 56 s a rewarded video; from 60 s
+/// the upgrade screen in its looks (<see cref="UpgradeScreenTour"/>, 3 s each); then the screen without the banner.
+/// Real time, so the timings hold in any frame rate.
 /// </remarks>
 internal sealed class GalleryDirector : Component
 {
@@ -42,9 +43,16 @@ internal sealed class GalleryDirector : Component
         topBar?.ShowLevelHolder(7, 0.6f);
         yield return Wait.RealSeconds(STEP_SECONDS);
 
-        SettingsUIController.Instance?.Show();
+        var settings = SettingsUIController.Instance;
+        settings?.Show();
         yield return Wait.RealSeconds(STEP_SECONDS);
-        SettingsUIController.Instance?.Hide();
+        foreach (var type in new[] { SettingsType.Sound, SettingsType.Haptic })
+        {
+            settings?.GetSettingsComponent(type)?.Init(isOn: false, type, static () => { });
+        }
+
+        yield return Wait.RealSeconds(STEP_SECONDS);
+        settings?.Hide();
 
         var offers = Find<OfferUiController>();
         foreach (var type in new[] { OfferType.Stamina, OfferType.Income, OfferType.PunchBag, OfferType.PunchAuto })
@@ -61,6 +69,11 @@ internal sealed class GalleryDirector : Component
 
         HoveringTextCanvasController.Instance?.PlayAnimation("广告还没有准备好");
         yield return Wait.RealSeconds(STEP_SECONDS);
+
+        var quit = Find<QuitPromptController>();
+        quit?.OnQuitRequested();
+        yield return Wait.RealSeconds(STEP_SECONDS);
+        quit?.Hide();
 
         var tutorial = HoldAndDragTutorial.Instance;
         tutorial?.ActivateImmediateTutorial();

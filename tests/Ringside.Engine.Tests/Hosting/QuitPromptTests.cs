@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringside.Engine.Hosting;
+using Ringside.Engine.Input;
 
 namespace Ringside.Engine.Tests.Hosting;
 
@@ -12,15 +13,15 @@ public sealed class QuitPromptTests
     {
         var prompt = new QuitPrompt();
 
-        Assert.False(prompt.Handle(Keys(enter: true), _layout));
+        Assert.False(prompt.OnEnter());
         Assert.False(prompt.IsOpen);
-        Assert.False(prompt.Handle(Keys(escape: true), _layout));
+        Assert.False(prompt.OnEscape());
         Assert.True(prompt.IsOpen);
-        Assert.True(prompt.Handle(Keys(escape: true), _layout));
+        Assert.True(prompt.OnEscape());
 
         var second = new QuitPrompt();
         second.Open();
-        Assert.True(second.Handle(Keys(enter: true), _layout));
+        Assert.True(second.OnEnter());
     }
 
     [Theory]
@@ -34,8 +35,8 @@ public sealed class QuitPromptTests
         var prompt = new QuitPrompt();
         prompt.Open();
 
-        var pressed = prompt.Handle(Pointer(At(pressOn), isPress: true), _layout);
-        var released = prompt.Handle(Pointer(At(releaseOn), isPress: false), _layout);
+        var pressed = prompt.OnPointer(new PointerEvent(PointerEventKind.Press, At(pressOn)), _layout);
+        var released = prompt.OnPointer(new PointerEvent(PointerEventKind.Release, At(releaseOn)), _layout);
 
         Assert.False(pressed);
         Assert.Equal(isQuitting, released);
@@ -66,8 +67,4 @@ public sealed class QuitPromptTests
     };
 
     private static Vector2 Centre(ScreenRect rect) => new(rect.X + (rect.Width * 0.5f), rect.Y + (rect.Height * 0.5f));
-
-    private static QuitPromptInput Keys(bool escape = false, bool enter = false) => new(escape, enter, Vector2.Zero, false, false);
-
-    private static QuitPromptInput Pointer(Vector2 position, bool isPress) => new(false, false, position, isPress, !isPress);
 }

@@ -55,6 +55,124 @@ public sealed class EventSystemTests
         Assert.Equal(expectedClicks, clicks);
     }
 
+    public enum FrameScript
+    {
+        TapInsideOneFrame,
+        TwoTapsInsideOneFrame,
+        MoveOntoButtonAndTapInsideOneFrame,
+        TapThenMoveAwayInsideOneFrame,
+        PressOnOtherButtonReleaseOnThisInsideOneFrame,
+    }
+
+    [Theory]
+    [InlineData(FrameScript.TapInsideOneFrame, 1, 0)]
+    [InlineData(FrameScript.TwoTapsInsideOneFrame, 2, 0)]
+    [InlineData(FrameScript.MoveOntoButtonAndTapInsideOneFrame, 1, 0)]
+    [InlineData(FrameScript.TapThenMoveAwayInsideOneFrame, 1, 0)]
+    [InlineData(FrameScript.PressOnOtherButtonReleaseOnThisInsideOneFrame, 0, 0)]
+    public void Every_press_and_release_of_a_frame_is_handled_in_order_where_it_happened(FrameScript script, int clicks, int otherClicks)
+    {
+        var ui = new UiFixture();
+        var button = ui.AddButton(ui.Root, "Button", 100f, 100f, 300f, 120f);
+        var other = ui.AddButton(ui.Root, "Other", 600f, 100f, 300f, 120f);
+        var counted = new List<string>();
+        button.OnClick += () => counted.Add("button");
+        other.OnClick += () => counted.Add("other");
+        var on = ui.ToScreen(new Vector2(250f, 160f));
+        var onOther = ui.ToScreen(new Vector2(750f, 160f));
+        var off = ui.ToScreen(new Vector2(500f, 900f));
+        ui.Host.MovePointer(off);
+        ui.Host.Step();
+
+        switch (script)
+        {
+            case FrameScript.TapInsideOneFrame:
+                ui.Host.PressPointer(on);
+                ui.Host.ReleasePointer();
+                break;
+            case FrameScript.TwoTapsInsideOneFrame:
+                ui.Host.PressPointer(on);
+                ui.Host.ReleasePointer();
+                ui.Host.PressPointer(on);
+                ui.Host.ReleasePointer();
+                break;
+            case FrameScript.MoveOntoButtonAndTapInsideOneFrame:
+                ui.Host.MovePointer(on);
+                ui.Host.PressPointer(on);
+                ui.Host.ReleasePointer();
+                ui.Host.MovePointer(off);
+                break;
+            case FrameScript.TapThenMoveAwayInsideOneFrame:
+                ui.Host.PressPointer(on);
+                ui.Host.ReleasePointer();
+                ui.Host.MovePointer(onOther);
+                break;
+            case FrameScript.PressOnOtherButtonReleaseOnThisInsideOneFrame:
+                ui.Host.PressPointer(onOther);
+                ui.Host.MovePointer(on);
+                ui.Host.ReleasePointer();
+                break;
+        }
+
+        ui.Host.Step();
+
+        Assert.Equal(clicks, counted.Count(c => c == "button"));
+        Assert.Equal(otherClicks, counted.Count(c => c == "other"));
+        Assert.False(button.IsPressed || other.IsPressed);
+    }
+
+    [Fact]
+    public void A_click_that_closes_its_screen_lets_the_next_click_of_the_same_frame_reach_what_lies_beneath()
+    {
+        var ui = new UiFixture();
+        var under = ui.AddButton(ui.Root, "Under", 100f, 100f, 300f, 120f);
+        var over = ui.AddButton(ui.Root, "Over", 100f, 100f, 300f, 120f);
+        var clicks = new List<string>();
+        under.OnClick += () => clicks.Add("under");
+        over.OnClick += () =>
+        {
+            clicks.Add("over");
+            over.GameObject.SetActive(false);
+        };
+        var on = ui.ToScreen(new Vector2(250f, 160f));
+
+        ui.Host.PressPointer(on);
+        ui.Host.ReleasePointer();
+        ui.Host.PressPointer(on);
+        ui.Host.ReleasePointer();
+        ui.Host.Step();
+
+        Assert.Equal(["over", "under"], clicks);
+    }
+
+    [Theory]
+    [InlineData(0.03f, 0.03f, 1)]
+    [InlineData(0.5f, 0.97f, 1)]
+    [InlineData(0.5f, -0.03f, 0)]
+    public void A_control_that_shrinks_while_held_still_clicks_anywhere_on_the_face_it_was_pressed_on(float pressAt, float releaseAt, int clicks)
+    {
+        var ui = new UiFixture();
+        var button = ui.AddButton(ui.Root, "Button", 100f, 100f, 300f, 120f);
+        button.PressedScale = 0.9f;
+        var rect = button.GetComponent<RectTransform>()!;
+        rect.Pivot = new Vector2(0.5f);
+        rect.AnchoredPosition = new Vector2(250f, 160f);
+        var count = 0;
+        button.OnClick += () => count++;
+        ui.Host.Step();
+        var bounds = rect.ScreenBounds;
+        Vector2 Across(float fraction) => new(bounds.X + (bounds.Width * fraction), bounds.Center.Y);
+
+        ui.Host.PressPointer(Across(pressAt));
+        ui.Host.StepSeconds(0.3f);
+        Assert.True(button.Transform.LocalScale.X < 0.95f, "the button squashes while held");
+        ui.Host.MovePointer(Across(releaseAt));
+        ui.Host.ReleasePointer();
+        ui.Host.Step();
+
+        Assert.Equal(clicks, count);
+    }
+
     [Fact]
     public void A_drag_taken_by_a_parent_cancels_the_press_of_the_button_under_it()
     {

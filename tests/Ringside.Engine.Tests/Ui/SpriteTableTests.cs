@@ -54,6 +54,21 @@ public sealed class SpriteTableTests
         Assert.True(baseEdge.Luminance < UiPalette.Orange.Luminance * 0.8f);
     }
 
+    [Theory]
+    [InlineData(SpriteNames.ICON_SOUND_ON, SpriteNames.ICON_SOUND_OFF)]
+    [InlineData(SpriteNames.ICON_MUSIC_ON, SpriteNames.ICON_MUSIC_OFF)]
+    [InlineData(SpriteNames.ICON_VIBRATION_ON, SpriteNames.ICON_VIBRATION_OFF)]
+    public void A_switch_icon_reads_on_or_off_at_a_glance_on_either_button_colour(string on, string off)
+    {
+        var (onGreen, onRed) = CountHues(SpriteTable.Shared.Get(on));
+        var (offGreen, offRed) = CountHues(SpriteTable.Shared.Get(off));
+
+        Assert.True(onGreen > 3000, $"{on} is not a green badge ({onGreen} green pixels)");
+        Assert.Equal(0, onRed);
+        Assert.True(offRed > 300, $"{off} has no bold red mark ({offRed} red pixels)");
+        Assert.Equal(0, offGreen);
+    }
+
     [Fact]
     public void Registered_painters_run_once_on_first_use_and_sets_are_found_by_index()
     {
@@ -75,6 +90,28 @@ public sealed class SpriteTableTests
         Assert.False(table.TryGet("perk", 2, out _));
         Assert.Throws<KeyNotFoundException>(() => table.Get("missing"));
         Assert.Throws<InvalidOperationException>(() => table.Register("bag", () => table.Get("bag")));
+    }
+
+    /// <summary>Opaque pixels that are clearly green, and clearly red.</summary>
+    private static (int Green, int Red) CountHues(Sprite sprite)
+    {
+        int green = 0, red = 0;
+        for (var y = 0; y < sprite.Height; y++)
+        {
+            for (var x = 0; x < sprite.Width; x++)
+            {
+                var c = sprite.GetPixel(x, y);
+                if (c.A < 0.9f)
+                {
+                    continue;
+                }
+
+                green += c.G > c.R + 0.25f && c.G > c.B + 0.25f ? 1 : 0;
+                red += c.R > c.G + 0.35f && c.R > c.B + 0.35f ? 1 : 0;
+            }
+        }
+
+        return (green, red);
     }
 
     private static void AssertNear(Color expected, Color actual, int tolerance)

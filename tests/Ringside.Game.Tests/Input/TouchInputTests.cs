@@ -50,6 +50,24 @@ public sealed class TouchInputTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, new[] { "down", "hold", "up" })]
+    [InlineData(2, new[] { "down", "hold", "up", "down", "hold", "up", "double" })]
+    public void Taps_whose_press_and_release_fall_inside_one_frame_each_read_down_hold_up(int taps, string[] expected)
+    {
+        var host = _game.Host;
+        for (var i = 0; i < taps; i++)
+        {
+            host.PressPointer(new Vector2(40f, 40f));
+            host.ReleasePointer();
+        }
+
+        host.Step();
+
+        Assert.Equal(expected, _events);
+        Assert.False(KavoInputManager.IsDown);
+    }
+
+    [Theory]
     [InlineData(0.15f, 1)]
     [InlineData(0.25f, 0)]
     public void Two_releases_close_together_make_one_double_click(float gap, int doubleClicks)

@@ -24,6 +24,20 @@ public class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData("--wardrobe", null)]
+    [InlineData("--wardrobe knee --seconds 2", "knee")]
+    [InlineData("--wardrobe GloveGolden", "GloveGolden")]
+    [InlineData("--wardrobe --seconds 2", null)]
+    public void The_wardrobe_takes_an_optional_shot(string line, string? shot)
+    {
+        var result = CommandLineParser.Parse(line.Split(' '));
+
+        Assert.True(result.IsSuccess, result.Error);
+        Assert.True(result.Options!.IsWardrobe);
+        Assert.Equal(shot, result.Options.WardrobeShot);
+    }
+
+    [Theory]
     [InlineData("--frobnicate", "unknown option '--frobnicate'")]
     [InlineData("extra", "unexpected argument 'extra'")]
     [InlineData("--data-dir", "--data-dir needs a value")]
@@ -35,8 +49,10 @@ public class CommandLineParserTests
     [InlineData("--seconds --headless", "--seconds needs a value")]
     [InlineData("--screenshot x.png", "--screenshot needs --seconds")]
     [InlineData("--ads sometimes", "--ads expects ready, none or fail")]
-    [InlineData("--showcase --arena", "--showcase, --arena and --screens open different scenes")]
+    [InlineData("--showcase --arena", "--showcase, --arena, --screens and --wardrobe open different scenes")]
     [InlineData("--arena sideways", "--arena expects fight, knockout, boss, training or survival, not 'sideways'")]
+    [InlineData("--wardrobe --screens", "--showcase, --arena, --screens and --wardrobe open different scenes")]
+    [InlineData("--wardrobe Glove99", "--wardrobe has no shot 'Glove99'")]
     public void Bad_arguments_are_refused_with_a_clear_message(string line, string expected)
     {
         var result = CommandLineParser.Parse(line.Split(' '));

@@ -9,13 +9,16 @@ namespace Ringside.Engine.Ui.Events;
 /// <remarks>
 /// Runs in <see cref="Scene.OnInputLatched"/>: after the pointer is read and before any component's Update, so every
 /// Update of the frame already sees the outcome (a click handled, <see cref="IsPointerOverUi"/> current) whatever
-/// order the components were created in. Each frame it raycasts the canvases (topmost sort order first, then the
-/// last drawn in hierarchy order; only enabled raycast targets under groups that block raycasts and inside their
-/// masks). A hit under a non-interactable group is caught (nothing beneath hears it) but sends no events.
-/// Handlers are looked up from the hit graphic's object towards the root: the first object with a handler of the
-/// kind takes the event (all its handlers of that kind hear it). A drag starts once a press has moved
-/// <see cref="DragThreshold"/> pixels; when the drag handler is not the pressed object, the press is cancelled
-/// (it hears pointer up and no click follows), so dragging a list over a button does not click it.
+/// order the components were created in. It walks the frame's pointer events in order, each at its own position, so
+/// a press and release inside one frame, or two clicks, are each handled, and a press lands where it happened even
+/// when the pointer moved on within the frame. Each raycast sees the canvases as they stand at that event
+/// (topmost sort order first, then the last drawn in hierarchy order; only enabled raycast targets under groups that
+/// block raycasts and inside their masks). A hit under a non-interactable group is caught (nothing beneath hears it)
+/// but sends no events. Handlers are looked up from the hit graphic's object towards the root: the first object with
+/// a handler of the kind takes the event (all its handlers of that kind hear it). A release still clicks inside the
+/// area the control covered when pressed, so a control that squashes while held keeps its whole face. A drag starts
+/// once a press has moved <see cref="DragThreshold"/> pixels; when the drag handler is not the pressed object, the
+/// press is cancelled (it hears pointer up and no click follows), so dragging a list over a button does not click it.
 /// </remarks>
 public sealed class EventSystem : Component
 {
@@ -27,6 +30,8 @@ public sealed class EventSystem : Component
     private float m_dragThreshold = DEFAULT_DRAG_THRESHOLD;
     private PointerEventData? _eventData;
     private GameObject? _clickTarget;
+    private UiRect? _clickBounds;
+    private Vector2 _lastPosition;
     private bool _isDown;
     private bool _isPointerOverUi;
 
@@ -72,56 +77,77 @@ public sealed class EventSystem : Component
         var pointer = Scene.Pointer;
         var data = EventData;
         _collector.Collect(Scene);
-        var hit = ToHit(_collector.Raycast(pointer.Position));
-        _isPointerOverUi = hit is not null;
-        var target = hit is { IsInteractable: true } ? hit.Value.GameObject : null;
-        data.Position = pointer.Position;
+        var isCollected = true;
+        var isPressOverUi = false;
+        var position = _lastPosition;
+        foreach (var pointerEvent in pointer.Events)
+        {
+            // A handler of an earlier event may have opened or closed a screen: look at the interface as it is now.
+            if (!isCollected)
+            {
+                _collector.Collect(Scene);
+                isCollected = true;
+            }
+
+            var hit = Hover(pointerEvent.Position, pointerEvent.Position - position);
+            position = pointerEvent.Position;
+            switch (pointerEvent.Kind)
+            {
+                case PointerEventKind.Move when _isDown:
+                    UpdateDrag(pointerEvent.Position);
+                    break;
+                case PointerEventKind.Press:
+                    if (_isDown)
+                    {
+                        Release(hit);
+                    }
+
+                    isPressOverUi |= hit is not null;
+                    Press(hit, pointerEvent.Position);
+                    isCollected = false;
+                    break;
+                case PointerEventKind.Release when _isDown:
+                    UpdateDrag(pointerEvent.Position);
+                    Release(hit);
+                    isCollected = false;
+                    break;
+            }
+        }
+
+        if (!isCollected)
+        {
+            _collector.Collect(Scene);
+        }
+
+        var last = Hover(pointer.Position, pointer.Position - position);
+        _lastPosition = pointer.Position;
         data.Delta = pointer.Delta;
-        data.CurrentHit = hit;
-
-        SetHovered(target);
-        if (pointer.WasPressed && pointer.WasReleased)
-        {
-            // Both within one frame: a release of the old press then a new press, or a quick tap.
-            if (_isDown)
-            {
-                Release(target);
-                Press(target, pointer);
-            }
-            else
-            {
-                Press(target, pointer);
-                Release(target);
-            }
-        }
-        else if (pointer.WasPressed)
-        {
-            Press(target, pointer);
-        }
-        else if (pointer.WasReleased)
-        {
-            if (_isDown)
-            {
-                UpdateDrag(pointer);
-            }
-
-            Release(target);
-        }
-        else if (_isDown)
-        {
-            UpdateDrag(pointer);
-        }
+        _isPointerOverUi = isPressOverUi || last is not null;
     }
 
-    private void Press(GameObject? target, PointerInput pointer)
+    /// <summary>Raycasts at <paramref name="position"/>, points the event data there and moves the hover to what it hit.</summary>
+    private UiRaycastHit? Hover(Vector2 position, Vector2 delta)
     {
         var data = EventData;
+        var hit = ToHit(_collector.Raycast(position));
+        data.Position = position;
+        data.Delta = delta;
+        data.CurrentHit = hit;
+        SetHovered(hit is { IsInteractable: true } ? hit.Value.GameObject : null);
+        return hit;
+    }
+
+    private void Press(UiRaycastHit? hit, Vector2 position)
+    {
+        var target = hit is { IsInteractable: true } ? hit.Value.GameObject : null;
+        var data = EventData;
         _isDown = true;
-        data.PressPosition = pointer.PressPosition;
+        data.PressPosition = position;
         data.IsDragging = false;
         data.IsEligibleForClick = true;
         data.PressedObject = FindHandler<IPointerDownHandler>(target);
         _clickTarget = FindHandler<IPointerClickHandler>(target);
+        _clickBounds = _clickTarget is null ? null : hit!.Value.Graphic.RectTransform.ScreenBounds;
         data.DraggedObject = FindHandler<IDragHandler>(target);
         // A pressed object is needed for pointer up even when only a click handler exists.
         data.PressedObject ??= _clickTarget;
@@ -129,7 +155,7 @@ public sealed class EventSystem : Component
         Send<IInitializePotentialDragHandler>(data.DraggedObject, static (h, d) => h.OnInitializePotentialDrag(d));
     }
 
-    private void UpdateDrag(PointerInput pointer)
+    private void UpdateDrag(Vector2 position)
     {
         var data = EventData;
         if (data.DraggedObject is null)
@@ -137,7 +163,7 @@ public sealed class EventSystem : Component
             return;
         }
 
-        if (!data.IsDragging && Vector2.Distance(pointer.Position, data.PressPosition) >= m_dragThreshold)
+        if (!data.IsDragging && Vector2.Distance(position, data.PressPosition) >= m_dragThreshold)
         {
             data.IsDragging = true;
             Send<IBeginDragHandler>(data.DraggedObject, static (h, d) => h.OnBeginDrag(d));
@@ -149,18 +175,19 @@ public sealed class EventSystem : Component
             }
         }
 
-        if (data.IsDragging && pointer.Delta != Vector2.Zero)
+        if (data.IsDragging && data.Delta != Vector2.Zero)
         {
             Send<IDragHandler>(data.DraggedObject, static (h, d) => h.OnDrag(d));
         }
     }
 
-    private void Release(GameObject? target)
+    private void Release(UiRaycastHit? hit)
     {
+        var target = hit is { IsInteractable: true } ? hit.Value.GameObject : null;
         var data = EventData;
         _isDown = false;
         Send<IPointerUpHandler>(data.PressedObject, static (h, d) => h.OnPointerUp(d));
-        if (data.IsEligibleForClick && _clickTarget is not null && FindHandler<IPointerClickHandler>(target) == _clickTarget)
+        if (data.IsEligibleForClick && _clickTarget is not null && IsReleaseOnClickTarget(target, data.Position))
         {
             Send<IPointerClickHandler>(_clickTarget, static (h, d) => h.OnPointerClick(d));
         }
@@ -171,6 +198,19 @@ public sealed class EventSystem : Component
         }
 
         ClearPress();
+    }
+
+    /// <summary>Released over the pressed control, or inside the area it covered when pressed and over nothing else that clicks.</summary>
+    /// <remarks>A button squashes while held, so a release near its edge can miss its shrunken shape; it still clicks.</remarks>
+    private bool IsReleaseOnClickTarget(GameObject? target, Vector2 position)
+    {
+        var handler = FindHandler<IPointerClickHandler>(target);
+        if (handler == _clickTarget)
+        {
+            return true;
+        }
+
+        return handler is null && _clickBounds is { } bounds && bounds.Contains(position);
     }
 
     private void CancelPress()
@@ -198,6 +238,7 @@ public sealed class EventSystem : Component
         data.IsDragging = false;
         data.IsEligibleForClick = false;
         _clickTarget = null;
+        _clickBounds = null;
     }
 
     /// <summary>Sends exits to the objects the pointer left and enters to those it reached (target and ancestors).</summary>

@@ -4,14 +4,21 @@ using Ringside.Engine.Mathematics;
 namespace Ringside.Engine.Ui.Sprites;
 
 /// <summary>Boost offer icons: a lightning bolt (infinite stamina) and a punching glove with motion lines (auto punch).</summary>
+/// <remarks>The offer pop-up shows them at their native size, so they are painted at the size they fill its circle with.</remarks>
 internal static class OfferIcons
 {
+    /// <summary>Pixels per drawing unit of the bolt, laid out on a 160-unit square.</summary>
+    private const float BOLT_SCALE = 2f;
+
+    /// <summary>Pixels per drawing unit of the glove, laid out on 192 × 160 units (its motion lines make it wide).</summary>
+    private const float GLOVE_SCALE = 1.7f;
+
     private static readonly Color _gloveRed = Color.FromHex("#E23C3C");
 
     public static Sprite LightningBolt()
     {
         const int SIZE = 160;
-        var painter = new SpritePainter(SIZE, SIZE);
+        var painter = new SpritePainter(SIZE, SIZE, BOLT_SCALE);
         var bolt = Shapes.Grow(
             Shapes.Polygon(
                 new Vector2(98f, 12f),
@@ -34,7 +41,7 @@ internal static class OfferIcons
     {
         const int WIDTH = 192;
         const int HEIGHT = 160;
-        var painter = new SpritePainter(WIDTH, HEIGHT);
+        var painter = new SpritePainter(WIDTH, HEIGHT, GLOVE_SCALE);
         var fistCenter = new Vector2(126f, 84f);
         var fist = Shapes.Union(
             Shapes.Ellipse(fistCenter, new Vector2(52f, 44f)),
@@ -44,9 +51,9 @@ internal static class OfferIcons
         var cuff = Shapes.RoundedRect(58f, 56f, 34f, 66f, 10f);
         var glove = Shapes.Union(fist, thumb, cuff);
         var lines = Shapes.Union(
-            Shapes.Capsule(new Vector2(14f, 60f), new Vector2(40f, 60f), 5f),
-            Shapes.Capsule(new Vector2(6f, 88f), new Vector2(44f, 88f), 5f),
-            Shapes.Capsule(new Vector2(14f, 116f), new Vector2(40f, 116f), 5f));
+            Shapes.Capsule(new Vector2(18f, 60f), new Vector2(42f, 60f), 5f),
+            Shapes.Capsule(new Vector2(11f, 88f), new Vector2(46f, 88f), 5f),
+            Shapes.Capsule(new Vector2(18f, 116f), new Vector2(42f, 116f), 5f));
 
         painter.Fill(Shapes.Translate(Shapes.Union(glove, lines), new Vector2(0f, 6f)), UiPalette.Ink.WithAlpha(0.35f), softness: 5f);
         painter.Fill(Shapes.Grow(lines, 4f), UiPalette.Ink);

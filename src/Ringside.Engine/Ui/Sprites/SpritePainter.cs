@@ -14,21 +14,30 @@ public sealed class SpritePainter
     private const int BLEED_PASSES = 4;
 
     private readonly float[] _pixels;
+    private readonly float _scale;
 
-    public SpritePainter(int width, int height)
+    /// <param name="width">Width in drawing units.</param>
+    /// <param name="height">Height in drawing units.</param>
+    /// <param name="scale">Pixels per drawing unit: shapes are given in drawing units and painted this many times finer.</param>
+    public SpritePainter(int width, int height, float scale = 1f)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        Width = width;
-        Height = height;
-        _pixels = new float[width * height * 4];
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(scale);
+        _scale = scale;
+        Width = (int)MathF.Ceiling(width * scale);
+        Height = (int)MathF.Ceiling(height * scale);
+        _pixels = new float[Width * Height * 4];
     }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
-    public Vector2 Size => new(Width, Height);
+    /// <summary>The size in drawing units.</summary>
+    public Vector2 Size => new Vector2(Width, Height) / _scale;
 
     public Vector2 Center => Size * 0.5f;
 
@@ -37,12 +46,14 @@ public sealed class SpritePainter
     /// <summary>Lays <paramref name="paint"/> over the shape; a <paramref name="softness"/> above 1 blurs the edge (shadows, glows).</summary>
     public void Fill(Sdf shape, Paint paint, float softness = 1f)
     {
-        var inverseSoftness = 1f / MathF.Max(softness, 1e-3f);
+        // Distances come in drawing units; coverage needs them in pixels.
+        var inverseSoftness = _scale / MathF.Max(softness, 1e-3f);
+        var toDrawing = 1f / _scale;
         for (var y = 0; y < Height; y++)
         {
             for (var x = 0; x < Width; x++)
             {
-                var point = new Vector2(x + 0.5f, y + 0.5f);
+                var point = new Vector2(x + 0.5f, y + 0.5f) * toDrawing;
                 var coverage = Math.Clamp(0.5f - (shape(point) * inverseSoftness), 0f, 1f);
                 if (coverage <= 0f)
                 {
@@ -68,7 +79,7 @@ public sealed class SpritePainter
         {
             for (var x = 0; x < Width; x++)
             {
-                var coverage = Math.Clamp(0.5f - shape(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
+                var coverage = Math.Clamp(0.5f - (shape(new Vector2(x + 0.5f, y + 0.5f) / _scale) * _scale), 0f, 1f);
                 if (coverage <= 0f)
                 {
                     continue;

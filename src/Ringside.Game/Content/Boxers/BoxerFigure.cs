@@ -12,6 +12,7 @@ namespace Ringside.Game.Content.Boxers;
 /// <param name="CollisionGroup">The physics group of the boxer's own bodies and gloves.</param>
 /// <param name="GloveLeft">Kinematic glove body with its sphere collider on the left hand; the hit detector goes here.</param>
 /// <param name="GloveRight">The same on the right hand.</param>
+/// <param name="Body">The skinned skin of limbs, neck and torso (the head is its own mesh).</param>
 /// <param name="StaminaEffects">Tired arms, skin and sweat; they follow the first stamina source on the root or above.</param>
 /// <param name="MuscleParticle">The burst played when the body grows.</param>
 /// <param name="StunParticle">Stars played at a stun.</param>
@@ -27,6 +28,7 @@ public sealed record BoxerFigure(
     int CollisionGroup,
     GameObject GloveLeft,
     GameObject GloveRight,
+    SkinnedMeshRenderer Body,
     BoxerBodyController BodyController,
     BoxerVisualController VisualController,
     CharIKController IkController,

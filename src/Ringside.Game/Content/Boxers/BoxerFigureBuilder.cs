@@ -13,15 +13,19 @@ namespace Ringside.Game.Content.Boxers;
 /// <remarks>
 /// <para>Call it from a template's build (or inside a <see cref="Scene.DeferCallbacks"/> scope) and add the boxer's
 /// own components to the returned root before the scope ends, so that creation callbacks see the whole boxer.</para>
-/// <para>Layout: the root holds the skeleton ("Hips" …), "RagdollRoot" (bodies named bone + "Body"), "RagdollTargets"
-/// and the components: <see cref="Animator"/>, <see cref="PunchAnimationSpeed"/>, <see cref="CharIKController"/>,
+/// <para>Layout: the root holds the skeleton ("Hips" …), "Body" (the skinned skin of limbs, neck and torso; the head's
+/// mesh rides the head bone), "RagdollRoot" (bodies named bone + "Body"), "RagdollTargets" and the components: <see cref="Animator"/>, <see cref="PunchAnimationSpeed"/>, <see cref="CharIKController"/>,
 /// <see cref="BoxerBodyController"/>, <see cref="BoxerVisualController"/>, the four slot setters and the
 /// <see cref="StaminaEffectController"/>. Equipment variants are objects named after their <see cref="ItemId"/> under
 /// the head (helmets), the hips (shorts), "GloveRight" and "FootRight"; the left glove and shoe of a pair are named
-/// id + "Left" and show with it. The default variant of each slot is shown.</para>
+/// id + "Left" and show with it. Shorts and boots are skinned to the skeleton like the body, so they follow the thighs
+/// and shins; helmets and gloves ride their bone rigidly. The default variant of each slot is shown.</para>
 /// </remarks>
 public static class BoxerFigureBuilder
 {
+    /// <summary>The skinned body under the root: limbs, neck and torso as one surface.</summary>
+    public const string BODY = "Body";
+
     public const string GLOVE_LEFT = "GloveLeft";
     public const string GLOVE_RIGHT = "GloveRight";
     public const string LEFT_SUFFIX = "Left";
@@ -54,29 +58,18 @@ public static class BoxerFigureBuilder
         var bones = BuildSkeleton(scene, root.Transform);
         var materials = new BoxerMaterials(options);
 
-        var torso = AddSkinned(scene, bones[CHEST], "Torso", BoxerBodyMeshes.Torso(), materials.Skin);
-        AddRenderer(scene, bones[NECK], "NeckSkin", BoxerBodyMeshes.Neck(), materials.Skin);
+        var skeletonBones = Names.Select(name => bones[name]).ToArray();
+        var body = AddSkinned(scene, root.Transform, BODY, BoxerBodyMeshes.Body(), skeletonBones, materials.Skin, materials.Skin);
         AddRenderer(scene, bones[HEAD], "Face", BoxerBodyMeshes.Head(), materials.Skin, materials.Paint);
-        var upperArm = BoxerBodyMeshes.UpperArm();
-        var lowerArm = BoxerBodyMeshes.LowerArm();
-        var upperLeg = BoxerBodyMeshes.UpperLeg();
-        var lowerLeg = BoxerBodyMeshes.LowerLeg();
-        foreach (var (upper, lower, thigh, shin) in new[] { (UPPER_ARM_LEFT, LOWER_ARM_LEFT, UPPER_LEG_LEFT, LOWER_LEG_LEFT), (UPPER_ARM_RIGHT, LOWER_ARM_RIGHT, UPPER_LEG_RIGHT, LOWER_LEG_RIGHT) })
-        {
-            AddSkinned(scene, bones[upper], upper + "Skin", upperArm, materials.Skin);
-            AddSkinned(scene, bones[lower], lower + "Skin", lowerArm, materials.Skin);
-            AddRenderer(scene, bones[thigh], thigh + "Skin", upperLeg, materials.Skin);
-            AddRenderer(scene, bones[shin], shin + "Skin", lowerLeg, materials.Skin);
-        }
 
         var (ragdollRoot, rig, muscles, group) = BoxerRagdollBuilder.Build(scene, root.Transform, bones);
         var gloveLeft = AddGlove(scene, bones[HAND_LEFT], GLOVE_LEFT, group);
         var gloveRight = AddGlove(scene, bones[HAND_RIGHT], GLOVE_RIGHT, group);
 
         var helmets = AddVariants(scene, VariantsOf(300), bones[HEAD], null, materials, (variant, _) => HelmetMeshes.Build(variant));
-        var shorts = AddVariants(scene, VariantsOf(100), bones[HIPS], null, materials, (variant, _) => ShortsMeshes.Build(variant));
+        var shorts = AddVariants(scene, VariantsOf(100), bones[HIPS], null, materials, (variant, _) => ShortsMeshes.Build(variant), skeletonBones);
         var gloves = AddVariants(scene, VariantsOf(200, hasGolden: true), gloveRight.Transform, gloveLeft.Transform, materials, GloveMeshes.Build);
-        var shoes = AddVariants(scene, VariantsOf(400), bones[FOOT_RIGHT], bones[FOOT_LEFT], materials, ShoeMeshes.Build);
+        var shoes = AddVariants(scene, VariantsOf(400), bones[FOOT_RIGHT], bones[FOOT_LEFT], materials, ShoeMeshes.Build, skeletonBones);
 
         var gloveSetter = root.AddComponent<GlovesSetter>(s => s.m_shopItems = gloves);
         var helmetSetter = root.AddComponent<HelmetSetter>(s => s.m_shopItems = helmets);
@@ -108,7 +101,7 @@ public static class BoxerFigureBuilder
         var leftVfx = BoxerEffects.CreateGoldenHand(scene, gloveLeft.Transform, "GoldenHandLeft");
         var rightVfx = BoxerEffects.CreateGoldenHand(scene, gloveRight.Transform, "GoldenHandRight");
 
-        var body = root.AddComponent<BoxerBodyController>(b => b.m_boxerData = BoxerGrowthTable.Create());
+        var bodyController = root.AddComponent<BoxerBodyController>(b => b.m_boxerData = BoxerGrowthTable.Create());
         var visuals = root.AddComponent<BoxerVisualController>(v =>
         {
             v.m_gloveSetter = gloveSetter;
@@ -118,7 +111,7 @@ public static class BoxerFigureBuilder
             v.LeftVFX = leftVfx;
             v.RightVFX = rightVfx;
         });
-        var stamina = root.AddComponent<StaminaEffectController>(s => s.m_staminaEffects = CreateFatigueEffects(torso, sweat, muscles, options.SkinColor));
+        var stamina = root.AddComponent<StaminaEffectController>(s => s.m_staminaEffects = CreateFatigueEffects(body, sweat, muscles, options.SkinColor));
 
         return new BoxerFigure(
             root,
@@ -132,6 +125,7 @@ public static class BoxerFigureBuilder
             gloveLeft,
             gloveRight,
             body,
+            bodyController,
             visuals,
             ik,
             stamina,
@@ -154,11 +148,13 @@ public static class BoxerFigureBuilder
         return bones;
     }
 
-    private static SkinnedMeshRenderer AddSkinned(Scene scene, Transform bone, string name, Mesh mesh, Material material) =>
-        new GameObject(scene, name, bone).AddComponent<SkinnedMeshRenderer>(r =>
+    /// <summary>A skinned piece on <paramref name="parent"/> at rest: its mesh is modelled in that space and bent by the skeleton.</summary>
+    private static SkinnedMeshRenderer AddSkinned(Scene scene, Transform parent, string name, Mesh mesh, IReadOnlyList<Transform> skeletonBones, params Material[] materials) =>
+        new GameObject(scene, name, parent).AddComponent<SkinnedMeshRenderer>(r =>
         {
             r.Mesh = mesh;
-            r.Material = material;
+            r.SetMaterials(materials);
+            r.SetBones(skeletonBones);
         });
 
     private static MeshRenderer AddRenderer(Scene scene, Transform bone, string name, Mesh mesh, params Material[] materials) =>
@@ -187,20 +183,26 @@ public static class BoxerFigureBuilder
     }
 
     /// <summary>One object per variant, the first shown; a pair's left piece is a linked object under <paramref name="leftParent"/>.</summary>
+    /// <param name="skeletonBones">For pieces skinned to the skeleton (shorts, boots): the bones their meshes name; none for rigid pieces.</param>
     private static List<BoxerItem> AddVariants(
-        Scene scene, IReadOnlyList<ItemId> ids, Transform parent, Transform? leftParent, BoxerMaterials materials, Func<EquipmentVariant, float, Mesh> build)
+        Scene scene, IReadOnlyList<ItemId> ids, Transform parent, Transform? leftParent, BoxerMaterials materials, Func<EquipmentVariant, float, Mesh> build,
+        IReadOnlyList<Transform>? skeletonBones = null)
     {
+        MeshRenderer AddPiece(Transform under, string name, Mesh mesh, Material[] pieceMaterials) => skeletonBones is null
+            ? AddRenderer(scene, under, name, mesh, pieceMaterials)
+            : AddSkinned(scene, under, name, mesh, skeletonBones, pieceMaterials);
+
         var items = new List<BoxerItem>();
         for (var i = 0; i < ids.Count; i++)
         {
             var id = ids[i];
             var variant = EquipmentVariant.Of(id);
             var variantMaterials = variant.Materials(materials);
-            var piece = AddRenderer(scene, parent, id.ToString(), build(variant, 1f), variantMaterials).GameObject;
+            var piece = AddPiece(parent, id.ToString(), build(variant, 1f), variantMaterials).GameObject;
             var linked = new List<GameObject>();
             if (leftParent is not null)
             {
-                linked.Add(AddRenderer(scene, leftParent, id + LEFT_SUFFIX, build(variant, -1f), variantMaterials).GameObject);
+                linked.Add(AddPiece(leftParent, id + LEFT_SUFFIX, build(variant, -1f), variantMaterials).GameObject);
             }
 
             items.Add(piece.AddComponent<BoxerItem>(item =>

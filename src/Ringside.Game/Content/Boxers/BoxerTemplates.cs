@@ -167,10 +167,10 @@ public static class BoxerTemplates
             new DodgeAttr(), new StunAttr(), new ArmorAttr(), new DamageBuffAttr(), new DexterityAttr(),
             new MaxHealthAttr(), new LifeStealAttr(), new HealthRegenAttr(), new CriticChanceAttr(), new DamageReduceAttr(),
         ]);
-        var torso = figure.Renderers.FirstOrDefault(r => r is SkinnedMeshRenderer);
         root.AddComponent<SurvivalArmorVfxController>(v =>
         {
-            v.m_renderer = torso;
+            // The armour layer draws over the body's last sub-mesh, the torso.
+            v.m_renderer = figure.Body;
             v.m_survivalArmorMaterial = BoxerArmourMaterial.Create();
         });
     }

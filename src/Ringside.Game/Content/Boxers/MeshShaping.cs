@@ -49,17 +49,21 @@ internal static class MeshShaping
         }
     }
 
-    /// <summary>A tongue of flame from <paramref name="root"/> along <paramref name="direction"/>: a tapering, curling tube.</summary>
+    /// <summary>A tongue of flame from <paramref name="root"/> along <paramref name="direction"/>: swelling, then licking to a point.</summary>
+    /// <remarks>The tip bends by <paramref name="curl"/> and the middle sways to one side, so a row of them reads as fire, not spikes.</remarks>
     public static void AddFlame(MeshBuilder builder, Vector3 root, Vector3 direction, Vector3 curl, float length, float radius, int segments = 8)
     {
         var up = Vector3.Normalize(direction);
-        Span<Vector3> path = stackalloc Vector3[4];
-        Span<float> radii = stackalloc float[4];
-        for (var i = 0; i < 4; i++)
+        var side = Vector3.Normalize(Vector3.Cross(up, MathF.Abs(up.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
+        ReadOnlySpan<float> widths = [0.75f, 1f, 0.85f, 0.55f, 0.22f];
+        Span<Vector3> path = stackalloc Vector3[widths.Length];
+        Span<float> radii = stackalloc float[widths.Length];
+        for (var i = 0; i < widths.Length; i++)
         {
-            var t = i / 3f;
-            path[i] = root + (up * (length * t)) + (curl * (length * t * t));
-            radii[i] = radius * (1f - (0.8f * t));
+            var t = i / (widths.Length - 1f);
+            var sway = MathF.Sin(t * MathF.PI) * 0.18f * length;
+            path[i] = root + (up * (length * t)) + (curl * (length * t * t)) + (side * sway);
+            radii[i] = radius * widths[i];
         }
 
         builder.AddTube(path, radii, segments);

@@ -5,10 +5,28 @@ using Ringside.Engine.Rendering;
 
 namespace Ringside.Game.Content.Boxers;
 
-/// <summary>Foot-local high boxing boots (the ankle is the origin, the toe points +Z, the sole sits at −0.08), team-coloured laces.</summary>
+/// <summary>High boxing boots, skinned to the foot and the shin: the toe box follows the foot, the collar the shin.</summary>
+/// <remarks>
+/// Modelled foot-local (the ankle is the origin, the toe points +Z, the sole sits at −0.08), then moved into the
+/// figure's space. The collar is one surface from inside the toe box up to a rim rolled in onto the shin, drawn with
+/// the boxer's team material at the rim on colour variants, like the laces.
+/// </remarks>
 public static class ShoeMeshes
 {
     public const float SOLE_BOTTOM = -0.08f;
+
+    private const int SEGMENTS = 16;
+    private const float RIM_FROM = 0.8f;
+
+    /// <summary>The collar from inside the toe box up to the rim: (height, radius).</summary>
+    private static readonly ProfileCurve _collar = new(
+        (0f, new Vector2(-0.03f, 0.078f)),
+        (0.3f, new Vector2(0.02f, 0.081f)),
+        (0.62f, new Vector2(0.08f, 0.081f)),
+        (0.8f, new Vector2(0.112f, 0.079f)),
+        (0.9f, new Vector2(0.128f, 0.075f)),
+        (0.96f, new Vector2(0.133f, 0.069f)),
+        (1f, new Vector2(0.13f, 0.064f)));
 
     /// <param name="side">+1 for the right shoe, −1 for the left (mirrored).</param>
     public static Mesh Build(EquipmentVariant variant, float side)
@@ -16,13 +34,23 @@ public static class ShoeMeshes
         var pen = new MirroredBuilder(side);
         var main = variant.Main;
         var trim = variant.Trim;
+        var isFire = variant.Kind == EquipmentKind.Fire;
         var soleColor = variant.Kind == EquipmentKind.Colour && variant.Index == 6 ? trim : BoxerPalette.Sole;
-        pen.Put(new Vector3(0f, -0.025f, 0.06f), main).AddRoundedBox(new Vector3(0.16f, 0.12f, 0.29f), 0.056f, 2);
-        pen.Put(new Vector3(0f, -0.07f, 0.06f), soleColor).AddRoundedBox(new Vector3(0.158f, 0.024f, 0.285f), 0.012f, 2);
-        pen.Put(Vector3.Zero, main).AddTube([new Vector3(0f, -0.03f, -0.005f), new Vector3(0f, 0.05f, -0.005f), new Vector3(0f, 0.12f, 0f)], [0.08f, 0.079f, 0.077f], 12, hasRoundCaps: false);
+        pen.Put(new Vector3(0f, -0.025f, 0.06f), main).AddRoundedBox(new Vector3(0.16f, 0.12f, 0.29f), 0.056f, 3);
+        pen.Put(new Vector3(0f, -0.065f, 0.06f), soleColor).AddRoundedBox(new Vector3(0.15f, 0.032f, 0.278f), 0.014f, 2);
+        var hasBand = variant.Kind == EquipmentKind.Colour && variant.Index == 5;
+        Color CollarColor(float u, float v) => v >= RIM_FROM ? (isFire ? BoxerPalette.Charcoal : Color.White) : hasBand && v >= 0.5f ? trim : main;
+        var rimSubMesh = isFire ? 0 : 1;
+        List<SweptSurface.Band> collar = hasBand
+            ? [new(0f, 0.5f, 4), new(0.5f, RIM_FROM, 2), new(RIM_FROM, 1f, 3, rimSubMesh)]
+            : [new(0f, RIM_FROM, 5), new(RIM_FROM, 1f, 3, rimSubMesh)];
+        pen.Put(Vector3.Zero, Color.White);
+        SweptSurface.Add(pen.Builder, 0, SEGMENTS, collar, CollarSurface, CollarCore, CollarColor);
         AddDetail(pen, variant, trim);
         pen.Builder.NextSubMesh();
-        if (variant.Kind == EquipmentKind.Fire)
+        pen.Put(Vector3.Zero, Color.White);
+        SweptSurface.Add(pen.Builder, 1, SEGMENTS, collar, CollarSurface, CollarCore, CollarColor);
+        if (isFire)
         {
             AddFlames(pen);
         }
@@ -32,18 +60,28 @@ public static class ShoeMeshes
             {
                 pen.Put(new Vector3(0f, 0.02f - (i * 0.025f), 0.075f + (i * 0.03f)), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f), Vector3.One, Color.White).AddCapsule(0.01f, 0.08f, 6, 2);
             }
-
-            pen.Put(new Vector3(0f, 0.115f, 0f), Color.White).AddTorus(0.08f, 0.014f, 12, 4);
         }
 
-        return pen.Builder.ToMesh(side > 0f ? "Shoe right" : "Shoe left");
+        var mesh = pen.Builder.ToMesh(side > 0f ? "Shoe right" : "Shoe left");
+        var foot = side > 0f ? BoxerBones.FOOT_RIGHT : BoxerBones.FOOT_LEFT;
+        var shin = BoxerSkin.Bone(side > 0f ? BoxerBones.LOWER_LEG_RIGHT : BoxerBones.LOWER_LEG_LEFT);
+        var footBone = BoxerSkin.Bone(foot);
+        return BoxerSkin.FromBoneSpace(mesh, foot, p => BoneWeight.Between(footBone, shin, BoxerSkin.Ramp(p.Y, 0.02f, 0.11f)));
     }
+
+    private static Vector3 CollarSurface(float u, float v)
+    {
+        var outline = _collar.At(v);
+        var angle = u * MathF.Tau;
+        return new Vector3(MathF.Cos(angle) * outline.Y, outline.X, (MathF.Sin(angle) * outline.Y) - 0.004f);
+    }
+
+    private static Vector3 CollarCore(float v) => new(0f, _collar.At(v).X, -0.004f);
 
     private static void AddDetail(MirroredBuilder pen, EquipmentVariant variant, Color trim)
     {
         if (variant.Kind != EquipmentKind.Colour)
         {
-            pen.Put(new Vector3(0f, -0.04f, 0.15f), Quaternion.Identity, new Vector3(1f, 0.75f, 0.8f), BoxerPalette.Charcoal).AddSphere(0.07f, 10, 6);
             return;
         }
 
@@ -54,7 +92,11 @@ public static class ShoeMeshes
                 pen.Put(Vector3.Zero, trim).AddTube([new Vector3(0.078f, 0.08f, -0.02f), new Vector3(0.08f, -0.01f, 0.06f), new Vector3(0.076f, -0.04f, 0.16f)], [0.012f, 0.012f, 0.012f], 6);
                 break;
             case 2:
-                pen.Put(new Vector3(0f, -0.035f, 0.15f), Quaternion.Identity, new Vector3(1.05f, 0.8f, 0.85f), trim).AddSphere(0.075f, 10, 6);
+                for (var i = 0; i < 2; i++)
+                {
+                    pen.Put(new Vector3(0f, 0.03f - (i * 0.012f), 0.16f + (i * 0.03f)), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f), Vector3.One, trim).AddCapsule(0.009f, 0.13f, 6, 2);
+                }
+
                 break;
             case 3:
                 pen.Put(Vector3.Zero, trim).AddTube([new Vector3(0.078f, 0.1f, -0.04f), new Vector3(0.08f, 0.0f, 0.03f), new Vector3(0.077f, -0.04f, 0.12f)], [0.009f, 0.009f, 0.009f], 6);
@@ -64,11 +106,8 @@ public static class ShoeMeshes
                 pen.Put(new Vector3(0.08f, 0.04f, -0.005f), outside, Vector3.One, trim);
                 MeshShaping.AddStar(pen.Builder, 0.045f, 0.012f);
                 break;
-            case 5:
-                pen.Put(Vector3.Zero, trim).AddTube([new Vector3(0f, 0.1f, -0.002f), new Vector3(0f, 0.16f, 0f)], [0.083f, 0.083f], 12, hasRoundCaps: false);
-                break;
             case 7:
-                pen.Put(new Vector3(0f, -0.02f, -0.055f), Quaternion.Identity, new Vector3(1.05f, 1f, 0.7f), trim).AddSphere(0.075f, 10, 6);
+                pen.Put(new Vector3(0f, 0.02f, -0.086f), Quaternion.Identity, new Vector3(1f, 1f, 0.5f), trim).AddCapsule(0.022f, 0.14f, 8, 2);
                 break;
             case 8:
                 ReadOnlySpan<Vector3> spots = [new(1f, 0.3f, 0.2f), new(1f, -0.4f, -0.4f), new(1f, 0.6f, -0.7f), new(-1f, 0.3f, 0.2f), new(-1f, -0.4f, -0.4f)];

@@ -8,8 +8,10 @@ namespace Ringside.Game.Content.Feedback;
 
 /// <summary>Builds the canvases of the floating texts, flying coins and haptic edge pulse; none of them catches the pointer.</summary>
 /// <remarks>
-/// Texts and coins draw at <see cref="SORT_ORDER"/>, above the screens; the haptic pulse draws on top of
-/// everything, pop-ups included. Combat numbers lie under money texts, coins over both.
+/// Texts and coins draw at <see cref="SORT_ORDER"/>: above every heads-up display (stat bars, top bar, tap to start
+/// and the match displays all sort below it), so a rising "+N" never passes under a panel of the game, and under
+/// the modal pop-ups, which dim the game on purpose. The haptic pulse draws on top of everything, pop-ups included.
+/// Combat numbers lie under money texts, coins over both.
 /// </remarks>
 public static class FeedbackCanvasBuilder
 {

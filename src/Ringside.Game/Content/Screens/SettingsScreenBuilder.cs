@@ -48,7 +48,7 @@ public static class SettingsScreenBuilder
     private static SettingsButtonComponent AddToggle(Scene scene, Transform parent, string name, Vector2 position)
     {
         var button = ScreenStyle.AddButton(scene, parent, name, _toggleSize, position, SpriteNames.BUTTON_ORANGE);
-        var icon = ScreenStyle.AddImage(scene, button.Transform, "Icon", new Vector2(110f, 110f), new Vector2(-220f, 8f), SpriteNames.ICON_SOUND_ON, Color.White);
+        var icon = ScreenStyle.AddImage(scene, button.Transform, "Icon", new Vector2(128f, 128f), new Vector2(-218f, 8f), SpriteNames.ICON_SOUND_ON, Color.White);
         var text = ScreenStyle.AddLabel(scene, button.Transform, "Label", new Vector2(400f, 110f), new Vector2(60f, 8f), ScreenStyle.BUTTON_TEXT_SIZE);
         return button.GameObject.AddComponent<SettingsButtonComponent>(component =>
         {

@@ -152,14 +152,153 @@ public class BoxerFigureTests
         var body = fixture.Figure.BodyController;
 
         Assert.True(body.ApplyBodyData(10000f));
-        var torso = fixture.Figure.Bones["Chest"].Find("Torso")!.GameObject.GetComponent<SkinnedMeshRenderer>()!;
+        var torso = fixture.Figure.Body;
         Assert.Equal(100f, torso.GetBlendShapeWeight(torso.Mesh!.GetBlendShapeIndex("Shoulders")));
         Assert.Equal(0f, torso.GetBlendShapeWeight(torso.Mesh.GetBlendShapeIndex("Belly")));
         Assert.True(body.ApplyBodyData(1f));
         Assert.Equal(BoxerGrowthTable.START_BELLY, torso.GetBlendShapeWeight(torso.Mesh.GetBlendShapeIndex("Belly")));
 
         var drawn = fixture.Figure.Renderers.Count(r => r.GameObject.IsActiveInHierarchy);
-        Assert.InRange(drawn, 10, 40);
+        Assert.InRange(drawn, 6, 20);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(70f)]
+    [InlineData(120f)]
+    public void Knees_and_elbows_bend_as_one_skin_and_every_limb_vertex_stays_on_its_limb(float bendDegrees)
+    {
+        using var fixture = new FigureFixture();
+        fixture.Host.Step();
+        var figure = fixture.Figure;
+        var bones = figure.Bones;
+        Assert.Equal([figure.Body], figure.Renderers.Where(r => r.Materials.Contains(figure.Materials.Skin) && r.Name != "Face"));
+
+        var bend = Quaternion.CreateFromAxisAngle(Vector3.UnitX, bendDegrees * MathF.PI / 180f);
+        foreach (var joint in new[] { BoxerBones.LOWER_LEG_LEFT, BoxerBones.LOWER_ARM_RIGHT })
+        {
+            bones[joint].LocalRotation = bend;
+        }
+
+        var baked = figure.Body.BakeMesh()!;
+        var rest = figure.Body.Mesh!;
+        var limbMesh = rest.GetSubMesh(0);
+        var isLimb = new bool[rest.VertexCount];
+        foreach (var index in rest.Indices.Slice(limbMesh.IndexStart, limbMesh.IndexCount))
+        {
+            isLimb[index] = true;
+        }
+
+        (string Top, string Middle, string End, float Reach)[] limbs =
+        [
+            (BoxerBones.UPPER_LEG_LEFT, BoxerBones.LOWER_LEG_LEFT, BoxerBones.FOOT_LEFT, 0.16f),
+            (BoxerBones.UPPER_LEG_RIGHT, BoxerBones.LOWER_LEG_RIGHT, BoxerBones.FOOT_RIGHT, 0.16f),
+            (BoxerBones.UPPER_ARM_LEFT, BoxerBones.LOWER_ARM_LEFT, BoxerBones.HAND_LEFT, 0.12f),
+            (BoxerBones.UPPER_ARM_RIGHT, BoxerBones.LOWER_ARM_RIGHT, BoxerBones.HAND_RIGHT, 0.12f),
+        ];
+        var checkedVertices = 0;
+        for (var i = 0; i < rest.VertexCount; i++)
+        {
+            if (!isLimb[i])
+            {
+                continue;
+            }
+
+            // A vertex belongs to the limb whose bones move it.
+            var p = rest.Positions[i];
+            var weight = rest.BoneWeights[i];
+            var moving = BoxerBones.Names[weight.Weight0 >= weight.Weight1 ? weight.Bone0 : weight.Bone1];
+            var limb = limbs.FirstOrDefault(l => l.Top == moving || l.Middle == moving);
+            if (limb.Top is null)
+            {
+                continue;
+            }
+
+            var (top, middle, end, reach) = limb;
+
+            var drawn = figure.Body.Transform.TransformPoint(baked.Positions[i]);
+            var distance = MathF.Min(
+                DistanceToSegment(drawn, figure.Bones[top].Position, figure.Bones[middle].Position),
+                DistanceToSegment(drawn, figure.Bones[middle].Position, figure.Bones[end].Position));
+            Assert.True(distance < reach, $"a vertex of the {middle} bend at {bendDegrees}° lies {distance:0.000} m off the limb (rest {p}, drawn {drawn})");
+            checkedVertices++;
+        }
+
+        Assert.True(checkedVertices > 400, $"only {checkedVertices} limb vertices were checked");
+    }
+
+    [Theory]
+    [InlineData(-60f)]
+    [InlineData(-25f)]
+    [InlineData(20f)]
+    public void Shorts_legs_and_boot_collars_stay_round_the_thigh_and_shin_they_dress(float thighPitchDegrees)
+    {
+        using var fixture = new FigureFixture();
+        fixture.Host.Step();
+        var figure = fixture.Figure;
+        var thigh = figure.Bones[BoxerBones.UPPER_LEG_RIGHT];
+        var shin = figure.Bones[BoxerBones.LOWER_LEG_RIGHT];
+        var foot = figure.Bones[BoxerBones.FOOT_RIGHT];
+        thigh.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, thighPitchDegrees * MathF.PI / 180f);
+        shin.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 35f * MathF.PI / 180f);
+        foot.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -25f * MathF.PI / 180f);
+
+        var shorts = (SkinnedMeshRenderer)figure.Renderers.First(r => r.Name == nameof(ItemId.ShortColor0));
+        // The hem's roll: close round the right leg's line, below the rest of the shorts.
+        var hemAxis = new Vector2(0.135f, 0.01f);
+        var hem = RingCentre(shorts, p => p.Y < RestOf(BoxerBones.HIPS).Y - 0.28f && Vector2.Distance(new Vector2(p.X, p.Z), hemAxis) < 0.12f);
+        Assert.True(DistanceToLine(hem, thigh.Position, shin.Position) < 0.03f, $"the shorts' hem at {hem} has left the thigh");
+
+        var boot = (SkinnedMeshRenderer)figure.Renderers.First(r => r.Name == nameof(ItemId.Shoe0));
+        var collar = RingCentre(boot, p => p.Y > RestOf(BoxerBones.FOOT_RIGHT).Y + 0.1f);
+        Assert.True(DistanceToLine(collar, shin.Position, foot.Position) < 0.02f, $"the boot's collar at {collar} has left the shin");
+    }
+
+    /// <summary>The middle of the drawn vertices whose rest positions pass <paramref name="isInRing"/>.</summary>
+    private static Vector3 RingCentre(SkinnedMeshRenderer renderer, Func<Vector3, bool> isInRing)
+    {
+        var baked = renderer.BakeMesh()!;
+        var rest = renderer.Mesh!.Positions;
+        var sum = Vector3.Zero;
+        var count = 0;
+        for (var i = 0; i < rest.Length; i++)
+        {
+            if (isInRing(rest[i]))
+            {
+                sum += renderer.Transform.TransformPoint(baked.Positions[i]);
+                count++;
+            }
+        }
+
+        Assert.True(count > 8, "no ring found");
+        return sum / count;
+    }
+
+    /// <summary>A bone's rest place in the figure's space (the fixture's figure stands at the origin).</summary>
+    private static Vector3 RestOf(string bone)
+    {
+        var layout = BoxerBones.Layout.ToDictionary(b => b.Name);
+        var position = Vector3.Zero;
+        for (string? current = bone; current is not null; current = layout[current].Parent)
+        {
+            position += layout[current].Offset;
+        }
+
+        return position;
+    }
+
+    private static float DistanceToSegment(Vector3 point, Vector3 a, Vector3 b)
+    {
+        var along = b - a;
+        var t = Math.Clamp(Vector3.Dot(point - a, along) / along.LengthSquared(), 0f, 1f);
+        return Vector3.Distance(point, a + (along * t));
+    }
+
+    private static float DistanceToLine(Vector3 point, Vector3 a, Vector3 b)
+    {
+        var along = Vector3.Normalize(b - a);
+        var offset = point - a;
+        return (offset - (along * Vector3.Dot(offset, along))).Length();
     }
 
     [Fact]
