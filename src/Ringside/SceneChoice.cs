@@ -26,6 +26,12 @@ internal static class SceneChoice
             return ScreensGallery.Build;
         }
 
-        return options.IsArena ? ArenaScene.Build : GameSceneBuilder.Build;
+        if (options.IsArena)
+        {
+            var view = options.ArenaView;
+            return scene => ArenaScene.Build(scene, view);
+        }
+
+        return GameSceneBuilder.Build;
     }
 }

@@ -6,7 +6,8 @@ namespace Ringside.Engine.Rendering;
 /// <summary>The per-frame shader inputs resolved from the render settings, the sun and the camera.</summary>
 /// <remarks>
 /// Every ambient mode becomes three colours (sky, equator, ground) so the shader has one path: flat repeats
-/// one colour, skybox takes the sky material's gradient. Without a sky material, reflections use the ambient colours.
+/// one colour, skybox takes the sky material's gradient. Reflections mirror the sky's gradient, or the custom
+/// reflection material's in custom mode; without either they use the ambient colours.
 /// </remarks>
 internal sealed class EnvironmentLighting
 {
@@ -31,6 +32,13 @@ internal sealed class EnvironmentLighting
     public Vector3 SkyHorizon { get; private set; }
 
     public Vector3 SkyBottom { get; private set; }
+
+    /// <summary>The gradient reflective surfaces mirror: straight up, at the horizon, straight down.</summary>
+    public Vector3 ReflectionTop { get; private set; }
+
+    public Vector3 ReflectionHorizon { get; private set; }
+
+    public Vector3 ReflectionBottom { get; private set; }
 
     public float ReflectionIntensity { get; private set; }
 
@@ -91,6 +99,20 @@ internal sealed class EnvironmentLighting
                 AmbientEquator = Rgb(settings.AmbientEquatorColor) * intensity;
                 AmbientGround = Rgb(settings.AmbientGroundColor) * intensity;
                 break;
+        }
+
+        var custom = settings.CustomReflection;
+        if (settings.DefaultReflectionMode == ReflectionMode.Custom && custom is not null && custom.HasProperty(_skyColorId))
+        {
+            ReflectionTop = Rgb(custom.GetColor(_skyColorId));
+            ReflectionHorizon = Rgb(custom.GetColor(_horizonColorId));
+            ReflectionBottom = Rgb(custom.GetColor(_groundColorId));
+        }
+        else
+        {
+            ReflectionTop = SkyTop;
+            ReflectionHorizon = SkyHorizon;
+            ReflectionBottom = SkyBottom;
         }
 
         ReflectionIntensity = settings.ReflectionIntensity;

@@ -11,6 +11,7 @@ namespace Ringside.Engine.Rendering;
 public class MeshRenderer : Component
 {
     private readonly List<Material> _materials = new();
+    private MaterialPropertyBlock?[] _materialBlocks = [];
 
     /// <summary>The shared mesh; other renderers may draw it too.</summary>
     public Mesh? Mesh { get; set; }
@@ -45,6 +46,28 @@ public class MeshRenderer : Component
 
     /// <summary>Overrides for this renderer's materials; may be shared with other renderers. None: the materials' values.</summary>
     public MaterialPropertyBlock? PropertyBlock { get; set; }
+
+    /// <summary>Overrides for material <paramref name="materialIndex"/> alone, in place of <see cref="PropertyBlock"/>; none removes them.</summary>
+    /// <remarks>Tints one part of a mesh (the accent sub-mesh of a glove) without copying the material every boxer shares.</remarks>
+    public void SetPropertyBlock(MaterialPropertyBlock? block, int materialIndex)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(materialIndex);
+        if (materialIndex >= _materialBlocks.Length)
+        {
+            if (block is null)
+            {
+                return;
+            }
+
+            Array.Resize(ref _materialBlocks, materialIndex + 1);
+        }
+
+        _materialBlocks[materialIndex] = block;
+    }
+
+    /// <summary>The overrides a draw of material <paramref name="materialIndex"/> uses: its own block, else <see cref="PropertyBlock"/>.</summary>
+    public MaterialPropertyBlock? GetPropertyBlock(int materialIndex) =>
+        (uint)materialIndex < (uint)_materialBlocks.Length && _materialBlocks[materialIndex] is { } own ? own : PropertyBlock;
 
     public void SetMaterials(IEnumerable<Material> materials)
     {

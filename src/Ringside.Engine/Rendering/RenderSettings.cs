@@ -40,7 +40,13 @@ public sealed class RenderSettings
     /// <summary>The sky behind the scene, a material of <see cref="Shader.Skybox"/>; none clears to the camera's colour.</summary>
     public Material? Skybox { get; set; }
 
-    /// <summary>Strength of the sky's reflection on reflective materials (their "_Reflectivity").</summary>
+    /// <summary>Whether reflective surfaces mirror the sky or <see cref="CustomReflection"/>.</summary>
+    public ReflectionMode DefaultReflectionMode { get; set; } = ReflectionMode.Skybox;
+
+    /// <summary>A material of <see cref="Shader.Skybox"/> whose gradient is reflected in <see cref="ReflectionMode.Custom"/> mode; none falls back to the sky.</summary>
+    public Material? CustomReflection { get; set; }
+
+    /// <summary>Strength of the reflection on reflective materials (their "_Reflectivity").</summary>
     public float ReflectionIntensity
     {
         get => _reflectionIntensity;

@@ -11,7 +11,7 @@ namespace Ringside.Engine.Rendering;
 /// and <c>vertexColor</c>; per draw <c>mvp</c>, <c>matModel</c>, <c>matNormal</c> (mat4, column vectors);
 /// per frame <c>viewPos</c>, <c>lightDirection</c> (unit, the way the light travels), <c>lightColor</c>
 /// (colour × intensity), <c>ambientSky</c>, <c>ambientEquator</c>, <c>ambientGround</c> (× ambient intensity),
-/// <c>skyTop</c>, <c>skyHorizon</c>, <c>skyBottom</c>, <c>reflectionIntensity</c>, <c>fogMode</c> (int: 0 off,
+/// <c>skyTop</c>, <c>skyHorizon</c>, <c>skyBottom</c> (the reflected gradient), <c>reflectionIntensity</c>, <c>fogMode</c> (int: 0 off,
 /// 1 linear, 2 exponential, 3 exponential squared), <c>fogColor</c> and <c>fogParams</c> (start, end, density).
 /// Each declared property is a uniform of the same name (vec4 for colours, float for numbers).
 /// </remarks>

@@ -121,11 +121,11 @@ public sealed class WorldLayer : IFrameLayer, IDisposable
                 var material = materials[i];
                 if (material.BlendMode == MaterialBlendMode.Opaque)
                 {
-                    DrawOne(backend, mesh, subMesh, material, renderer.PropertyBlock, localToWorld);
+                    DrawOne(backend, mesh, subMesh, material, renderer.GetPropertyBlock(i), localToWorld);
                 }
                 else
                 {
-                    _blended.Add(new BlendedDraw(mesh, subMesh, material, renderer.PropertyBlock, localToWorld, _view.DepthOf(center)));
+                    _blended.Add(new BlendedDraw(mesh, subMesh, material, renderer.GetPropertyBlock(i), localToWorld, _view.DepthOf(center)));
                 }
             }
         }

@@ -9,7 +9,7 @@ namespace Ringside.Game.Body;
 /// Golden gloves in a second-chance match are not saved: the next dressing by preference brings back the saved
 /// gloves. Setters are listed glove, helmet, short, shoe. Without a boxer the figure is dressed like the player.
 /// </remarks>
-public sealed class BoxerVisualController : Component
+public sealed class BoxerVisualController : Component, ITeamSetter
 {
     public const float BOSS_ATTACK_WEIGHT = 0.5f;
     public const float BOSS_ATTACK_SECONDS = 0.1f;

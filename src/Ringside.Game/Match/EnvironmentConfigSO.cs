@@ -6,8 +6,9 @@ namespace Ringside.Game.Match;
 
 /// <summary>The render environment of a state: sky, ambient light, reflections and fog.</summary>
 /// <remarks>
-/// The renderer reflects the sky only and draws no real-time shadows: the shadow colour, the reflection
-/// mode and its cube, the bounce count and the sun flag are kept with the look but have nothing to drive.
+/// <see cref="Cubemap"/> is a sky-gradient material that reflective surfaces mirror in custom reflection mode.
+/// The renderer draws no real-time shadows and bounces no reflections: the shadow colour, the bounce count
+/// and the sun flag are kept with the look but have nothing to drive.
 /// </remarks>
 public sealed class EnvironmentConfigSO
 {
@@ -30,15 +31,23 @@ public sealed class EnvironmentConfigSO
     public float FogEndDistance = 300f;
 
     /// <summary>Applies sky, ambient light and reflections, then the fog, to the running scene.</summary>
-    public void ApplyData()
+    public void ApplyData() => ApplyData(Scene.Active);
+
+    /// <summary>Applies the look to <paramref name="scene"/> (the scene's own look while it is built).</summary>
+    public void ApplyData(Scene? scene)
     {
-        var scene = Scene.Active;
         if (scene is null)
         {
             return;
         }
 
         var settings = RenderSettings.For(scene);
+        settings.DefaultReflectionMode = ReflectionMode;
+        if (ReflectionMode == ReflectionMode.Custom)
+        {
+            settings.CustomReflection = Cubemap;
+        }
+
         settings.Skybox = SkyboxMaterial;
         settings.AmbientMode = AmbientMode;
         settings.AmbientIntensity = AmbientIntensity;
@@ -46,13 +55,14 @@ public sealed class EnvironmentConfigSO
         settings.AmbientEquatorColor = EEquatorColor;
         settings.AmbientGroundColor = EGroundColor;
         settings.ReflectionIntensity = IntensityMultiplier;
-        ApplyFog();
+        ApplyFog(scene);
     }
 
-    /// <summary>Switches the fog; colour, mode and distances change only when it is on.</summary>
-    public void ApplyFog()
+    /// <summary>Switches the fog of the running scene; colour, mode and distances change only when it is on.</summary>
+    public void ApplyFog() => ApplyFog(Scene.Active);
+
+    private void ApplyFog(Scene? scene)
     {
-        var scene = Scene.Active;
         if (scene is null)
         {
             return;

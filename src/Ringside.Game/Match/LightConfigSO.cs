@@ -13,9 +13,12 @@ public sealed class LightConfigSO
     public Color LightColor = Color.White;
 
     /// <summary>Puts the first light of the running scene at this placement and colour.</summary>
-    public void ApplyData()
+    public void ApplyData() => ApplyData(Scene.Active);
+
+    /// <summary>Puts the first light of <paramref name="scene"/> at this placement and colour (the scene's own look while it is built).</summary>
+    public void ApplyData(Scene? scene)
     {
-        var light = Scene.Active?.FindFirst<DirectionalLight>();
+        var light = scene?.FindFirst<DirectionalLight>();
         if (light is null)
         {
             return;

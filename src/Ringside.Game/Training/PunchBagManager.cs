@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using Ringside.Game.Core;
 
 namespace Ringside.Game.Training;
@@ -7,6 +8,9 @@ public sealed class PunchBagManager : Singleton<PunchBagManager>
 {
     /// <summary>The current bag's money multiplier; 1 until bags are set up.</summary>
     public float CurrentMultiplier { get; internal set; } = 1f;
+
+    /// <summary>The bag standing in the gym, or none; the bag's spawning sets it.</summary>
+    public GameObject? InstantiatedBag { get; internal set; }
 
     /// <summary>Raised for every landed training punch.</summary>
     public event Action? OnBagHit;

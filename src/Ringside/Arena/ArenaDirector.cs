@@ -5,19 +5,27 @@ using Ringside.Engine.Sequences;
 using Ringside.Game.Combat;
 using Ringside.Game.Content.GameData;
 using Ringside.Game.Core;
+using Ringside.Game.Economy;
+using Ringside.Game.Content.Environments;
 using Ringside.Game.Match;
+using Ringside.Game.Survival;
 using Ringside.Game.Ui;
 
 namespace Ringside.Arena;
 
-/// <summary>Stages bouts in the arena: spawns both boxers, lets them fight, plays the knock-out and starts again.</summary>
+/// <summary>Stages the arena's view with the game's managers: bouts with knock-outs, the boss entrance, or the boxer in the gym.</summary>
 internal sealed class ArenaDirector : Component
 {
     private const float KNOCK_OUT_TIME_SCALE = 0.3f;
     private const float SLOW_MOTION_REAL_SECONDS = 1.4f;
     private const float NEXT_BOUT_REAL_SECONDS = 2.6f;
+    private const float BOSS_PRESENTATION_SECONDS = 2f;
+    private const float BOSS_CAMERA_MOVE_SECONDS = 1f;
+    private const float HEALTH_LEFT_FOR_KNOCK_OUT = 1f;
+    private const float SURVIVAL_INTRO_SECONDS = 2.5f;
 
     internal ArenaHud? m_hud;
+    internal ArenaView m_view;
 
     private BoxerController? _player;
     private BoxerController? _enemy;
@@ -25,9 +33,69 @@ internal sealed class ArenaDirector : Component
 
     protected override void OnEnable() => HealthController.OnBoxerKnocked += OnBoxerKnocked;
 
-    protected override void Start() => StartBout();
+    protected override void Start()
+    {
+        if (m_view == ArenaView.Training)
+        {
+            StageTraining();
+            return;
+        }
+
+        if (m_view == ArenaView.Survival)
+        {
+            StartRoutine(StageSurvival());
+            return;
+        }
+
+        // The match state's entry comes with the match flow; until then the arena dresses the ring itself.
+        var match = MatchManager.Instance;
+        match?.GetLightConfig().ApplyData();
+        match?.GetEnvironmentConfigSo().ApplyData();
+        EnvironmentManager.Instance?.SpawnMatchEnvironment();
+        StartBout();
+    }
 
     protected override void OnDisable() => HealthController.OnBoxerKnocked -= OnBoxerKnocked;
+
+    private static void StageTraining()
+    {
+        EnvironmentManager.Instance?.SpawnTrainingEnvironment();
+        CameraController.Instance?.CameraTransformApply(false);
+        var player = CharacterManager.Instance?.SpawnPlayer(Vector3.Zero);
+        TeamManager.Instance?.AssignPlayer();
+        player?.InputController?.EnableInput();
+    }
+
+    /// <summary>The survival look and corridor: the gate seen from the intro camera, then the side camera following the boxer.</summary>
+    private static IEnumerator StageSurvival()
+    {
+        var survival = SurvivalManager.Instance;
+        survival?.GetLightConfig().ApplyData();
+        survival?.GetEnvironmentConfigSo().ApplyData();
+        var environments = EnvironmentManager.Instance;
+        if (environments is null)
+        {
+            yield break;
+        }
+
+        yield return environments.SpawnSurvivalEnvironment(null);
+        yield return environments.SpawnSurvivalEnvironment(null);
+        environments.SpawnSurvivalIntro();
+        var characters = CharacterManager.Instance;
+        var station = new Vector3(0f, 0f, SurvivalSegmentBuilder.PadCenters[0] - 0.5f);
+        characters?.SpawnPlayer(station);
+        TeamManager.Instance?.AssignPlayer();
+        var camera = CameraController.Instance;
+        camera?.SetSurvivalIntroCam();
+        yield return Wait.GameSeconds(SURVIVAL_INTRO_SECONDS);
+        environments.DestroySurvivalIntro();
+        // The first opponent steps onto the pad as the run starts.
+        var rival = LadderData.Create().Serializable.m_matchList[1];
+        characters?.SpawnDefaultEnemy(rival.m_enemyConfig, false, station + new Vector3(0f, 0f, 1f));
+        characters?.SkipBossIntro();
+        TeamManager.Instance?.AssignEnemy(rival.m_enemyTeam);
+        camera?.SetSurvivalCamera();
+    }
 
     private void StartBout()
     {
@@ -41,12 +109,58 @@ internal sealed class ArenaDirector : Component
         characters.TryDestroyEnemy();
         var match = LadderData.Create().Serializable.m_matchList[0];
         match.m_enemyConfig.SetLevel(1);
+        var isBoss = m_view == ArenaView.Boss;
+        _enemy = characters.SpawnDefaultEnemy(match.m_enemyConfig, isBoss, Vector3.Zero);
+        TeamManager.Instance?.AssignEnemy(match.m_enemyTeam);
+        if (!isBoss)
+        {
+            SpawnPlayer(characters);
+        }
+        if (m_view == ArenaView.KnockOut && _enemy?.HealthController is { } health)
+        {
+            health.DealDamage(health.MaxHealth - HEALTH_LEFT_FOR_KNOCK_OUT, 0f);
+        }
+
+        _isBoutOver = false;
+        if (isBoss)
+        {
+            StartRoutine(BossEntrance(characters));
+            return;
+        }
+
+        characters.SkipBossIntro();
+        CameraController.Instance?.CameraTransformApply(true);
+        EnableInputs();
+    }
+
+    /// <summary>The player steps in and the display follows both boxers.</summary>
+    private void SpawnPlayer(CharacterManager characters)
+    {
         _player = characters.SpawnPlayer(Vector3.Zero);
-        _enemy = characters.SpawnDefaultEnemy(match.m_enemyConfig, false, Vector3.Zero);
-        _enemy?.GetComponentInChildren<Game.Body.BoxerVisualController>()?.SetVisualByData(match.m_enemyTeam.m_VisualData);
+        TeamManager.Instance?.AssignPlayer();
+        m_hud?.Bind(_player, _enemy);
+    }
+
+    private IEnumerator BossEntrance(CharacterManager characters)
+    {
+        var camera = CameraController.Instance;
+        if (camera is not null)
+        {
+            camera.SetCamera(camera.bossCamera);
+        }
+
+        yield return Wait.GameSeconds(BOSS_PRESENTATION_SECONDS);
+        SpawnPlayer(characters);
+        camera?.SetCamera(BOSS_CAMERA_MOVE_SECONDS, isMatch: true);
+        characters.RotateEnemy();
+        yield return Wait.GameSeconds(BOSS_CAMERA_MOVE_SECONDS);
+        EnableInputs();
+    }
+
+    private void EnableInputs()
+    {
         _player?.InputController?.EnableInput();
         _enemy?.InputController?.EnableInput();
-        _isBoutOver = false;
         ShowStatBar(_player);
         ShowStatBar(_enemy);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ringside.Arena;
 
 namespace Ringside.CommandLine;
 
@@ -18,7 +19,9 @@ public static class CommandLineParser
           --screenshot FILE       save the last frame as PNG when the run ends (needs --seconds)
           --frame-stats FILE      write frame time figures as JSON when the run ends
           --showcase              open the rendering showcase instead of the game
-          --arena                 fight the first opponent of the ladder (tap to punch)
+          --arena [VIEW]          fight the first opponent of the ladder (tap to punch); VIEW is fight (default),
+                                  knockout (the rival one punch from the floor), boss (the boss entrance),
+                                  training (the boxer in the gym) or survival (the corridor at dusk)
           --screens               open every screen in turn with sample data (top bar, settings, offers, leaderboard, ads)
           --ads MODE              the simulated ad network: ready (default), none (never ready), fail (every show fails)
           --version               print the version and exit
@@ -53,7 +56,9 @@ public static class CommandLineParser
                     options = options with { IsShowcase = true };
                     break;
                 case "--arena":
-                    options = options with { IsArena = true };
+                    var view = ArenaView.Fight;
+                    error = TakeOptionalArenaView(args, ref i, ref view);
+                    options = options with { IsArena = true, ArenaView = view };
                     break;
                 case "--screens":
                     options = options with { IsScreensGallery = true };
@@ -140,6 +145,33 @@ public static class CommandLineParser
         }
 
         value = args[++index];
+        return null;
+    }
+
+    /// <summary>Takes the next argument as an arena view when it is not an option itself.</summary>
+    private static string? TakeOptionalArenaView(IReadOnlyList<string> args, ref int index, ref ArenaView view)
+    {
+        if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        var name = args[++index];
+        ArenaView? parsed = name switch
+        {
+            "fight" => ArenaView.Fight,
+            "knockout" => ArenaView.KnockOut,
+            "boss" => ArenaView.Boss,
+            "training" => ArenaView.Training,
+            "survival" => ArenaView.Survival,
+            _ => null,
+        };
+        if (parsed is null)
+        {
+            return $"--arena expects fight, knockout, boss, training or survival, not '{name}'";
+        }
+
+        view = parsed.Value;
         return null;
     }
 

@@ -1,3 +1,5 @@
+using Ringside.Arena;
+
 namespace Ringside.CommandLine;
 
 /// <summary>What the command line asked for.</summary>
@@ -28,6 +30,9 @@ public sealed record RunOptions
     public bool IsShowcase { get; init; }
 
     public bool IsArena { get; init; }
+
+    /// <summary>What the arena stages when <see cref="IsArena"/> is set.</summary>
+    public ArenaView ArenaView { get; init; } = ArenaView.Fight;
 
     public bool IsScreensGallery { get; init; }
 

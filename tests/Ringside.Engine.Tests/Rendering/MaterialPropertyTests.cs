@@ -103,6 +103,31 @@ public sealed class MaterialPropertyTests
         Assert.True(block.IsEmpty);
     }
 
+    [Fact]
+    public void A_block_for_one_material_tints_only_that_material_and_takes_the_place_of_the_renderers_block()
+    {
+        var paint = new Material(Shader.Lit) { Color = Color.White };
+        var accent = new Material(Shader.Lit) { Color = _red };
+        var whole = new MaterialPropertyBlock();
+        whole.SetColor(ShaderPropertyNames.BASE_COLOR, Color.Blue);
+        var team = new MaterialPropertyBlock();
+        team.SetColor(ShaderPropertyNames.BASE_COLOR, _green);
+        var (layer, backend, scene) = CreateWorld();
+        var renderer = AddRenderer(scene, new Vector3(0f, 0f, 5f), paint, null);
+        renderer.AddMaterial(accent);
+
+        renderer.SetPropertyBlock(team, 1);
+        layer.Draw(scene);
+        renderer.PropertyBlock = whole;
+        layer.Draw(scene);
+        renderer.SetPropertyBlock(null, 1);
+        layer.Draw(scene);
+
+        Assert.Equal([Color.White, _green, Color.Blue, _green, Color.Blue, Color.Blue], backend.Meshes.Select(d => d.BaseColor));
+        Assert.Same(whole, renderer.GetPropertyBlock(7));
+        Assert.Equal(_red, accent.Color);
+    }
+
     internal static (WorldLayer Layer, RecordingRenderBackend Backend, Scene Scene) CreateWorld()
     {
         var backend = new RecordingRenderBackend();

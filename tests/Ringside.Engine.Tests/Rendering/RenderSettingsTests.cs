@@ -95,4 +95,34 @@ public sealed class RenderSettingsTests
         Assert.Null(lighting.Sky);
         Assert.Equal(camera.BackgroundColor, lighting.ClearColor);
     }
+
+    [Fact]
+    public void Reflections_mirror_the_sky_unless_custom_mode_names_a_gradient_of_its_own()
+    {
+        var scene = new HeadlessHost().Scene;
+        var camera = new GameObject(scene, "Camera").AddComponent<Camera>();
+        var settings = RenderSettings.For(scene);
+        settings.Skybox = Gradient(new Color(0f, 0f, 0.2f));
+        settings.CustomReflection = Gradient(new Color(1f, 0.9f, 0.7f));
+        var lighting = new EnvironmentLighting();
+
+        lighting.Resolve(settings, null, camera);
+        Assert.Equal(new Vector3(0f, 0f, 0.2f), lighting.ReflectionTop);
+
+        settings.DefaultReflectionMode = ReflectionMode.Custom;
+        lighting.Resolve(settings, null, camera);
+        Assert.Equal(new Vector3(1f, 0.9f, 0.7f), lighting.ReflectionTop);
+        Assert.Equal(new Vector3(0f, 0f, 0.2f), lighting.SkyTop);
+
+        settings.CustomReflection = null;
+        lighting.Resolve(settings, null, camera);
+        Assert.Equal(new Vector3(0f, 0f, 0.2f), lighting.ReflectionTop);
+    }
+
+    private static Material Gradient(Color top)
+    {
+        var material = new Material(Shader.Skybox);
+        material.SetColor(ShaderPropertyNames.SKY_COLOR, top);
+        return material;
+    }
 }

@@ -72,8 +72,8 @@ public class GameStateManagerTests
     public void A_switch_applies_the_new_states_light_and_environment_before_the_notice()
     {
         using var game = new GameTestHost();
-        var sun = new GameObject(game.Scene, "Sun").AddComponent<DirectionalLight>();
         game.Step();
+        var sun = game.Scene.FindFirst<DirectionalLight>()!;
         var match = MatchManager.Instance!;
         match.LightConfigSo = new LightConfigSO { LightPosition = new Vector3(1f, 5f, 0f), LightColor = Color.Red };
         match.EnvironmentConfigSo = new EnvironmentConfigSO { AmbientMode = AmbientMode.Flat, ESkyColor = Color.Blue, IsFog = true, FogEndDistance = 42f };

@@ -89,9 +89,10 @@ internal sealed unsafe class GpuShader
         SetVector3(_ambientSky, lighting.AmbientSky);
         SetVector3(_ambientEquator, lighting.AmbientEquator);
         SetVector3(_ambientGround, lighting.AmbientGround);
-        SetVector3(_skyTop, lighting.SkyTop);
-        SetVector3(_skyHorizon, lighting.SkyHorizon);
-        SetVector3(_skyBottom, lighting.SkyBottom);
+        // The lit shader reads its sky gradient only for the sheen, so it gets the reflected one.
+        SetVector3(_skyTop, lighting.ReflectionTop);
+        SetVector3(_skyHorizon, lighting.ReflectionHorizon);
+        SetVector3(_skyBottom, lighting.ReflectionBottom);
         SetFloat(_reflectionIntensity, lighting.ReflectionIntensity);
         if (_fogMode >= 0)
         {

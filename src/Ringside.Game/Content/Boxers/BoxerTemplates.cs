@@ -91,6 +91,7 @@ public static class BoxerTemplates
             b.m_boxerBodyController = figure.BodyController;
         });
         figure.VisualController.m_boxer = boxer;
+        BoxerTeamColors.Add(figure);
         AddDetector(figure.GloveLeft, isLeft: true);
         AddDetector(figure.GloveRight, isLeft: false);
         return root;

@@ -1,113 +1,174 @@
 using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Mathematics;
-using Ringside.Engine.Physics;
 using Ringside.Engine.Rendering;
+using static Ringside.Game.Content.Environments.EnvironmentKit;
 
 namespace Ringside.Game.Content.Environments;
 
-/// <summary>The boxing ring: a blue canvas with a lighter centre logo, red/white/blue ropes, chrome posts and a dark crowd.</summary>
-/// <remarks>About 40 renderers; the canvas top is at height 0 so boxers stand on it.</remarks>
+/// <summary>The match arena: the ring under a lighting truss, ringside barriers with an LED band, tiered stands full of spectators.</summary>
+/// <remarks>
+/// The ring is at the origin (canvas top at height 0), the arena floor below it at −<see cref="RingBuilder.APRON_HEIGHT"/>.
+/// The match camera looks from +X, so the stands rise behind the ring (−X) and on both sides; the camera's side is open.
+/// The root is tagged "Ring" so the muscle-up presentation can hide it.
+/// </remarks>
 public static class MatchEnvironmentBuilder
 {
-    public const float RING_HALF_SIZE = 2.6f;
+    public const string RING_TAG = "Ring";
+    private const float FLOOR_Y = -RingBuilder.APRON_HEIGHT;
+    private const float STAND_DISTANCE = 5.2f;
+    private const float BACK_WALL_X = -12.6f;
+    private const float TRUSS_HEIGHT = 5.4f;
 
-    private static readonly Color _canvas = Color.FromHex("#2E6FD8");
-    private static readonly Color _logo = Color.FromHex("#5B93EC");
-    private static readonly Color _apron = Color.FromHex("#1B2340");
-    private static readonly Color _crowd = Color.FromHex("#141826");
-    private static readonly Color[] _ropes = [Color.FromHex("#E23C3C"), Color.FromHex("#F4F4F4"), Color.FromHex("#2E6FD8")];
-    private static readonly float[] _ropeHeights = [0.45f, 0.85f, 1.25f];
+    private static readonly Color _floor = Color.FromHex("#222941");
+    private static readonly Color _tier = Color.FromHex("#2C3552");
+    private static readonly Color _wall = Color.FromHex("#161C31");
 
     public static GameObject Build(Scene scene)
     {
-        var root = new GameObject(scene, "MatchEnvironment") { Tag = "Ring" };
-        var matte = Surface(0.15f, 0.05f);
-        var chrome = Surface(0.9f, 0.9f);
+        var root = new GameObject(scene, "MatchEnvironment") { Tag = RING_TAG };
+        var random = new RandomSource(21);
+        RingBuilder.Build(root, EnvironmentPalette.Navy, Color.FromHex("#F7F3EA"));
 
-        Add(root, "Arena floor", Primitives.Plane(40f, 40f), new Vector3(0f, -0.55f, 0f), Quaternion.Identity, matte, (_apron * 0.6f).WithAlpha(1f));
-        Add(root, "Ring base", Primitives.Box(new Vector3((RING_HALF_SIZE * 2f) + 0.6f, 0.5f, (RING_HALF_SIZE * 2f) + 0.6f)), new Vector3(0f, -0.3f, 0f), Quaternion.Identity, matte, _apron);
-        Add(root, "Canvas", Primitives.RoundedBox(new Vector3(RING_HALF_SIZE * 2f, 0.1f, RING_HALF_SIZE * 2f), 0.04f), new Vector3(0f, -0.05f, 0f), Quaternion.Identity, matte, _canvas);
-        Add(root, "Centre logo", Primitives.Cylinder(0.9f, 0.01f, 32), new Vector3(0f, 0.004f, 0f), Quaternion.Identity, matte, _logo);
-        Add(root, "Centre ring", Primitives.Torus(0.95f, 0.03f, 32, 6), new Vector3(0f, 0.01f, 0f), Quaternion.Identity, matte, Color.White);
+        var hall = new MeshBuilder();
+        var glow = new MeshBuilder();
+        hall.WithColor(_floor).Place(new Vector3(0f, FLOOR_Y - 0.05f, 0f)).AddBox(new Vector3(34f, 0.1f, 34f));
+        // A red carpet square under the ring, edged in gold.
+        hall.WithColor(EnvironmentPalette.Gold).Place(new Vector3(0f, FLOOR_Y + 0.004f, 0f)).AddBox(new Vector3(8.3f, 0.01f, 8.3f));
+        hall.WithColor(Color.FromHex("#8E2430")).Place(new Vector3(0f, FLOOR_Y + 0.008f, 0f)).AddBox(new Vector3(8f, 0.01f, 8f));
+        AddBarriers(hall, glow);
+        AddBackWall(hall, glow);
+        AddTruss(hall, glow);
 
-        var corners = new[] { new Vector2(-1f, -1f), new Vector2(1f, -1f), new Vector2(1f, 1f), new Vector2(-1f, 1f) };
-        foreach (var corner in corners)
+        var spots = new[]
         {
-            var at = new Vector3(corner.X * RING_HALF_SIZE, 0f, corner.Y * RING_HALF_SIZE);
-            Add(root, "Post", Primitives.Cylinder(0.07f, 1.45f, 12), at + new Vector3(0f, 0.725f, 0f), Quaternion.Identity, chrome, Color.FromHex("#D8DEE8"));
-            Add(root, "Post cap", Primitives.Sphere(0.09f, 10, 6), at + new Vector3(0f, 1.45f, 0f), Quaternion.Identity, chrome, Color.FromHex("#E23C3C"));
+            new Vector3(-6.6f, 0f, -3.6f), new Vector3(-10f, 0f, 0.9f), new Vector3(-7.1f, 0f, 4.9f),
+            new Vector3(-2.8f, 0f, 7.3f), new Vector3(0.6f, 0f, -7.8f), new Vector3(-9.6f, 0f, -6.8f),
+        };
+        var stands = new MeshBuilder();
+        var crowdBack = new MeshBuilder();
+        var crowdSides = new MeshBuilder();
+        CrowdBuilder.AddStand(stands, crowdBack, random, new Vector3(-STAND_DISTANCE, FLOOR_Y, 0f), -Vector3.UnitX, 17f, 8, _tier, spots);
+        CrowdBuilder.AddStand(stands, crowdSides, random, new Vector3(-1.8f, FLOOR_Y, STAND_DISTANCE), Vector3.UnitZ, 11f, 8, _tier, spots);
+        CrowdBuilder.AddStand(stands, crowdSides, random, new Vector3(-1.8f, FLOOR_Y, -STAND_DISTANCE), -Vector3.UnitZ, 11f, 8, _tier, spots);
+
+        var matte = Surface("Arena surface", 0.18f, 0.08f);
+        AddPart(root, "Hall", hall.ToMesh("Arena hall"), matte);
+        AddPart(root, "Stands", stands.ToMesh("Arena stands"), matte);
+        AddPart(root, "Crowd", crowdBack.ToMesh("Arena crowd"), Surface("Crowd", 0.08f, 0.1f));
+        AddPart(root, "Crowd sides", crowdSides.ToMesh("Arena crowd sides"), Surface("Crowd", 0.08f, 0.1f));
+        AddPart(root, "Arena lights", glow.ToMesh("Arena lights"), Glow("Arena glow", Color.White));
+
+        var beams = new MeshBuilder();
+        AddRingLights(beams);
+        foreach (var spot in spots)
+        {
+            var lamp = new Vector3(spot.X * 0.45f, TRUSS_HEIGHT + 1.2f, spot.Z * 0.45f);
+            var target = spot + new Vector3(0f, 1.4f, 0f);
+            AddLightCone(beams, lamp, target, 0.16f, 1.6f, 0.07f);
         }
 
-        for (var side = 0; side < 4; side++)
-        {
-            var from = corners[side] * RING_HALF_SIZE;
-            var to = corners[(side + 1) % 4] * RING_HALF_SIZE;
-            var middle = (from + to) * 0.5f;
-            var along = Vector2.Normalize(to - from);
-            // A cylinder stands along Y; lay it along the side.
-            var lay = Rotations.FromEulerDegrees(0f, 0f, 90f);
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-along.Y, along.X));
-            for (var i = 0; i < _ropes.Length; i++)
-            {
-                var length = Vector2.Distance(from, to);
-                Add(root, "Rope", Primitives.Cylinder(0.022f, length, 8), new Vector3(middle.X, _ropeHeights[i], middle.Y), turn * lay, matte, _ropes[i]);
-            }
-        }
-
-        AddCrowd(root, matte);
-        AddFloorCollider(root);
+        AddPart(root, "Spot light", beams.ToMesh("Arena spot light"), Beam("Spot light", EnvironmentPalette.SpotWarm));
         return root;
     }
 
-    /// <summary>A static slab under the canvas so a knocked-out boxer lands on the ring, not through it.</summary>
-    private static void AddFloorCollider(GameObject root)
+    /// <summary>Padded barriers around the ringside floor, with a glowing LED band along their tops.</summary>
+    private static void AddBarriers(MeshBuilder hall, MeshBuilder glow)
     {
-        var floor = new GameObject(root.Scene, "Ring floor collider", root.Transform);
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>(c => c.Size = new Vector3(12f, 1f, 12f));
-    }
-
-    /// <summary>Rows of dark, slightly varied silhouettes beyond the ropes.</summary>
-    private static void AddCrowd(GameObject root, Material surface)
-    {
-        var random = new Random(21);
-        var bodyMesh = Primitives.Capsule(0.26f, 0.9f, 8, 2);
-        var headMesh = Primitives.Sphere(0.17f, 8, 6);
-        for (var row = 0; row < 2; row++)
+        const float DISTANCE = 4.5f;
+        const float HEIGHT = 0.9f;
+        var bands = new[] { EnvironmentPalette.Orange, Color.FromHex("#3C8DFF") };
+        foreach (var (center, size) in new[]
         {
-            var distance = RING_HALF_SIZE + 1.6f + (row * 0.9f);
-            var rise = -0.35f + (row * 0.45f);
-            for (var seat = -5; seat <= 5; seat++)
+            (new Vector3(-DISTANCE, 0f, 0f), new Vector3(0.25f, HEIGHT, DISTANCE * 2f)),
+            (new Vector3(0f, 0f, DISTANCE), new Vector3(DISTANCE * 2f, HEIGHT, 0.25f)),
+            (new Vector3(0f, 0f, -DISTANCE), new Vector3(DISTANCE * 2f, HEIGHT, 0.25f)),
+        })
+        {
+            hall.WithColor(EnvironmentPalette.Navy).Place(center + new Vector3(0f, FLOOR_Y + (HEIGHT * 0.5f), 0f)).AddRoundedBox(size, 0.05f, 1);
+            var isAlongZ = size.Z > size.X;
+            var length = isAlongZ ? size.Z : size.X;
+            var segments = 8;
+            for (var i = 0; i < segments; i++)
             {
-                var x = (seat * 0.72f) + (float)(random.NextDouble() * 0.2);
-                var tint = _crowd * (0.8f + (0.4f * (float)random.NextDouble()));
-                var at = new Vector3(x, rise, distance);
-                Add(root, "Spectator", bodyMesh, at + new Vector3(0f, 0.45f, 0f), Quaternion.Identity, surface, tint.WithAlpha(1f));
-                Add(root, "Spectator head", headMesh, at + new Vector3(0f, 1.05f, 0f), Quaternion.Identity, surface, tint.WithAlpha(1f));
+                var t = ((i + 0.5f) / segments) - 0.5f;
+                var offset = isAlongZ ? new Vector3(0f, 0f, t * length) : new Vector3(t * length, 0f, 0f);
+                var bandSize = isAlongZ ? new Vector3(0.27f, 0.16f, (length / segments) - 0.08f) : new Vector3((length / segments) - 0.08f, 0.16f, 0.27f);
+                glow.WithColor(bands[i % 2] * 0.8f).Place(center + offset + new Vector3(0f, FLOOR_Y + HEIGHT - 0.2f, 0f)).AddBox(bandSize);
             }
         }
     }
 
-    private static Material Surface(float glossiness, float reflectivity)
+    /// <summary>The hall's far wall above the stands: dark, with a lit board band and hanging banners.</summary>
+    private static void AddBackWall(MeshBuilder hall, MeshBuilder glow)
     {
-        var material = new Material(Shader.Lit, "Ring surface");
-        material.SetFloat(ShaderPropertyNames.GLOSSINESS, glossiness);
-        material.SetFloat(ShaderPropertyNames.REFLECTIVITY, reflectivity);
-        return material;
+        hall.WithColor(_wall).Place(new Vector3(BACK_WALL_X, 5f, 0f)).AddBox(new Vector3(0.3f, 14f, 34f));
+        hall.WithColor(_wall).Place(new Vector3(-4f, 5f, 13.5f)).AddBox(new Vector3(20f, 14f, 0.3f));
+        hall.WithColor(_wall).Place(new Vector3(-4f, 5f, -13.5f)).AddBox(new Vector3(20f, 14f, 0.3f));
+        // The lit board: a row of warm panels along the wall, above the last row of seats.
+        for (var i = -7; i <= 7; i++)
+        {
+            var tint = i % 3 == 0 ? EnvironmentPalette.Orange : Color.FromHex("#F7F3EA");
+            glow.WithColor(tint * 0.75f).Place(new Vector3(BACK_WALL_X + 0.2f, 4.35f, i * 1.6f)).AddBox(new Vector3(0.05f, 0.55f, 1.45f));
+        }
+
+        var banners = new[] { EnvironmentPalette.RopeRed, EnvironmentPalette.Canvas, EnvironmentPalette.Gold, EnvironmentPalette.Canvas, EnvironmentPalette.RopeRed };
+        for (var i = 0; i < banners.Length; i++)
+        {
+            var z = (i - 2) * 3.1f;
+            var top = new Vector3(BACK_WALL_X + 0.35f, 7.4f, z);
+            hall.WithColor(banners[i]).Place(top + new Vector3(0f, -1.1f, 0f)).AddBox(new Vector3(0.04f, 2.2f, 1.3f));
+            hall.WithColor(Color.FromHex("#F7F3EA")).Place(top + new Vector3(-0.01f, -1.1f, 0f)).AddBox(new Vector3(0.04f, 0.12f, 1.3f));
+            // The pennant's point below the banner.
+            hall.WithColor(banners[i]).Place(top + new Vector3(0f, -2.35f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 4f)).AddBox(new Vector3(0.04f, 0.46f, 0.46f));
+        }
     }
 
-    private static void Add(GameObject root, string name, Mesh mesh, Vector3 position, Quaternion rotation, Material material, Color color)
+    /// <summary>A square lighting truss over the ring, its cans and the lamps' glowing lenses.</summary>
+    private static void AddTruss(MeshBuilder hall, MeshBuilder glow)
     {
-        var part = new GameObject(root.Scene, name, root.Transform);
-        part.Transform.SetPositionAndRotation(position, rotation);
-        var block = new MaterialPropertyBlock();
-        block.SetColor(ShaderPropertyNames.BASE_COLOR, color);
-        part.AddComponent<MeshRenderer>(r =>
+        const float HALF = 3.4f;
+        var corners = new[] { new Vector3(-HALF, TRUSS_HEIGHT, -HALF), new Vector3(HALF, TRUSS_HEIGHT, -HALF), new Vector3(HALF, TRUSS_HEIGHT, HALF), new Vector3(-HALF, TRUSS_HEIGHT, HALF) };
+        hall.WithColor((EnvironmentPalette.Metal * 0.6f).WithAlpha(1f));
+        for (var i = 0; i < 4; i++)
         {
-            r.Mesh = mesh;
-            r.Material = material;
-            r.PropertyBlock = block;
-        });
+            var a = corners[i];
+            var b = corners[(i + 1) % 4];
+            hall.ResetPlacement().AddTube([a, b], [0.05f, 0.05f], 6, hasRoundCaps: false);
+            hall.AddTube([a + new Vector3(0f, 0.4f, 0f), b + new Vector3(0f, 0.4f, 0f)], [0.05f, 0.05f], 6, hasRoundCaps: false);
+            hall.AddTube([a, a + new Vector3(0f, 6f, 0f)], [0.04f, 0.04f], 5, hasRoundCaps: false);
+        }
+
+        foreach (var lamp in RingLamps())
+        {
+            hall.WithColor(EnvironmentPalette.Ink).Place(lamp + new Vector3(0f, 0.16f, 0f)).AddCylinder(0.17f, 0.34f, 10);
+            glow.WithColor(EnvironmentPalette.SpotWarm).Place(lamp - new Vector3(0f, 0.02f, 0f)).AddCylinder(0.15f, 0.02f, 10);
+        }
+
+        hall.ResetPlacement();
+        glow.ResetPlacement();
+    }
+
+    private static IEnumerable<Vector3> RingLamps()
+    {
+        for (var i = -1; i <= 1; i += 2)
+        {
+            yield return new Vector3(3.4f, TRUSS_HEIGHT - 0.2f, i * 1.5f);
+            yield return new Vector3(-3.4f, TRUSS_HEIGHT - 0.2f, i * 1.5f);
+            yield return new Vector3(i * 1.5f, TRUSS_HEIGHT - 0.2f, 3.4f);
+            yield return new Vector3(i * 1.5f, TRUSS_HEIGHT - 0.2f, -3.4f);
+        }
+    }
+
+    /// <summary>Faint shafts from the truss lamps onto the canvas and warm pools where they land.</summary>
+    private static void AddRingLights(MeshBuilder beams)
+    {
+        foreach (var lamp in RingLamps())
+        {
+            var target = new Vector3(lamp.X * 0.25f, 0f, lamp.Z * 0.25f);
+            AddLightCone(beams, lamp, target, 0.14f, 1.3f, 0.06f);
+        }
+
+        AddLightPool(beams, new Vector3(0f, 0.012f, 0f), 2.4f, 0.16f, 28);
     }
 }

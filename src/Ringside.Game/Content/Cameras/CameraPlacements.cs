@@ -1,0 +1,34 @@
+using System.Numerics;
+using Ringside.Engine.Core;
+using Ringside.Game.Core;
+
+namespace Ringside.Game.Content.Cameras;
+
+/// <summary>Where the main camera stands in each situation, framed for a 9:16 portrait window at a 50° field of view.</summary>
+/// <remarks>
+/// The player stands at the character manager's player placement facing +Z, the opponent or bag one metre ahead.
+/// Training looks over the player's right shoulder; the match looks from the side (+X) a little toward the opponent,
+/// so both stand whole and the opponent nearer the middle and a touch larger, with room on his side for a fall.
+/// </remarks>
+public static class CameraPlacements
+{
+    public static TransformSerializable Training => Look(new Vector3(0.75f, 2.6f, -3.25f), new Vector3(0f, 1.5f, 0.6f));
+
+    public static TransformSerializable Match => Look(new Vector3(5.6f, 2.7f, 0.85f), new Vector3(0f, 0.8f, 0.6f));
+
+    /// <summary>Low on the canvas in front of the boss, looking up at him.</summary>
+    public static TransformSerializable Boss => Look(new Vector3(1.95f, 0.32f, -0.75f), new Vector3(0f, 1.5f, 0.6f));
+
+    /// <summary>In front of the player turned toward −X for the muscle-up presentation.</summary>
+    public static TransformSerializable MuscleUpgrade => Look(new Vector3(-2.5f, 1.35f, -0.5f), new Vector3(0f, 1.05f, -0.5f));
+
+    /// <summary>Beside the first station of the survival corridor, like the match view; later stations keep the offset.</summary>
+    public static TransformSerializable Survival => Look(new Vector3(5.2f, 2.6f, 2.3f), new Vector3(0f, 0.8f, 2.1f));
+
+    /// <summary>In front of the player at the corridor's gate, the gate behind him.</summary>
+    public static TransformSerializable SurvivalIntro => Look(new Vector3(0.45f, 1.75f, 6.1f), new Vector3(0f, 1.65f, 0.6f));
+
+    /// <summary>A placement at <paramref name="from"/> looking at <paramref name="at"/>, unscaled.</summary>
+    public static TransformSerializable Look(Vector3 from, Vector3 at) =>
+        new(from, Rotations.LookRotation(at - from, Vector3.UnitY), Vector3.One);
+}
