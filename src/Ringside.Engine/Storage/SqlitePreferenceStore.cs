@@ -55,6 +55,17 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore
         }
     }
 
+    /// <summary>Caps the file at its current size plus <paramref name="extraPages"/> pages, or lifts the cap with null,
+    /// so tests can make writes fail as on a full disk where they cannot make a small volume.</summary>
+    internal void LimitFileGrowth(int? extraPages) => RunExclusive(() =>
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "PRAGMA page_count";
+        var limit = extraPages is { } pages ? (long)command.ExecuteScalar()! + pages : uint.MaxValue - 1L;
+        command.CommandText = $"PRAGMA max_page_count = {limit}";
+        command.ExecuteNonQuery();
+    });
+
     /// <summary>Opens the store in the file at <paramref name="path"/>, creating the file and its folder, and logs what
     /// <see cref="Attempt"/> found.</summary>
     /// <returns>The store to run on; never throws for what it finds on disk.</returns>
