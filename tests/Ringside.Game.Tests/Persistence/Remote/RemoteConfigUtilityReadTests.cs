@@ -108,7 +108,7 @@ public sealed class RemoteConfigUtilityReadTests : IDisposable
 
         Assert.Same(fallback, utility.GetRemoteJsonWithKey(RemoteKey.PUNCH_BAG_DATA, fallback, true));
 
-        AssertSingleError($"[REMOTE_CONFIG_UTIL] [REMOTE_CONFIG_UTIL] Parsing remote key punch_bag_data_v1.0 failed using default value {typeof(BagSteps)}.");
+        AssertSingleError("[REMOTE_CONFIG_UTIL] [REMOTE_CONFIG_UTIL] Parsing remote key punch_bag_data_v1.0 failed using default value {\"steps\":[]}.");
     }
 
     [Fact]
@@ -161,9 +161,12 @@ public sealed class RemoteConfigUtilityReadTests : IDisposable
     }
 
     /// <summary>A small record shaped like the game's JSON records, with initial values.</summary>
-    public sealed class BagSteps
+    public sealed class BagSteps : IRemoteRecord
     {
         public List<BagStep> steps = [];
+
+        public string? FindProblem(RemoteRange limits) =>
+            RecordProblems.Each(nameof(steps), steps, step => RecordProblems.Number(nameof(step.multiplier), step.multiplier, limits));
     }
 
     public sealed class BagStep
@@ -172,9 +175,11 @@ public sealed class RemoteConfigUtilityReadTests : IDisposable
         public int punchCount = 50;
     }
 
-    public struct Window
+    public struct Window : IRemoteRecord
     {
         public float Pivot;
         public float HalfRange;
+
+        public readonly string? FindProblem(RemoteRange limits) => null;
     }
 }
