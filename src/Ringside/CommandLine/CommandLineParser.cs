@@ -140,7 +140,7 @@ public static class CommandLineParser
         }
 
         value = args[++index];
-        return null;
+        return string.IsNullOrWhiteSpace(value) ? $"{name} needs a value, but '{value}' is only blank space" : null;
     }
 
     private static string? ParseWindow(string text, out int width, out int height)
