@@ -56,44 +56,15 @@ public sealed class RemoteConfigUtility
     /// <summary>Replaces the shared instance; null drops it, so the next <see cref="GetInstance"/> creates it again.</summary>
     internal static void SetInstance(RemoteConfigUtility? instance) => _instance = instance;
 
-    public bool GetRemoteWithKey(RemoteKey remoteKey, bool defaultValue, bool isVersioned)
-    {
-        var key = GetMardleKey(remoteKey, isVersioned);
-        try
-        {
-            return _mardleRemoteConfig.GetBool(key, defaultValue);
-        }
-        catch (Exception)
-        {
-            // The SDK is outside code: any failure of a read means the default.
-            LogParseFailure(key, Text(defaultValue));
-            return defaultValue;
-        }
-    }
+    public bool GetRemoteWithKey(RemoteKey remoteKey, bool defaultValue, bool isVersioned) =>
+        Read(GetMardleKey(remoteKey, isVersioned), defaultValue, _mardleRemoteConfig.GetBool);
 
     /// <summary>A number inside its key's range (<see cref="RemoteValueLimits"/>), else the default.</summary>
     public float GetRemoteWithKey(RemoteKey remoteKey, float defaultValue, bool isVersioned)
     {
         var key = GetMardleKey(remoteKey, isVersioned);
-        float value;
-        try
-        {
-            value = _mardleRemoteConfig.GetFloat(key, defaultValue);
-        }
-        catch (Exception)
-        {
-            LogParseFailure(key, Text(defaultValue));
-            return defaultValue;
-        }
-
-        var problem = RecordProblems.Number(key, value, RemoteValueLimits.For(remoteKey));
-        if (problem is not null)
-        {
-            LogRefused(key, problem, Text(defaultValue));
-            return defaultValue;
-        }
-
-        return value;
+        var value = Read(key, defaultValue, _mardleRemoteConfig.GetFloat);
+        return IsAccepted(key, value, RemoteValueLimits.For(remoteKey), defaultValue) ? value : defaultValue;
     }
 
     public string GetRemoteWithKey(RemoteKey remoteKey, string defaultValue, bool isVersioned) =>
@@ -150,57 +121,45 @@ public sealed class RemoteConfigUtility
     }
 
     /// <summary>A boolean read by its plain name, without versioning or platform suffix.</summary>
-    public bool GetPlainBool(string key, bool defaultValue)
-    {
-        try
-        {
-            return _mardleRemoteConfig.GetBool(key, defaultValue);
-        }
-        catch (Exception)
-        {
-            LogParseFailure(key, Text(defaultValue));
-            return defaultValue;
-        }
-    }
+    public bool GetPlainBool(string key, bool defaultValue) => Read(key, defaultValue, _mardleRemoteConfig.GetBool);
 
     /// <summary>An integer read by its plain name, used only inside <paramref name="range"/>.</summary>
     public int GetPlainInt(string key, int defaultValue, RemoteRange range)
     {
-        int value;
-        try
-        {
-            value = _mardleRemoteConfig.GetInt(key, defaultValue);
-        }
-        catch (Exception)
-        {
-            LogParseFailure(key, Text(defaultValue));
-            return defaultValue;
-        }
-
-        var problem = RecordProblems.Number(key, value, range);
-        if (problem is not null)
-        {
-            LogRefused(key, problem, Text(defaultValue));
-            return defaultValue;
-        }
-
-        return value;
+        var value = Read(key, defaultValue, _mardleRemoteConfig.GetInt);
+        return IsAccepted(key, value, range, defaultValue) ? value : defaultValue;
     }
 
     /// <summary>A text read by its plain name.</summary>
     public string GetPlainString(string key, string defaultValue) => ReadString(key, defaultValue);
 
-    private string ReadString(string key, string defaultValue)
+    private string ReadString(string key, string defaultValue) => Read(key, defaultValue, _mardleRemoteConfig.GetString);
+
+    /// <summary>One typed read from the SDK; any failure of it (outside code) means the default, reported once per key.</summary>
+    private T Read<T>(string key, T defaultValue, Func<string, T, T> read)
     {
         try
         {
-            return _mardleRemoteConfig.GetString(key, defaultValue);
+            return read(key, defaultValue);
         }
         catch (Exception)
         {
-            LogParseFailure(key, defaultValue);
+            LogParseFailure(key, Text(defaultValue));
             return defaultValue;
         }
+    }
+
+    /// <summary>True when <paramref name="range"/> holds the value; a refused one is reported once per key.</summary>
+    private bool IsAccepted<T>(string key, T value, RemoteRange range, T defaultValue)
+        where T : IConvertible
+    {
+        var problem = RecordProblems.Number(key, value.ToSingle(CultureInfo.InvariantCulture), range);
+        if (problem is not null)
+        {
+            LogRefused(key, problem, Text(defaultValue));
+        }
+
+        return problem is null;
     }
 
     /// <summary>The configuration key a read of <paramref name="remoteKey"/> looks up.</summary>
