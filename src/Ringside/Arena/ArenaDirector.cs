@@ -138,7 +138,6 @@ internal sealed class ArenaDirector : Component
     {
         _player = characters.SpawnPlayer(Vector3.Zero);
         TeamManager.Instance?.AssignPlayer();
-        m_hud?.Bind(_player, _enemy);
     }
 
     private IEnumerator BossEntrance(CharacterManager characters)

@@ -119,7 +119,9 @@ public class LevelProgressionTests
         var json = new StringBuilder("{\"m_matchList\":[");
         for (var i = 0; i < matches; i++)
         {
-            json.Append(i == 0 ? string.Empty : ",").Append("{\"m_enemyConfig\":{\"m_difficulty\":").Append(i).Append("}}");
+            json.Append(i == 0 ? string.Empty : ",")
+                .Append("{\"m_enemyConfig\":{\"m_maxHealth\":{\"m_baseValue\":100},\"m_maxStamina\":{\"m_baseValue\":50},\"m_difficulty\":0.")
+                .Append(i).Append("}}");
         }
 
         return json.Append("]}").ToString();

@@ -1,3 +1,5 @@
+using Ringside.Game.Content.Cameras;
+using Ringside.Game.Core;
 using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Mathematics;
@@ -27,9 +29,17 @@ public static class HoldTutorialScreenBuilder
     {
         WaypointList =
         [
-            new WaypointSO { Name = "Training", Position = new Vector3(0.9f, 2.1f, -2.6f), Rotation = new Vector3(18f, -8f, 0f), FieldOfView = 50f },
-            new WaypointSO { Name = "Match", Position = new Vector3(4.3f, 2.05f, -1.35f), Rotation = new Vector3(12f, -72f, 0f), FieldOfView = 38f },
+            Waypoint("Training", CameraPlacements.Training),
+            Waypoint("Match", CameraPlacements.Match),
         ],
+    };
+
+    private static WaypointSO Waypoint(string name, TransformSerializable placement) => new()
+    {
+        Name = name,
+        Position = placement.Position,
+        Rotation = Rotations.ToEulerDegrees(placement.Rotation),
+        FieldOfView = MainCameraBuilder.FIELD_OF_VIEW,
     };
 
     public static HoldAndDragTutorial Build(Scene scene)

@@ -17,7 +17,7 @@ internal sealed class HudFixture : IDisposable
     public HudFixture(IReadOnlyDictionary<string, string>? remote = null, IPreferenceStore? store = null)
     {
         Game = new GameTestHost(remote, store);
-        AddCamera();
+        PlaceCameraForMatch();
         Game.Step();
     }
 
@@ -61,15 +61,10 @@ internal sealed class HudFixture : IDisposable
     {
         Game.Scene.RequestReload();
         Game.Step();
-        AddCamera();
+        PlaceCameraForMatch();
         Game.Step();
     }
 
-    private void AddCamera()
-    {
-        var camera = new GameObject(Game.Scene, "Main camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        camera.Transform.Position = new Vector3(4.3f, 2.05f, -1.35f);
-        camera.Transform.LookAt(new Vector3(0f, 0.85f, 0.12f));
-        camera.AddComponent<Camera>(c => c.FieldOfView = 38f);
-    }
+    /// <summary>The scene's main camera at its match placement, so both boxers are in view.</summary>
+    private void PlaceCameraForMatch() => CameraController.Instance!.CameraTransformApply(isMatch: true);
 }
