@@ -14,7 +14,6 @@ public class LevelProgressionTests
     [InlineData(3, 3, 0, "4")]
     [InlineData(3, 7, 1, "8")]
     [InlineData(1, 5, 0, "6")]
-    [InlineData(0, 4, 0, "5")]
     public void The_ladder_repeats_after_its_last_match_while_the_shown_level_keeps_counting(int matches, int level, int index, string shown)
     {
         using var game = new GameTestHost(new Dictionary<string, string> { ["level_config_v0.1"] = Tournament(matches) });

@@ -12,4 +12,9 @@ public sealed record GameScreens(
     OfferUiController Offer,
     ItemOfferCanvasController ItemOffer,
     HoveringTextCanvasController HoveringText,
-    UpgradeCanvasController Upgrade);
+    UpgradeCanvasController Upgrade,
+    MatchCanvasController Match,
+    MatchIntroCanvasController BossName,
+    IngameCanvasController Ingame,
+    SuccessCanvasController Success,
+    FailCanvasController Fail);

@@ -28,7 +28,12 @@ internal sealed class ScreenTestScene : IDisposable
         Find<OfferUiController>(),
         Find<ItemOfferCanvasController>(),
         Find<HoveringTextCanvasController>(),
-        Find<UpgradeCanvasController>());
+        Find<UpgradeCanvasController>(),
+        Find<MatchCanvasController>(),
+        Find<MatchIntroCanvasController>(),
+        Find<IngameCanvasController>(),
+        Find<SuccessCanvasController>(),
+        Find<FailCanvasController>());
 
     public void Step(int frames = 1) => Host.Step(frames);
 
