@@ -19,9 +19,11 @@ internal sealed class MatchFlowScene : IDisposable
     /// <summary>Frames a tap waits at most for its button to come (five seconds).</summary>
     private const int MAX_WAIT_FRAMES = 300;
 
-    public MatchFlowScene(int level = 0, IReadOnlyDictionary<string, string>? remote = null, IReadOnlyDictionary<string, int>? prefs = null)
+    /// <param name="beforeStart">Adds to the scene before its first frame (stand-ins for parts served elsewhere).</param>
+    public MatchFlowScene(int level = 0, IReadOnlyDictionary<string, string>? remote = null, IReadOnlyDictionary<string, int>? prefs = null, Action<Engine.Core.Scene>? beforeStart = null)
     {
         Ads = new AdTestScene(level, remote, prefs: prefs);
+        beforeStart?.Invoke(Ads.Scene);
         Ads.Host.Step();
     }
 
@@ -41,9 +43,10 @@ internal sealed class MatchFlowScene : IDisposable
 
     public bool IsInTraining => GameStateManager.Instance!.StateIs(TrainingManager.Instance!);
 
-    /// <summary>Shows the training screen's fight button and presses it.</summary>
+    /// <summary>Shows the training screen's fight button and presses it, once a result screen before it has faded away.</summary>
     public void PressFight()
     {
+        RunSeconds(0.4f);
         MatchScreen.ShowInstant();
         MatchScreen.ShowMatchButton(true);
         Tap(MatchScreen.MatchButton!);
@@ -54,7 +57,7 @@ internal sealed class MatchFlowScene : IDisposable
     {
         var intro = IntroCanvasController.Instance!;
         RunSeconds(0.4f);
-        Assert.True(intro.IsShown, "tap to start is up");
+        Assert.True(intro.IsShown, $"tap to start is up (in match: {IsInMatch}, ready: {Match.MatchInitialized}, enemy: {Characters.BoxerEnemy is not null})");
         Tap(intro.ActionButton!);
         Assert.True(Match.IsPlaying, "the fight runs after the tap");
     }
