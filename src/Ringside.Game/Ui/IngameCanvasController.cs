@@ -8,7 +8,10 @@ using Ringside.Game.Match;
 namespace Ringside.Game.Ui;
 
 /// <summary>The match's heads-up label: "比赛 N" at the top, the combo count under it, pulsing with every landed punch.</summary>
-/// <remarks>The combo label follows the combo manager while enabled; it starts closed (scaled to nothing).</remarks>
+/// <remarks>
+/// The combo label follows the combo manager while enabled; it starts closed (scaled to nothing). The label fades
+/// out when the fight is decided, so the result screen has the top of the screen to itself.
+/// </remarks>
 public sealed class IngameCanvasController : CanvasController
 {
     public const string LEVEL_PREFIX = "比赛 ";
@@ -95,6 +98,7 @@ public sealed class IngameCanvasController : CanvasController
 
     protected override void OnEnable()
     {
+        MatchManager.OnMatchEnd += OnMatchDecided;
         _comboManager = ComboManager.Instance;
         if (_comboManager is not null)
         {
@@ -106,6 +110,7 @@ public sealed class IngameCanvasController : CanvasController
 
     protected override void OnDisable()
     {
+        MatchManager.OnMatchEnd -= OnMatchDecided;
         if (_comboManager is { IsDestroyed: false })
         {
             _comboManager.OnCombo -= UpdateComboText;
@@ -121,6 +126,14 @@ public sealed class IngameCanvasController : CanvasController
         if (Instance == this)
         {
             Instance = null;
+        }
+    }
+
+    private void OnMatchDecided()
+    {
+        if (IsShown)
+        {
+            Hide();
         }
     }
 

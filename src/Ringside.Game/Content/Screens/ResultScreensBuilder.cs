@@ -20,7 +20,7 @@ public static class ResultScreensBuilder
     /// <summary>Below the leaderboard, which shows over them.</summary>
     public const int SORT_ORDER = LeaderboardScreenBuilder.SORT_ORDER - 2;
 
-    private const float TITLE_FROM_TOP = 175f;
+    private const float TITLE_FROM_TOP = 255f;
     private const float TITLE_SIZE = 132f;
     private const float DIAL_SCALE = 0.75f;
     private const float DIAL_FROM_TOP = 1205f;
