@@ -23,10 +23,10 @@ public static class ResultScreensBuilder
     private const float TITLE_FROM_TOP = 255f;
     private const float TITLE_SIZE = 132f;
     private const float DIAL_SCALE = 0.75f;
-    private const float DIAL_FROM_TOP = 1205f;
-    private const float AMOUNT_FROM_TOP = 1435f;
-    private const float PRIMARY_FROM_TOP = 1575f;
-    private const float SECONDARY_FROM_TOP = 1735f;
+    private const float DIAL_FROM_TOP = 1190f;
+    private const float AMOUNT_FROM_TOP = 1405f;
+    private const float PRIMARY_FROM_TOP = 1545f;
+    private const float SECONDARY_FROM_TOP = 1700f;
 
     private static readonly Vector2 _top = new(0.5f, 1f);
     private static readonly Vector2 _primarySize = new(700f, 190f);
