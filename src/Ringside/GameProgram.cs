@@ -45,6 +45,12 @@ public static class GameProgram
             return EXIT_USAGE;
         }
 
+        if (FindPathProblem(options) is { } pathProblem)
+        {
+            errors.WriteLine($"ringside: {pathProblem}");
+            return EXIT_USAGE;
+        }
+
         string dataFolder;
         try
         {
@@ -56,10 +62,28 @@ public static class GameProgram
             return EXIT_USAGE;
         }
 
+        var opening = SqlitePreferenceStore.Attempt(DataFolder.StorePath(dataFolder));
+        if (options.DataDirectory is not null && opening.Persistence == StorePersistence.None)
+        {
+            // A folder the player named but that cannot keep a save is a mistake to say, not to play through.
+            opening.Store.Dispose();
+            errors.WriteLine($"ringside: --data-dir '{options.DataDirectory}' cannot keep saves: {opening.Reason}");
+            return EXIT_USAGE;
+        }
+
         var previousLogLevel = Log.MinimumLevel;
         using var logWriter = new ConsoleLogWriter(errors);
         // The screens gallery plays with sample money and levels, which must never reach the player's save.
-        using IPreferenceStore store = options.IsScreensGallery ? new MemoryPreferenceStore() : SqlitePreferenceStore.Open(DataFolder.StorePath(dataFolder));
+        using IPreferenceStore store = options.IsScreensGallery ? new MemoryPreferenceStore() : opening.Store;
+        if (options.IsScreensGallery)
+        {
+            opening.Store.Dispose();
+        }
+        else
+        {
+            opening.Report();
+        }
+
         SimulatedAdModes.TryParse(options.AdsMode, out var adMode);
         GameInstaller.Install(dataFolder, RemoteConfigFileResolver.Resolve(options.RemoteConfigFile), store, adMode);
         ApplyLogFilter();
@@ -74,6 +98,36 @@ public static class GameProgram
             AdvertisingServices.Sdk = null;
             Log.MinimumLevel = previousLogLevel;
         }
+    }
+
+    /// <summary>What is wrong with a path the command line names, before anything is opened or created; null when nothing is.</summary>
+    private static string? FindPathProblem(RunOptions options)
+    {
+        if (options.DataDirectory is { } dataDirectory && File.Exists(dataDirectory))
+        {
+            return $"--data-dir '{dataDirectory}' is a file, not a folder";
+        }
+
+        if (options.RemoteConfigFile is { } remoteConfig && Directory.Exists(remoteConfig))
+        {
+            return $"--remote-config '{remoteConfig}' is a folder; it needs the configuration file itself";
+        }
+
+        if (options.FrameStatsFile is { } statistics)
+        {
+            if (Directory.Exists(statistics))
+            {
+                return $"--frame-stats '{statistics}' is a folder; it needs a file name";
+            }
+
+            var folder = Path.GetDirectoryName(Path.GetFullPath(statistics));
+            if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
+            {
+                return $"--frame-stats '{statistics}' is in a folder that does not exist ({folder})";
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Information lines only while the developer console is switched on remotely.</summary>

@@ -52,4 +52,41 @@ public class HeadlessRunTests
             Directory.Delete(dataFolder, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("data folder is a file", "--data-dir '{0}/file' is a file, not a folder")]
+    [InlineData("data folder inside a file", "--data-dir '{0}/file/saves' cannot keep saves")]
+    [InlineData("data folder blank", "--data-dir needs a value, but '   ' is only blank space")]
+    [InlineData("remote configuration is a folder", "--remote-config '{0}' is a folder")]
+    [InlineData("statistics in a missing folder", "--frame-stats '{0}/missing/stats.json' is in a folder that does not exist")]
+    public void A_path_that_cannot_serve_its_option_ends_the_run_with_code_2_and_says_why(string layout, string expected)
+    {
+        var folder = Directory.CreateTempSubdirectory("ringside-paths-").FullName;
+        File.WriteAllText(Path.Combine(folder, "file"), "not a folder");
+        string[] args = layout switch
+        {
+            "data folder is a file" => ["--data-dir", Path.Combine(folder, "file")],
+            "data folder inside a file" => ["--data-dir", Path.Combine(folder, "file", "saves")],
+            "data folder blank" => ["--data-dir", "   "],
+            "remote configuration is a folder" => ["--data-dir", folder, "--remote-config", folder],
+            _ => ["--data-dir", folder, "--frame-stats", Path.Combine(folder, "missing", "stats.json")],
+        };
+        try
+        {
+            var stderr = new StringWriter();
+
+            var exitCode = GameProgram.Run([.. args, "--headless", "--seconds", "1"], new StringWriter(), stderr);
+
+            Assert.Equal(2, exitCode);
+            var lines = stderr.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+            Assert.StartsWith("ringside: " + string.Format(System.Globalization.CultureInfo.InvariantCulture, expected, folder), lines[0]);
+            Assert.True(lines.Length == 1 || lines[1].StartsWith("Try ", StringComparison.Ordinal), stderr.ToString());
+            Assert.False(Directory.Exists(Path.Combine(folder, "missing")));
+            Assert.False(File.Exists(Path.Combine(folder, "prefs.db")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -68,17 +68,12 @@ public sealed class FrameStatistics
             perFrame);
     }
 
-    /// <summary>Writes the report; a failure is logged, not thrown, so the run still ends cleanly.</summary>
+    /// <summary>Writes the report into an existing folder; a failure is logged, not thrown, so the run still ends cleanly.</summary>
+    /// <remarks>No folder is created: a mistyped path should fail, not leave folders about the disk.</remarks>
     public bool TryWriteJson(string path)
     {
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
             File.WriteAllText(path, JsonSerializer.Serialize(ToReport(), _jsonOptions));
             Log.Info($"Frame statistics written to {Path.GetFullPath(path)}.");
             return true;

@@ -17,13 +17,21 @@ namespace Ringside.Engine.Serialization;
 /// </remarks>
 public static class JsonRecords
 {
-    private static readonly JsonSerializerOptions _options = CreateOptions();
+    private static readonly JsonSerializerOptions _options = CreateOptions(isFiniteOnly: false);
+    private static readonly JsonSerializerOptions _finiteOptions = CreateOptions(isFiniteOnly: true);
 
     public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, _options);
 
     /// <summary>Reads a record; an empty or blank text yields no record (default of T).</summary>
     /// <exception cref="JsonRecordException">The text is not valid JSON for T.</exception>
-    public static T? FromJson<T>(string? json)
+    public static T? FromJson<T>(string? json) => Read<T>(json, _options);
+
+    /// <summary>Reads a record whose every number is finite: NaN, infinity and numbers beyond their type's range
+    /// (1e39 for a float) make the text invalid. For values from outside, such as remote tuning.</summary>
+    /// <exception cref="JsonRecordException">The text is not valid JSON for T, or holds such a number.</exception>
+    public static T? FromFiniteJson<T>(string? json) => Read<T>(json, _finiteOptions);
+
+    private static T? Read<T>(string? json, JsonSerializerOptions options)
     {
         if (string.IsNullOrWhiteSpace(json))
         {
@@ -32,7 +40,7 @@ public static class JsonRecords
 
         try
         {
-            return JsonSerializer.Deserialize<T>(json, _options);
+            return JsonSerializer.Deserialize<T>(json, options);
         }
         catch (JsonException exception)
         {
@@ -48,7 +56,7 @@ public static class JsonRecords
         }
     }
 
-    private static JsonSerializerOptions CreateOptions()
+    private static JsonSerializerOptions CreateOptions(bool isFiniteOnly)
     {
         var resolver = new DefaultJsonTypeInfoResolver();
         resolver.Modifiers.Add(KeepFieldsInDeclarationOrder);
@@ -57,13 +65,20 @@ public static class JsonRecords
             IncludeFields = true,
             WriteIndented = false,
             PropertyNameCaseInsensitive = false,
-            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            // Saved records may hold NaN (a float preference keeps its bits); values from outside may not.
+            NumberHandling = isFiniteOnly ? JsonNumberHandling.Strict : JsonNumberHandling.AllowNamedFloatingPointLiterals,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
             PreferredObjectCreationHandling = JsonObjectCreationHandling.Replace,
             TypeInfoResolver = resolver,
             // Only quotes, backslashes and control characters are escaped; other text (Chinese too) stays as it is.
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         };
+        if (isFiniteOnly)
+        {
+            options.Converters.Add(new FiniteSingleConverter());
+            options.Converters.Add(new FiniteDoubleConverter());
+        }
+
         options.Converters.Add(new Vector2JsonConverter());
         options.Converters.Add(new Vector3JsonConverter());
         options.Converters.Add(new QuaternionJsonConverter());

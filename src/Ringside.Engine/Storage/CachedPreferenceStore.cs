@@ -124,10 +124,23 @@ public abstract class CachedPreferenceStore : IPreferenceStore
         }
     }
 
+    /// <summary>Runs <paramref name="action"/> under the store's lock, unless the store has been disposed.</summary>
+    /// <remarks>For work a subclass starts itself, such as retrying writes from a timer thread.</remarks>
+    private protected void RunExclusive(Action action)
+    {
+        lock (_gate)
+        {
+            if (!_isDisposed)
+            {
+                action();
+            }
+        }
+    }
+
     /// <summary>Puts a value read from the backing into the table without committing it again; used while opening.</summary>
     private protected void Restore(string key, PreferenceValue value) => _values[key] = value;
 
-    /// <summary>Stores one value in the backing; a failure is logged there and the run goes on with the new value.</summary>
+    /// <summary>Stores one value in the backing; a failure is handled there and the run goes on with the new value.</summary>
     private protected abstract void CommitValue(string key, PreferenceValue value);
 
     private protected abstract void CommitDelete(string key);

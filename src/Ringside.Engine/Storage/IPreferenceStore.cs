@@ -4,8 +4,9 @@ namespace Ringside.Engine.Storage;
 /// <remarks>
 /// A key holds one value of one type (int, float or string). Reading it as another type returns the caller's
 /// default; writing another type replaces the old value. Keys are any non-null text, compared ordinally; a null
-/// key or a null string value throws <see cref="ArgumentNullException"/>. Every write is committed before the call
-/// returns. Safe to call from any thread; calls are serialised.
+/// key or a null string value throws <see cref="ArgumentNullException"/>. While the backing takes writes, every write
+/// is committed before the call returns; when it does not (locked, full), the value holds in memory and is committed
+/// as soon as it does. Safe to call from any thread; calls are serialised.
 /// </remarks>
 public interface IPreferenceStore : IDisposable
 {

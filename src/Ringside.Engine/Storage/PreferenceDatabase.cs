@@ -25,6 +25,16 @@ internal static class PreferenceDatabase
 
     public const string CHECKPOINT = "PRAGMA wal_checkpoint(TRUNCATE)";
 
+    /// <summary>Pages of log after which a commit copies the log into the file (SQLite's default is 1,000, 4 MB).</summary>
+    /// <remarks>The store's data is a few pages, so this keeps the log near the data's size even on a tiny disk.</remarks>
+    public const int AUTO_CHECKPOINT_PAGES = 16;
+
+    /// <summary>The size the log is cut back to whenever it starts over, in bytes.</summary>
+    public const int JOURNAL_SIZE_LIMIT_BYTES = 64 * 1024;
+
+    // Whole seconds are the finest wait the ADO.NET layer offers: the longest one locked read at open may take.
+    private const int OPEN_TIMEOUT_SECONDS = 1;
+
     private const string SELECT_ALL = "SELECT name, kind, data FROM preferences";
 
     /// <summary>Opens the file, creating the table in a new one, and reads every stored value; throws
@@ -47,6 +57,14 @@ internal static class PreferenceDatabase
             // Committed transactions survive a process kill in WAL; only a checkpoint waits for the disk.
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
+            Execute(connection, $"PRAGMA wal_autocheckpoint = {AUTO_CHECKPOINT_PAGES}");
+            Execute(connection, $"PRAGMA journal_size_limit = {JOURNAL_SIZE_LIMIT_BYTES}");
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                // SQLite quietly opens a file it may not write read-only; such a store would lose every write.
+                throw new SqliteException("SQLite Error 8: 'attempt to write a readonly database'.", SQLitePCL.raw.SQLITE_READONLY);
+            }
+
             if (stored is null)
             {
                 Execute(connection, CREATE_TABLE);
@@ -61,6 +79,30 @@ internal static class PreferenceDatabase
             throw;
         }
     }
+
+    /// <summary>Every stored value of a file that cannot be written, read without changing anything on disk.</summary>
+    /// <remarks>
+    /// A file in write-ahead mode needs its shared-memory index, which a read-only folder cannot hold; then the file is
+    /// read as it stands, without its log (what an unfinished run left in the log is not shown).
+    /// </remarks>
+    public static List<KeyValuePair<string, PreferenceValue>> ReadSnapshot(string path)
+    {
+        try
+        {
+            using var connection = OpenConnection(path, SqliteOpenMode.ReadOnly);
+            return Inspect(connection) ?? [];
+        }
+        catch (SqliteException exception) when (!IsDamage(exception))
+        {
+            var immutable = "file:" + new Uri(path).AbsolutePath + "?immutable=1";
+            using var connection = OpenConnection(immutable, SqliteOpenMode.ReadOnly);
+            return Inspect(connection) ?? [];
+        }
+    }
+
+    /// <summary>True when the error says another connection holds the file's lock.</summary>
+    public static bool IsLocked(SqliteException exception) =>
+        (exception.SqliteErrorCode & 0xFF) is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED;
 
     /// <summary>True when the data error means the file is not a valid database, as opposed to one we cannot reach.</summary>
     public static bool IsDamage(SqliteException exception) =>
@@ -99,6 +141,7 @@ internal static class PreferenceDatabase
             Mode = mode,
             // A pooled connection would keep the file open after Dispose, and a damaged file must be moved.
             Pooling = false,
+            DefaultTimeout = OPEN_TIMEOUT_SECONDS,
         };
         var connection = new SqliteConnection(settings.ToString());
         try

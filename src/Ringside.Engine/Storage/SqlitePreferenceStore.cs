@@ -3,26 +3,32 @@ using Ringside.Engine.Diagnostics;
 
 namespace Ringside.Engine.Storage;
 
-/// <summary>The preference store in an SQLite file; every write is committed before it returns.</summary>
+/// <summary>The preference store in an SQLite file; while the file takes writes, every write is committed before it returns.</summary>
 /// <remarks>
-/// All values are loaded into memory at open, so reads never touch the file. Open with <see cref="Open"/>: a damaged
-/// file is moved aside and an unreachable folder falls back to memory, each reported by one error line.
-/// A write the file refuses (disk full, file gone) is logged once per run of failures; the new value still holds
-/// until the process ends.
+/// All values are loaded into memory at open, so reads never touch the file. Open with <see cref="Open"/> or
+/// <see cref="Attempt"/>: a damaged file is moved aside, a file that cannot be written is shown read-only, and an
+/// unusable folder falls back to memory.
+/// A write the file cannot take now (another program holds its lock, the disk is full, an I/O error) waits no
+/// more than a few milliseconds: the value holds in memory, is kept pending, and is written in one transaction as
+/// soon as the file takes writes again, tried from a timer every <see cref="RETRY_MILLISECONDS"/> ms. While values are
+/// pending, new writes join them without touching the file, so a frame never waits on it twice. Each kind of failure
+/// is reported once until it passes, and its passing once. A value the file refuses for good holds only for the run.
 /// </remarks>
 public sealed class SqlitePreferenceStore : CachedPreferenceStore
 {
+    /// <summary>How often pending values are tried again while the file does not take them.</summary>
+    public const int RETRY_MILLISECONDS = 250;
+
+    // At the end of a run the pending values get a last chance for this long: the window is already closing.
+    private static readonly TimeSpan _closingPatience = TimeSpan.FromSeconds(2);
+
     private readonly string _path;
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _upsertName;
-    private readonly SqliteParameter _upsertKind;
-    private readonly SqliteParameter _upsertData;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteParameter _deleteName;
-    private readonly SqliteCommand _deleteAll;
-    private readonly SqliteCommand _checkpoint;
-    private bool _isFailing;
+    private readonly PreferenceStatements _statements;
+    private readonly PendingWrites _pending = new();
+    private readonly StoreFailureReport _failures;
+    private readonly Timer _retryTimer;
+    private bool _isRetryScheduled;
 
     private SqlitePreferenceStore(string path, SqliteConnection connection, List<KeyValuePair<string, PreferenceValue>> values)
     {
@@ -33,31 +39,58 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore
             Restore(key, value);
         }
 
-        _upsert = Prepare(PreferenceDatabase.UPSERT);
-        _upsertName = _upsert.Parameters.Add("$name", SqliteType.Text);
-        _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        // No declared type: the data column holds an integer or a text, inferred from each value bound.
-        _upsertData = _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$data" });
-        _delete = Prepare(PreferenceDatabase.DELETE);
-        _deleteName = _delete.Parameters.Add("$name", SqliteType.Text);
-        _deleteAll = Prepare(PreferenceDatabase.DELETE_ALL);
-        _checkpoint = Prepare(PreferenceDatabase.CHECKPOINT);
+        _statements = new PreferenceStatements(connection.Handle!);
+        _failures = new StoreFailureReport(path);
+        _retryTimer = new Timer(_ => RunExclusive(RetryPending), null, Timeout.Infinite, Timeout.Infinite);
     }
 
-    /// <summary>Opens the store in the file at <paramref name="path"/>, creating the file and its folder.</summary>
-    /// <returns>
-    /// The SQLite store; when the file is not a valid store it is moved aside (side files too) to
-    /// "path.corrupt-yyyyMMdd-HHmmss" and the store starts empty. When the folder or file cannot be used, a
-    /// <see cref="MemoryPreferenceStore"/> so the game still runs. Never throws for what it finds on disk.
-    /// </returns>
+    /// <summary>The number of changes held in memory because the file did not take them yet.</summary>
+    public int PendingCount
+    {
+        get
+        {
+            var count = 0;
+            RunExclusive(() => count = _pending.Count);
+            return count;
+        }
+    }
+
+    /// <summary>Caps the file at its current size plus <paramref name="extraPages"/> pages, or lifts the cap with null,
+    /// so tests can make writes fail as on a full disk where they cannot make a small volume.</summary>
+    internal void LimitFileGrowth(int? extraPages) => RunExclusive(() =>
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "PRAGMA page_count";
+        var limit = extraPages is { } pages ? (long)command.ExecuteScalar()! + pages : uint.MaxValue - 1L;
+        command.CommandText = $"PRAGMA max_page_count = {limit}";
+        command.ExecuteNonQuery();
+    });
+
+    /// <summary>Opens the store in the file at <paramref name="path"/>, creating the file and its folder, and logs what
+    /// <see cref="Attempt"/> found.</summary>
+    /// <returns>The store to run on; never throws for what it finds on disk.</returns>
     public static IPreferenceStore Open(string path)
+    {
+        var opening = Attempt(path);
+        opening.Report();
+        return opening.Store;
+    }
+
+    /// <summary>Opens the store like <see cref="Open"/> but logs nothing, leaving the report to the caller.</summary>
+    /// <remarks>
+    /// A file that is not a valid store is moved aside (side files too) to "path.corrupt-yyyyMMdd-HHmmss" and the
+    /// store starts empty. A file that cannot be written (a read-only folder, another program's lock) is read once
+    /// and shown from memory: <see cref="StorePersistence.ReadOnly"/>. When nothing can be read or made,
+    /// an empty <see cref="MemoryPreferenceStore"/>: <see cref="StorePersistence.None"/>.
+    /// </remarks>
+    public static StoreOpening Attempt(string path)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         var fullPath = Path.GetFullPath(path);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
-            return Connect(fullPath);
+            return new StoreOpening(Connect(fullPath), StorePersistence.Saved, null, []);
         }
         catch (Exception exception) when (IsDamage(exception))
         {
@@ -65,102 +98,112 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore
         }
         catch (Exception exception) when (IsUnreachable(exception))
         {
-            Log.Error($"Cannot open the preference store {fullPath} ({Describe(exception)}); running from an in-memory store, so nothing is saved this run.");
-            return new MemoryPreferenceStore();
+            return OpenReadOnly(fullPath, exception);
         }
     }
 
     private protected override void CommitValue(string key, PreferenceValue value)
     {
-        try
+        if (_pending.IsEmpty && IsWritten(_statements.Upsert(key, value)))
         {
-            Bind(key, value);
-            _upsert.ExecuteNonQuery();
-            _isFailing = false;
+            return;
         }
-        catch (SqliteException exception)
-        {
-            ReportFailure("a value", exception);
-        }
+
+        _pending.Set(key, value);
+        ScheduleRetry();
     }
 
     private protected override void CommitDelete(string key)
     {
-        try
+        if (_pending.IsEmpty && IsWritten(_statements.Delete(key)))
         {
-            _deleteName.Value = key;
-            _delete.ExecuteNonQuery();
-            _isFailing = false;
+            return;
         }
-        catch (SqliteException exception)
-        {
-            ReportFailure("the deletion of a key", exception);
-        }
+
+        _pending.Delete(key);
+        ScheduleRetry();
     }
 
     private protected override void CommitDeleteAll()
     {
-        try
+        if (_pending.IsEmpty && IsWritten(_statements.DeleteAll()))
         {
-            _deleteAll.ExecuteNonQuery();
-            _isFailing = false;
+            return;
         }
-        catch (SqliteException exception)
-        {
-            ReportFailure("the deletion of every key", exception);
-        }
+
+        _pending.DeleteAll();
+        ScheduleRetry();
     }
 
     private protected override bool CommitBatch(IReadOnlyList<PreferenceWrite> writes)
     {
-        try
+        // The batch lands after what is pending, or not at all.
+        if (!WritePending())
         {
-            using var transaction = _connection.BeginTransaction();
-            _upsert.Transaction = transaction;
-            foreach (var write in writes)
-            {
-                Bind(write.Key, write.Value);
-                _upsert.ExecuteNonQuery();
-            }
-
-            transaction.Commit();
-            _isFailing = false;
-            return true;
-        }
-        catch (SqliteException exception)
-        {
-            // Disposing the transaction rolled back whatever part of the batch had been written.
-            Log.Error($"Could not write a batch of {writes.Count} preferences to {_path} ({Describe(exception)}); none of them was stored.");
+            Log.Error($"Could not write a batch of {writes.Count} preferences to {_path}: earlier changes are still waiting for the file; none of them was stored.");
             return false;
         }
-        finally
+
+        var result = _statements.Begin();
+        for (var i = 0; i < writes.Count && PreferenceStatements.IsDone(result); i++)
         {
-            _upsert.Transaction = null;
+            result = _statements.Upsert(writes[i].Key, writes[i].Value);
         }
+
+        if (PreferenceStatements.IsDone(result))
+        {
+            result = _statements.Commit();
+        }
+
+        if (PreferenceStatements.IsDone(result))
+        {
+            return true;
+        }
+
+        var reason = _statements.LastError;
+        _statements.Rollback();
+        Log.Error($"Could not write a batch of {writes.Count} preferences to {_path} ({reason}); none of them was stored.");
+        return false;
     }
 
     private protected override void Flush()
     {
-        try
+        if (!WritePending())
         {
-            using var reader = _checkpoint.ExecuteReader();
-            if (reader.Read() && reader.GetInt64(0) != 0)
-            {
-                Log.Warning($"Another connection kept the preference store {_path} from a full checkpoint; its values are committed but not yet safe against power loss.");
-            }
+            ScheduleRetry();
+            return;
         }
-        catch (SqliteException exception)
+
+        var result = _statements.Checkpoint(out var isComplete);
+        if (!PreferenceStatements.IsDone(result))
         {
-            Log.Error($"Could not save the preference store {_path} to disk ({Describe(exception)}).");
+            _failures.Failed(StoreFailureKinds.Of(result), _statements.LastError);
+        }
+        else if (!isComplete)
+        {
+            _failures.Failed(StoreFailureKind.CheckpointBlocked, string.Empty);
+        }
+        else
+        {
+            _failures.CheckpointCompleted();
         }
     }
 
     private protected override void Release()
     {
-        _upsert.Dispose();
-        _delete.Dispose();
-        _deleteAll.Dispose();
-        _checkpoint.Dispose();
+        _retryTimer.Dispose();
+        var deadline = DateTime.UtcNow + _closingPatience;
+        while (!WritePending() && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(RETRY_MILLISECONDS / 5);
+        }
+
+        if (!_pending.IsEmpty)
+        {
+            Log.Error($"Could not write {_pending.Count} changed preferences to {_path} before closing ({_statements.LastError}); they are lost.");
+        }
+
+        _statements.Dispose();
         // Closing the last connection checkpoints the log into the file.
         _connection.Dispose();
     }
@@ -179,7 +222,7 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore
         }
     }
 
-    private static IPreferenceStore Recover(string path, Exception damage)
+    private static StoreOpening Recover(string path, Exception damage)
     {
         string movedTo;
         try
@@ -188,21 +231,50 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore
         }
         catch (Exception exception) when (IsUnreachable(exception))
         {
-            Log.Error($"The preference store {path} is not a valid store ({Describe(damage)}) and could not be moved aside ({Describe(exception)}); running from an in-memory store, so nothing is saved this run.");
-            return new MemoryPreferenceStore();
+            var reason = $"it is not a valid store ({Describe(damage)}) and could not be moved aside ({Describe(exception)})";
+            return InMemory(path, reason);
         }
 
-        Log.Error($"The preference store {path} is not a valid store ({Describe(damage)}); moved it to {movedTo} and started with empty preferences.");
+        var moved = new LogEntry(LogLevel.Error, $"The preference store {path} is not a valid store ({Describe(damage)}); moved it to {movedTo} and started with empty preferences.", null);
         try
         {
-            return Connect(path);
+            return new StoreOpening(Connect(path), StorePersistence.Saved, null, [moved]);
         }
         catch (Exception exception) when (IsUnreachable(exception) || IsDamage(exception))
         {
-            Log.Error($"Cannot create a new preference store {path} ({Describe(exception)}); running from an in-memory store, so nothing is saved this run.");
-            return new MemoryPreferenceStore();
+            var reason = $"a new store cannot be created there ({Describe(exception)})";
+            return new StoreOpening(new MemoryPreferenceStore(), StorePersistence.None, reason, [moved, InMemoryNote(path, reason)]);
         }
     }
+
+    /// <summary>The saved values of a file this run cannot write, shown from memory; or nothing when it cannot be read.</summary>
+    private static StoreOpening OpenReadOnly(string path, Exception failure)
+    {
+        var reason = failure is SqliteException sqlite && PreferenceDatabase.IsLocked(sqlite)
+            ? "another program holds it locked"
+            : $"it cannot be written ({Describe(failure)})";
+        if (!File.Exists(path))
+        {
+            return InMemory(path, reason);
+        }
+
+        try
+        {
+            var values = PreferenceDatabase.ReadSnapshot(path);
+            var note = new LogEntry(LogLevel.Warning, $"The preference store {path} is read-only for this run, as {reason}: the saved game is shown, but changes made now will not be kept.", null);
+            return new StoreOpening(new MemoryPreferenceStore(values), StorePersistence.ReadOnly, reason, [note]);
+        }
+        catch (Exception exception) when (IsUnreachable(exception) || IsDamage(exception))
+        {
+            return InMemory(path, $"{reason}, nor read ({Describe(exception)})");
+        }
+    }
+
+    private static StoreOpening InMemory(string path, string reason) =>
+        new(new MemoryPreferenceStore(), StorePersistence.None, reason, [InMemoryNote(path, reason)]);
+
+    private static LogEntry InMemoryNote(string path, string reason) =>
+        new(LogLevel.Error, $"Cannot open the preference store {path}: {reason}; running from an in-memory store, so nothing is saved this run.", null);
 
     private static bool IsDamage(Exception exception) =>
         exception is InvalidStoreException || (exception is SqliteException sqlite && PreferenceDatabase.IsDamage(sqlite));
@@ -213,29 +285,87 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore
     /// <summary>The reason for a log line, without SQLite's closing full stop inside the brackets it goes into.</summary>
     private static string Describe(Exception exception) => exception.Message.TrimEnd('.');
 
-    private SqliteCommand Prepare(string sql)
+    /// <summary>True when a single write landed; otherwise reports why and says whether the value should wait.</summary>
+    /// <returns>True also for a value refused for good: it holds in memory only, so there is nothing to keep pending.</returns>
+    private bool IsWritten(int result)
     {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        command.Prepare();
-        return command;
-    }
-
-    private void Bind(string key, PreferenceValue value)
-    {
-        _upsertName.Value = key;
-        _upsertKind.Value = (int)value.Kind;
-        _upsertData.Value = value.Kind == PreferenceKind.String ? value.Text! : (object)value.Bits;
-    }
-
-    /// <remarks>Keys stay out of the line: they may hold line breaks, and the log keeps one line per report.</remarks>
-    private void ReportFailure(string what, SqliteException exception)
-    {
-        if (!_isFailing)
+        if (PreferenceStatements.IsDone(result))
         {
-            Log.Error($"Could not write {what} to the preference store {_path} ({Describe(exception)}); changed values last only until the process ends.");
+            return true;
         }
 
-        _isFailing = true;
+        var kind = StoreFailureKinds.Of(result);
+        _failures.Failed(kind, _statements.LastError);
+        return !kind.IsPassing();
+    }
+
+    /// <summary>Writes every pending change in one transaction; true when nothing is left waiting.</summary>
+    /// <remarks>A change refused for good is dropped from the transaction rather than holding the others back.</remarks>
+    private bool WritePending()
+    {
+        if (_pending.IsEmpty)
+        {
+            return true;
+        }
+
+        var result = _statements.Begin();
+        if (PreferenceStatements.IsDone(result) && _pending.IsDeleteAll)
+        {
+            result = _statements.DeleteAll();
+        }
+
+        var refusedCount = 0;
+        foreach (var (key, value) in _pending.Changes)
+        {
+            if (!PreferenceStatements.IsDone(result))
+            {
+                break;
+            }
+
+            result = value is { } written ? _statements.Upsert(key, written) : _statements.Delete(key);
+            if (!PreferenceStatements.IsDone(result) && !StoreFailureKinds.Of(result).IsPassing() && _statements.IsInTransaction)
+            {
+                // Only the one statement was undone; the transaction goes on without it.
+                _failures.Failed(StoreFailureKind.Refused, _statements.LastError);
+                refusedCount++;
+                result = SQLitePCL.raw.SQLITE_OK;
+            }
+        }
+
+        if (PreferenceStatements.IsDone(result))
+        {
+            result = _statements.Commit();
+        }
+
+        if (!PreferenceStatements.IsDone(result))
+        {
+            var reason = _statements.LastError;
+            _statements.Rollback();
+            _failures.Failed(StoreFailureKinds.Of(result), reason);
+            return false;
+        }
+
+        var writtenCount = _pending.Count - refusedCount;
+        _pending.Clear();
+        _failures.Recovered(writtenCount);
+        return true;
+    }
+
+    private void RetryPending()
+    {
+        _isRetryScheduled = false;
+        if (!WritePending())
+        {
+            ScheduleRetry();
+        }
+    }
+
+    private void ScheduleRetry()
+    {
+        if (!_isRetryScheduled && !_pending.IsEmpty)
+        {
+            _isRetryScheduled = true;
+            _retryTimer.Change(RETRY_MILLISECONDS, Timeout.Infinite);
+        }
     }
 }

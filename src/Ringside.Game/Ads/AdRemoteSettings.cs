@@ -1,6 +1,4 @@
-using Ringside.Engine.Diagnostics;
 using Ringside.Game.Persistence;
-using Ringside.Services.Publisher;
 
 namespace Ringside.Game.Ads;
 
@@ -8,7 +6,7 @@ namespace Ringside.Game.Ads;
 /// <remarks>
 /// The lower-case keys are the publisher's own advertising keys, read by name without versioning; the
 /// <see cref="RemoteKey"/> flags go through the versioned accessor. A missing or unreadable value takes its
-/// default (an unreadable one logs an error first). Main thread.
+/// default (an unreadable or out-of-range one logs an error, once per key and run). Main thread.
 /// </remarks>
 internal static class AdRemoteSettings
 {
@@ -28,55 +26,27 @@ internal static class AdRemoteSettings
 
     public static bool IsInterstitialEnabled => ReadBool(ENABLE_INTERSTITIALS, true);
 
-    public static int FirstInterstitialLevel => ReadInt(FIRST_INTERSTITIAL_LEVEL, 0);
+    public static int FirstInterstitialLevel => ReadLevel(FIRST_INTERSTITIAL_LEVEL);
 
-    public static int InterstitialIntervalSeconds => ReadInt(INTERSTITIAL_FREQUENCY_SECONDS, DEFAULT_INTERSTITIAL_FREQUENCY_SECONDS);
+    public static int InterstitialIntervalSeconds =>
+        Remote.GetPlainInt(INTERSTITIAL_FREQUENCY_SECONDS, DEFAULT_INTERSTITIAL_FREQUENCY_SECONDS, RemoteValueLimits.OfferSeconds);
 
     public static bool IsBannerEnabled => ReadBool(ENABLE_BANNER, true);
 
-    public static int FirstBannerLevel => ReadInt(FIRST_BANNER_LEVEL, 0);
+    public static int FirstBannerLevel => ReadLevel(FIRST_BANNER_LEVEL);
 
     public static bool IsRewardedEnabled => ReadBool(ENABLE_REWARDED, true);
 
-    public static int FirstRewardedLevel => ReadInt(FIRST_REWARDED_LEVEL, 0);
+    public static int FirstRewardedLevel => ReadLevel(FIRST_REWARDED_LEVEL);
 
     /// <summary>Only the exact text "false" lets a finished rewarded advertisement restart the interstitial clock.</summary>
-    public static bool IsRewardedRestartingInterstitialClock => ReadString(RESET_REWARDED_INTERSTITIAL_COUNTER, "false") == "false";
+    public static bool IsRewardedRestartingInterstitialClock => Remote.GetPlainString(RESET_REWARDED_INTERSTITIAL_COUNTER, "false") == "false";
 
-    public static bool Flag(RemoteKey key, bool defaultValue) => RemoteConfigUtility.GetInstance().GetRemoteWithKey(key, defaultValue, true);
+    public static bool Flag(RemoteKey key, bool defaultValue) => Remote.GetRemoteWithKey(key, defaultValue, true);
 
-    private static bool ReadBool(string key, bool defaultValue)
-    {
-        var config = PublisherServices.Sdk?.RemoteConfig;
-        try
-        {
-            return config?.GetBool(key, defaultValue) ?? defaultValue;
-        }
-        catch (RemoteValueFormatException exception)
-        {
-            return ReportUnreadable(exception, defaultValue);
-        }
-    }
+    private static RemoteConfigUtility Remote => RemoteConfigUtility.GetInstance();
 
-    private static int ReadInt(string key, int defaultValue)
-    {
-        var config = PublisherServices.Sdk?.RemoteConfig;
-        try
-        {
-            return config?.GetInt(key, defaultValue) ?? defaultValue;
-        }
-        catch (RemoteValueFormatException exception)
-        {
-            return ReportUnreadable(exception, defaultValue);
-        }
-    }
+    private static bool ReadBool(string key, bool defaultValue) => Remote.GetPlainBool(key, defaultValue);
 
-    private static string ReadString(string key, string defaultValue) =>
-        PublisherServices.Sdk?.RemoteConfig.GetString(key, defaultValue) ?? defaultValue;
-
-    private static T ReportUnreadable<T>(RemoteValueFormatException exception, T defaultValue)
-    {
-        Log.Error($"[AD]: {exception.Message} The default {defaultValue} is used.");
-        return defaultValue;
-    }
+    private static int ReadLevel(string key) => Remote.GetPlainInt(key, 0, RemoteValueLimits.Level);
 }

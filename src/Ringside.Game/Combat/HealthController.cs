@@ -3,7 +3,10 @@ using Ringside.Engine.Core;
 namespace Ringside.Game.Combat;
 
 /// <summary>A boxer's health: damage, stun and knock-out.</summary>
-/// <remarks>A knocked boxer takes no more damage and raises nothing; being knocked is final for its life.</remarks>
+/// <remarks>
+/// A knocked boxer takes no more damage, no heal and raises nothing; being knocked is final for its life, so its
+/// knock-out is reported once even when a heal (life steal, regeneration) arrives after the last punch.
+/// </remarks>
 public class HealthController : Component
 {
     private BoxerController? _boxer;
@@ -60,13 +63,20 @@ public class HealthController : Component
         InvokeHealthChangedEvent();
     }
 
+    /// <summary>Heals up to the maximum; nothing for a knocked boxer, which would otherwise stand up and fall twice.</summary>
     public void AddHealth(float health)
     {
+        if (IsKnocked)
+        {
+            return;
+        }
+
         Health = Math.Min(Health + health, MaxHealth);
         InvokeHealthChangedEvent();
     }
 
     /// <summary>Changes the maximum and the current health by <paramref name="diff"/>; a drop can knock out.</summary>
+    /// <remarks>A knocked boxer's maximum still changes, but its health stays where the knock-out left it.</remarks>
     public void IncreaseMaxHealth(float diff)
     {
         HealthBuff += diff;
@@ -75,7 +85,7 @@ public class HealthController : Component
         {
             DealDamage(-diff, 0f);
         }
-        else
+        else if (!IsKnocked)
         {
             Health += diff;
             InvokeHealthChangedEvent();

@@ -31,7 +31,8 @@ public static class GameSceneBuilder
         events.AddComponent<EventSystemManager>();
         AddManager<DataStoreManager>(scene, "DataStoreManager");
         AddManager<GameTimeManager>(scene, "GameTimeManager");
-        AddManager<CurrencyManager>(scene, "CurrencyManager");
+        // Match money waits for the result: the success screen multiplies it, the fail screen drops it.
+        AddManager<CurrencyManager>(scene, "CurrencyManager").m_cacheEnabled = true;
         AddManager<CoinManager>(scene, "CoinManager");
         AddManager<UpgradeManager>(scene, "UpgradeManager").m_upgradeList = UpgradeData.Create();
         var characters = AddManager<CharacterManager>(scene, "CharacterManager");
@@ -40,6 +41,7 @@ public static class GameSceneBuilder
         characters.m_enemyTemplate = BoxerTemplates.Opponent;
         var match = AddManager<MatchManager>(scene, "MatchManager");
         match.m_defaultTournament = LadderData.Create();
+        match.BossVisualConfig = BossLooksData.Create();
         var training = AddManager<TrainingManager>(scene, "TrainingManager");
         var survival = AddManager<SurvivalManager>(scene, "SurvivalManager");
         AddManager<OfferManager>(scene, "OfferManager");

@@ -1,8 +1,10 @@
+using Ringside.Game.Persistence;
+
 namespace Ringside.Game.Core;
 
 /// <summary>A centred interval: Pivot ± HalfRange, both ends included; travels as JSON.</summary>
 [Serializable]
-public class ValueRange
+public class ValueRange : IRemoteRecord
 {
     public float Pivot;
     public float HalfRange;
@@ -25,4 +27,9 @@ public class ValueRange
     public float Range => 2f * HalfRange;
 
     public bool Contains(float value) => Min <= value && value <= Max;
+
+    /// <summary>The pivot must lie in <paramref name="limits"/>, and the half range must be no wider than they are.</summary>
+    public string? FindProblem(RemoteRange limits) => RecordProblems.First(
+        RecordProblems.Number(nameof(Pivot), Pivot, limits),
+        RecordProblems.Number(nameof(HalfRange), HalfRange, new RemoteRange(0f, limits.Max - limits.Min)));
 }

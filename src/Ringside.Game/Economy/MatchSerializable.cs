@@ -1,4 +1,5 @@
 using Ringside.Game.Match;
+using Ringside.Game.Persistence;
 
 namespace Ringside.Game.Economy;
 
@@ -20,6 +21,10 @@ public class MatchSerializable
     }
 
     public EnemySerializable EnemyConfig => m_enemyConfig;
+
+    public string? FindProblem(RemoteRange limits) => RecordProblems.First(
+        m_enemyConfig?.FindProblem(limits) ?? RecordProblems.Present(nameof(m_enemyConfig), m_enemyConfig),
+        m_enemyTeam?.FindProblem() ?? RecordProblems.Present(nameof(m_enemyTeam), m_enemyTeam));
 
     public TeamSerializable EnemyTeam => m_enemyTeam;
 }

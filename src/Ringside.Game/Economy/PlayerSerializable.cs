@@ -1,8 +1,10 @@
+using Ringside.Game.Persistence;
+
 namespace Ringside.Game.Economy;
 
 /// <summary>The player's statistics per upgrade level; travels as JSON.</summary>
 [Serializable]
-public class PlayerSerializable
+public class PlayerSerializable : IRemoteRecord
 {
     public UpgradedValue m_damage = new();
     public UpgradedValue m_maxHealth = new();
@@ -20,6 +22,13 @@ public class PlayerSerializable
         m_maxStamina = maxStamina;
         m_income = income;
     }
+
+    /// <summary>Every statistic inside <paramref name="limits"/>; health and stamina above 0.</summary>
+    public string? FindProblem(RemoteRange limits) => RecordProblems.First(
+        m_damage?.FindProblem(nameof(m_damage), limits, isPositive: false) ?? RecordProblems.Present(nameof(m_damage), m_damage),
+        m_maxHealth?.FindProblem(nameof(m_maxHealth), limits, isPositive: true) ?? RecordProblems.Present(nameof(m_maxHealth), m_maxHealth),
+        m_maxStamina?.FindProblem(nameof(m_maxStamina), limits, isPositive: true) ?? RecordProblems.Present(nameof(m_maxStamina), m_maxStamina),
+        m_income?.FindProblem(nameof(m_income), limits, isPositive: false) ?? RecordProblems.Present(nameof(m_income), m_income));
 
     public float GetMaxHealth() => ValueAtUpgradeLevel(m_maxHealth);
 

@@ -100,36 +100,51 @@ public class Upgrade
         return last;
     }
 
-    /// <summary>Parses the step table; a malformed piece is logged and the entry 20 → 50 added.</summary>
+    /// <summary>Parses the step table; a malformed piece is logged in one line and the entry 20 → 50 added.</summary>
     public void InitDict()
     {
-        var table = new OrderedDictionary<int, float>();
-        try
+        if (!TryParseCostLevels(m_costLevelConfig, out var table, out var problem))
         {
-            foreach (var piece in m_costLevelConfig.Split(';'))
-            {
-                var parts = piece.Split(',');
-                if (parts.Length < 2)
-                {
-                    throw new FormatException($"The price step \"{piece}\" of {m_type} has no step after its level.");
-                }
-
-                var level = int.Parse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture);
-                table[level] = float.Parse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture);
-            }
-        }
-        catch (FormatException exception)
-        {
-            Log.Exception(exception);
-            table[FALLBACK_LEVEL] = FALLBACK_STEP;
-        }
-        catch (OverflowException exception)
-        {
-            Log.Exception(exception);
+            // The steps before the malformed piece stay, as they always have.
+            Log.Error($"The price steps of {m_type} are malformed ({problem}); the step 50 at level 20 is added.");
             table[FALLBACK_LEVEL] = FALLBACK_STEP;
         }
 
         m_costLevelDict = table;
+    }
+
+    /// <summary>A key, a type that is an upgrade, a level from 0, a default price and price steps inside <paramref name="limits"/>.</summary>
+    public string? FindProblem(RemoteRange limits) => RecordProblems.First(
+        string.IsNullOrEmpty(m_key) ? $"{nameof(m_key)} is empty" : null,
+        m_type == UpgradeType.None ? $"{nameof(m_type)} is {UpgradeType.None}" : RecordProblems.Defined(nameof(m_type), m_type),
+        m_level < 0 ? $"{nameof(m_level)} is {m_level}, below 0" : null,
+        RecordProblems.Number(nameof(m_defaultCost), m_defaultCost, limits),
+        TryParseCostLevels(m_costLevelConfig, out var table, out var problem)
+            ? table.Values.Select(step => RecordProblems.Number(nameof(m_costLevelConfig), step, limits)).FirstOrDefault(found => found is not null)
+            : $"{nameof(m_costLevelConfig)}: {problem}");
+
+    /// <summary>Reads "level,step;level,step…"; false with the reason when a piece is not a whole level and a finite
+    /// step, the table then holding the pieces before it.</summary>
+    private static bool TryParseCostLevels(string? text, out OrderedDictionary<int, float> table, out string problem)
+    {
+        table = new OrderedDictionary<int, float>();
+        foreach (var piece in (text ?? string.Empty).Split(';'))
+        {
+            var parts = piece.Split(',');
+            if (parts.Length < 2
+                || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var level)
+                || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var step)
+                || !float.IsFinite(step))
+            {
+                problem = $"\"{piece}\" is not a level and a price step";
+                return false;
+            }
+
+            table[level] = step;
+        }
+
+        problem = string.Empty;
+        return true;
     }
 
     private OrderedDictionary<int, float> InitDictIfNeeded()

@@ -1,3 +1,5 @@
+using Ringside.Game.Persistence;
+
 namespace Ringside.Game.Economy;
 
 /// <summary>A leveled value whose level is the level of one upgrade.</summary>
@@ -14,4 +16,8 @@ public class UpgradedValue : LeveledValue
         : base(value, perLevelValue) => m_upgradeType = upgradeType;
 
     public UpgradeType UpgradeType => m_upgradeType;
+
+    public override string? FindProblem(string name, RemoteRange limits, bool isPositive) => RecordProblems.First(
+        base.FindProblem(name, limits, isPositive),
+        RecordProblems.Defined(name + "." + nameof(m_upgradeType), m_upgradeType));
 }

@@ -30,13 +30,14 @@ public static class DataManager
 
     public static void SavePref<T>(string key, T data) => KavoPrefAdapter.SetString(key, JsonRecords.ToJson(data));
 
-    /// <summary>The remote record for <paramref name="remoteKey"/> (versioned), or the packaged one when the remote text is empty.</summary>
-    /// <exception cref="JsonRecordException">The text in use is not a valid record.</exception>
+    /// <summary>The remote record for <paramref name="remoteKey"/> (versioned), or the packaged one when the remote
+    /// text is empty or not a usable record (which logs one line per key and run).</summary>
+    /// <exception cref="JsonRecordException">The packaged text is not a valid record.</exception>
     public static T? InitSerializable<T>(RemoteKey remoteKey, string defaultPlace)
-    {
-        var remote = RemoteConfigUtility.GetInstance().GetRemoteWithKey(remoteKey, string.Empty, true);
-        return string.IsNullOrEmpty(remote) ? InitSerializable<T>(defaultPlace) : GetData<T>(remote);
-    }
+        where T : IRemoteRecord =>
+        RemoteConfigUtility.GetInstance().TryGetRemoteRecord<T>(remoteKey, true, () => $"the packaged text \"{defaultPlace}\"", out var remote)
+            ? remote
+            : InitSerializable<T>(defaultPlace);
 
     /// <summary>The record in the packaged text resource at <paramref name="defaultPlace"/>.</summary>
     public static T? InitSerializable<T>(string defaultPlace) => GetData<T>(TextResources.Load(defaultPlace) ?? string.Empty);

@@ -94,22 +94,19 @@ public static class KavoPrefAdapter
         }
 
         var text = Store.GetString(KAVO_ALL_KEYS_PREF_KEY, string.Empty);
-        PrefKeyData? loaded = null;
-        try
-        {
-            loaded = JsonRecords.FromJson<PrefKeyData>(text);
-        }
-        catch (JsonRecordException exception)
-        {
-            // A damaged registry is only bookkeeping: start a fresh one rather than lose the values.
-            Logger.LogException(exception);
-        }
-
         var map = new OrderedDictionary<string, StoredPref>();
         _storedPrefData = map;
-        foreach (var entry in (loaded ?? new PrefKeyData()).data)
+        if (!PrefKeyData.TryRead(text, out var loaded, out var problem))
         {
-            if (entry is not null && !string.IsNullOrEmpty(entry.prefKey) && !map.ContainsKey(entry.prefKey))
+            // A damaged registry is only bookkeeping: start a fresh one and store it at once, so the next start is quiet.
+            Logger.LogError($"The saved key registry is damaged ({problem}); it starts afresh with the keys this run uses.");
+            SaveStoredPref();
+            return map;
+        }
+
+        foreach (var entry in loaded.data)
+        {
+            if (!string.IsNullOrEmpty(entry.prefKey) && !map.ContainsKey(entry.prefKey))
             {
                 map.Add(entry.prefKey, entry);
             }

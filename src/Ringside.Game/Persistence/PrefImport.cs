@@ -35,6 +35,14 @@ internal static class PrefImport
                 return false;
             }
 
+            if (entry.prefKey == KavoPrefAdapter.KAVO_ALL_KEYS_PREF_KEY
+                && (entry.prefType != KavoPrefAdapter.STRING_TYPE_STRING || !PrefKeyData.TryRead(entry.value, out _, out _)))
+            {
+                // The registry itself is read at every start: garbage there would be met again each time.
+                error = $"entry \"{entry.prefKey}\" must hold a key registry, not \"{entry.value}\".";
+                return false;
+            }
+
             switch (entry.prefType)
             {
                 case KavoPrefAdapter.INT_TYPE_STRING:
@@ -47,9 +55,9 @@ internal static class PrefImport
                     writes.Add(PreferenceWrite.Int(entry.prefKey, integer));
                     break;
                 case KavoPrefAdapter.FLOAT_TYPE_STRING:
-                    if (!PrefValueText.TryParseFloat(entry.value, out var number))
+                    if (!PrefValueText.TryParseFloat(entry.value, out var number) || !float.IsFinite(number))
                     {
-                        error = $"entry \"{entry.prefKey}\" is a float but its value \"{entry.value}\" is not a number.";
+                        error = $"entry \"{entry.prefKey}\" is a float but its value \"{entry.value}\" is not a finite number.";
                         return false;
                     }
 

@@ -29,6 +29,12 @@ public static class RemoteConfigFile
             return values;
         }
 
+        if (Directory.Exists(path))
+        {
+            Log.Error($"{LOG_TAG}The remote configuration \"{path}\" is a folder, not a file; the configuration is empty.");
+            return values;
+        }
+
         string text;
         try
         {

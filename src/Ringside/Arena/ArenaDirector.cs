@@ -40,6 +40,8 @@ internal sealed class ArenaDirector : Component
             return;
         }
 
+        // Bouts are no training: the timed training interstitial stays away from them.
+        MatchCanvasController.Instance?.SetTraining(false);
         if (m_view == ArenaView.Survival)
         {
             StartRoutine(StageSurvival());

@@ -161,7 +161,7 @@ public static class CommandLineParser
         }
 
         value = args[++index];
-        return null;
+        return string.IsNullOrWhiteSpace(value) ? $"{name} needs a value, but '{value}' is only blank space" : null;
     }
 
     /// <summary>Takes the next argument as an arena view when it is not an option itself.</summary>

@@ -7,6 +7,7 @@ using Ringside.Engine.Ui;
 using Ringside.Game.Body;
 using Ringside.Game.Combat.PowerBars;
 using Ringside.Game.Core;
+using Ringside.Game.Economy;
 using Ringside.Game.Leaderboard;
 using Ringside.Game.Match;
 using Ringside.Game.Ui;
@@ -20,8 +21,8 @@ namespace Ringside.Gallery;
 /// 0–3 s the top bar with its level holder; 3 s settings as saved; 6 s settings showing sound and vibration off (the
 /// look only; nothing is saved); 9 s the stamina offer; 12 s the income offer; 15 s the punch-bag offer; 18 s the
 /// auto-punch offer; 21 s the item offer; 24 s the hovering notice; 27 s the quit question; 30 s the hold hint; 33 s the
-/// infinity hint; 36 s the hold-and-rotate hint; 39 s the charge gauge filling; 42 s the leaderboard climbing after a
-/// win over the swinging win multiplier, 47 s a second climb; 52 s an interstitial; 56 s a rewarded video; from 60 s
+/// infinity hint; 36 s the hold-and-rotate hint; 39 s the charge gauge filling; 42 s the leaderboard climbing on the
+/// success screen over the swinging win multiplier, 47 s a second climb; 52 s an interstitial; 56 s a rewarded video; from 60 s
 /// the upgrade screen in its looks (<see cref="UpgradeScreenTour"/>, 3 s each); then the screen without the banner.
 /// Real time, so the timings hold in any frame rate.
 /// </remarks>
@@ -30,16 +31,21 @@ internal sealed class GalleryDirector : Component
     public const float STEP_SECONDS = 3f;
     public const float CLIMB_SECONDS = 5f;
 
-    public Canvas? m_resultsCanvas;
-    public LevelEndMiniGameManager? m_miniGame;
-    public Label? m_multiplierText;
+    /// <summary>The match money the success screen offers to multiply.</summary>
+    public const int SAMPLE_MATCH_MONEY = 120;
 
-    protected override void Start() => StartRoutine(Tour(Scene));
+    protected override void Start()
+    {
+        // A tour, not training: the timed training interstitial must not cover the screens on show.
+        MatchCanvasController.Instance?.SetTraining(false);
+        StartRoutine(Tour(Scene));
+    }
 
     private IEnumerator Tour(Scene scene)
     {
         var topBar = TopBarCanvasController.Instance;
         topBar?.Show(null);
+        topBar?.ShowSettings();
         topBar?.ShowLevelHolder(7, 0.6f);
         yield return Wait.RealSeconds(STEP_SECONDS);
 
@@ -117,33 +123,22 @@ internal sealed class GalleryDirector : Component
         yield return UpgradeScreenTour.Play(scene, STEP_SECONDS);
     }
 
-    /// <summary>Two wins in a row as the success screen will show them: the rank climbs while the needle swings.</summary>
-    private IEnumerator ShowResults()
+    /// <summary>Two wins in a row on the success screen: the rank climbs while the needle swings over the match money.</summary>
+    private static IEnumerator ShowResults()
     {
-        var leaderboard = LeaderboardScroller.Instance;
-        if (m_resultsCanvas is not null)
+        var success = SuccessCanvasController.Instance;
+        var currency = CurrencyManager.Instance;
+        if (currency is not null)
         {
-            m_resultsCanvas.Enabled = true;
+            currency.Cache = SAMPLE_MATCH_MONEY;
         }
 
-        m_miniGame?.StartMiniGame(multiplier =>
-        {
-            if (m_multiplierText is not null)
-            {
-                m_multiplierText.Text = "x" + multiplier.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            }
-        });
-        leaderboard?.Show();
-        leaderboard?.PlayerRankUp();
+        success?.Show(null, null);
         yield return Wait.RealSeconds(CLIMB_SECONDS);
-        leaderboard?.PlayerRankUp();
+        LeaderboardScroller.Instance?.PlayerRankUp();
         yield return Wait.RealSeconds(CLIMB_SECONDS);
-        m_miniGame?.StopMiniGame();
-        leaderboard?.Hide();
-        if (m_resultsCanvas is not null)
-        {
-            m_resultsCanvas.Enabled = false;
-        }
+        success?.m_levelEndMiniGameManager?.StopMiniGame();
+        success?.Hide();
     }
 
     private static T? Find<T>()

@@ -22,7 +22,7 @@ public sealed class FrameStatisticsTests
     public void A_headless_run_records_every_frame_and_writes_update_figures_without_draw_figures()
     {
         var host = new HeadlessHost { Statistics = new FrameStatistics() };
-        var path = Path.Combine(Path.GetTempPath(), $"ringside-stats-{Guid.NewGuid():N}", "stats.json");
+        var path = Path.Combine(Directory.CreateTempSubdirectory("ringside-stats-").FullName, "stats.json");
 
         host.StepUntilGameTime(1.0);
         var isWritten = host.Statistics.TryWriteJson(path);
@@ -54,6 +54,9 @@ public sealed class FrameStatisticsTests
         try
         {
             Assert.False(new FrameStatistics().TryWriteJson(Path.Combine(blocker, "stats.json")));
+            var missing = Path.Combine(Path.GetTempPath(), $"ringside-missing-{Guid.NewGuid():N}");
+            Assert.False(new FrameStatistics().TryWriteJson(Path.Combine(missing, "stats.json")));
+            Assert.False(Directory.Exists(missing));
         }
         finally
         {

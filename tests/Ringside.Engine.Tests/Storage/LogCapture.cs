@@ -14,6 +14,17 @@ internal sealed class LogCapture : IDisposable
         Log.OnMessageLogged += OnMessageLogged;
     }
 
+    public IReadOnlyList<LogEntry> Lines
+    {
+        get
+        {
+            lock (_entries)
+            {
+                return _entries.ToArray();
+            }
+        }
+    }
+
     public IReadOnlyList<LogEntry> Errors
     {
         get

@@ -129,7 +129,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_write_the_file_refuses_holds_for_this_run_and_is_reported_once_per_run_of_failures()
+    public void A_write_the_file_refuses_for_good_holds_for_this_run_is_reported_once_and_holds_back_no_other()
     {
         RefuseWritesOf("poison");
         using (var store = OpenFile())
@@ -137,11 +137,11 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
             store.SetInt("poison", 1);
             store.SetInt("poison", 2);
             Assert.Equal(2, store.GetInt("poison"));
-            Assert.Single(_log.Errors);
 
             store.SetInt("coins", 3);
             store.SetInt("poison", 4);
-            Assert.Equal(2, _log.Errors.Count);
+            Assert.Single(_log.Errors);
+            Assert.Equal(0, store.PendingCount);
         }
 
         using var reopened = OpenFile();

@@ -133,7 +133,7 @@ public sealed class StoreCorruptionTests : IDisposable
         if (!File.Exists(_folder.StorePath))
         {
             using var store = SqlitePreferenceStore.Open(_folder.StorePath);
-            store.WriteBatch(ManyValues("key"));
+            store.WriteBatch(ManyValues("key", 400));
         }
 
         using var file = new FileStream(_folder.StorePath, FileMode.Open);
@@ -148,9 +148,10 @@ public sealed class StoreCorruptionTests : IDisposable
         Directory.CreateDirectory(snapshot);
         using (var store = SqlitePreferenceStore.Open(_folder.StorePath))
         {
-            store.WriteBatch(ManyValues("saved"));
+            store.WriteBatch(ManyValues("saved", 400));
             store.Save();
-            store.WriteBatch(ManyValues("logged"));
+            // Small enough to stay in the log: a larger commit is copied into the file at once.
+            store.WriteBatch(ManyValues("logged", 20));
             foreach (var suffix in new[] { "", "-wal", "-shm" })
             {
                 File.Copy(_folder.StorePath + suffix, Path.Combine(snapshot, "prefs.db" + suffix));
@@ -166,8 +167,8 @@ public sealed class StoreCorruptionTests : IDisposable
         Assert.True(new FileInfo(_folder.StorePath + "-wal").Length > 0);
     }
 
-    private static PreferenceWrite[] ManyValues(string prefix) =>
-        Enumerable.Range(0, 400).Select(i => PreferenceWrite.String(i == 0 ? "coins" : $"{prefix} {i}", new string('x', 300))).ToArray();
+    private static PreferenceWrite[] ManyValues(string prefix, int count) =>
+        Enumerable.Range(0, count).Select(i => PreferenceWrite.String(i == 0 ? "coins" : $"{prefix} {i}", new string('x', 300))).ToArray();
 
     /// <summary>Puts a row into an otherwise genuine store, as another program might.</summary>
     private void WriteRow(string key, int kind, object data)

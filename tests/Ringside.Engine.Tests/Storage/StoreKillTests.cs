@@ -6,7 +6,7 @@ namespace Ringside.Engine.Tests.Storage;
 /// <summary>Killing the process at any moment loses no acknowledged write and never leaves one half-written.</summary>
 public sealed class StoreKillTests : IDisposable
 {
-    private const int ROUNDS = 24;
+    private const int DEFAULT_ROUNDS = 24;
     private const int MAXIMUM_DELAY_MILLISECONDS = 120;
 
     private static readonly TimeSpan _startTimeout = TimeSpan.FromSeconds(20);
@@ -21,7 +21,7 @@ public sealed class StoreKillTests : IDisposable
     {
         var random = new Random(20261222);
         var counter = 0;
-        for (var round = 0; round < ROUNDS; round++)
+        for (var round = 0; round < Rounds(); round++)
         {
             int? acknowledged;
             using (var writer = StoreWriterProcess.Start(_folder.StorePath))
@@ -50,6 +50,10 @@ public sealed class StoreKillTests : IDisposable
         _log.Dispose();
         _folder.Dispose();
     }
+
+    /// <summary>24 rounds, or as many as RINGSIDE_KILL_TEST_ROUNDS asks for when a longer trial is wanted.</summary>
+    private static int Rounds() =>
+        int.TryParse(Environment.GetEnvironmentVariable("RINGSIDE_KILL_TEST_ROUNDS"), out var rounds) && rounds > 0 ? rounds : DEFAULT_ROUNDS;
 
     /// <summary>Opens the store the writer left and checks it against what was acknowledged; returns its counter.</summary>
     /// <remarks>

@@ -52,6 +52,40 @@ public class VitalsTests
         Assert.True(health.IsKnocked);
     }
 
+    [Theory]
+    [InlineData("heal")]
+    [InlineData("raise maximum")]
+    public void A_knocked_boxer_takes_no_heal_so_its_knock_out_is_reported_once(string heal)
+    {
+        using var fixture = new CombatFixture();
+        var defender = fixture.Defender.HealthController!;
+        var knocked = 0;
+        void OnKnocked(BoxerController boxer) => knocked += boxer == fixture.Defender ? 1 : 0;
+        HealthController.OnBoxerKnocked += OnKnocked;
+        try
+        {
+            defender.DealDamage(30f, 1f);
+            if (heal == "heal")
+            {
+                defender.AddHealth(25f);
+            }
+            else
+            {
+                defender.IncreaseMaxHealth(25f);
+            }
+
+            defender.DealDamage(10f, 1f);
+        }
+        finally
+        {
+            HealthController.OnBoxerKnocked -= OnKnocked;
+        }
+
+        Assert.Equal(1, knocked);
+        Assert.Equal(0f, defender.Health);
+        Assert.True(defender.IsKnocked);
+    }
+
     [Fact]
     public void Stamina_refills_only_after_the_delay_and_paused_time_does_not_count()
     {

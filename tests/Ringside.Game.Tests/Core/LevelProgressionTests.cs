@@ -14,7 +14,6 @@ public class LevelProgressionTests
     [InlineData(3, 3, 0, "4")]
     [InlineData(3, 7, 1, "8")]
     [InlineData(1, 5, 0, "6")]
-    [InlineData(0, 4, 0, "5")]
     public void The_ladder_repeats_after_its_last_match_while_the_shown_level_keeps_counting(int matches, int level, int index, string shown)
     {
         using var game = new GameTestHost(new Dictionary<string, string> { ["level_config_v0.1"] = Tournament(matches) });
@@ -119,7 +118,9 @@ public class LevelProgressionTests
         var json = new StringBuilder("{\"m_matchList\":[");
         for (var i = 0; i < matches; i++)
         {
-            json.Append(i == 0 ? string.Empty : ",").Append("{\"m_enemyConfig\":{\"m_difficulty\":").Append(i).Append("}}");
+            json.Append(i == 0 ? string.Empty : ",")
+                .Append("{\"m_enemyConfig\":{\"m_maxHealth\":{\"m_baseValue\":100},\"m_maxStamina\":{\"m_baseValue\":50},\"m_difficulty\":0.")
+                .Append(i).Append("}}");
         }
 
         return json.Append("]}").ToString();

@@ -121,16 +121,28 @@ public class KavoPrefAdapterTests
         Assert.Equal("4", KavoPrefAdapter.ReadStoredPrefData()["a"].value);
     }
 
-    [Fact]
-    public void A_damaged_saved_registry_is_logged_and_replaced_by_an_empty_one()
+    [Theory]
+    [InlineData("{\"data\":[")]
+    [InlineData("{\"data\":null}")]
+    [InlineData("{\"data\":[null]}")]
+    [InlineData("[1,2]")]
+    public void A_damaged_saved_registry_is_reported_in_one_line_without_a_trace_and_rebuilt_once(string damaged)
     {
         var store = new MemoryPreferenceStore();
-        store.SetString(KavoPrefAdapter.KAVO_ALL_KEYS_PREF_KEY, "{\"data\":[");
+        store.SetString(KavoPrefAdapter.KAVO_ALL_KEYS_PREF_KEY, damaged);
         using var game = new GameTestHost(store: store, isBuilt: false);
 
         KavoPrefAdapter.SetInt("k", 1);
+        KavoPrefAdapter.GetInt("k");
 
         Assert.Equal(["k"], KavoPrefAdapter.ReadStoredPrefData().Keys);
-        Assert.Contains(game.LogLines, l => l.Level == LogLevel.Error && l.Message.StartsWith("[KavoPrefAdapter] ", StringComparison.Ordinal));
+        var line = Assert.Single(game.LogLines);
+        Assert.Equal((LogLevel.Error, null), (line.Level, line.Exception));
+        Assert.StartsWith("[KavoPrefAdapter] The saved key registry is damaged", line.Message, StringComparison.Ordinal);
+
+        // The next start finds a sound registry and says nothing.
+        KavoPrefAdapter.ResetForNewProcess();
+        KavoPrefAdapter.GetInt("k");
+        Assert.Single(game.LogLines);
     }
 }

@@ -40,6 +40,11 @@ public class PrefImportTests
     [InlineData("{\"data\":[{\"prefKey\":\"a\",\"prefType\":\"int\",\"value\":\"1\"},{\"prefKey\":\"c\",\"prefType\":\"float\",\"value\":\"1,5\"}]}")]
     [InlineData("{\"data\":[{\"prefKey\":\"a\",\"prefType\":\"int\",\"value\":\"1\"},{\"prefType\":\"int\",\"value\":\"2\"}]}")]
     [InlineData("{\"data\":null}")]
+    [InlineData("{\"data\":[{\"prefKey\":\"a\",\"prefType\":\"int\",\"value\":\"1\"},{\"prefKey\":\"c\",\"prefType\":\"float\",\"value\":\"NaN\"}]}")]
+    [InlineData("{\"data\":[{\"prefKey\":\"a\",\"prefType\":\"int\",\"value\":\"1\"},{\"prefKey\":\"c\",\"prefType\":\"float\",\"value\":\"Infinity\"}]}")]
+    [InlineData("{\"data\":[{\"prefKey\":\"a\",\"prefType\":\"int\",\"value\":\"1\"},{\"prefKey\":\"c\",\"prefType\":\"float\",\"value\":\"1e39\"}]}")]
+    [InlineData("{\"data\":[{\"prefKey\":\"a\",\"prefType\":\"int\",\"value\":\"1\"},{\"prefKey\":\"kavo_all_pref_keys\",\"prefType\":\"string\",\"value\":\"{oops\"}]}")]
+    [InlineData("{\"data\":[{\"prefKey\":\"a\",\"prefType\":\"int\",\"value\":\"1\"},{\"prefKey\":\"kavo_all_pref_keys\",\"prefType\":\"int\",\"value\":\"3\"}]}")]
     public void A_bad_import_is_refused_whole_and_the_game_is_not_restarted(string json)
     {
         using var game = new GameTestHost();

@@ -15,8 +15,9 @@ public sealed class CanvasOrderTests
         var canvases = game.Scene.FindAll<Canvas>(includeInactive: true).Where(c => c.IsRootCanvas).ToList();
         var feedback = canvases.Single(c => c.Name == "FeedbackCanvas");
         var popUps = canvases.Where(IsModal).ToList();
-        // Overlays (the notice, test advertisements, the haptic pulse, the quit question) and the banner strip draw over the game by design.
-        var displays = canvases.Where(c => c != feedback && !IsModal(c) && !c.DrawOnTop && c.Name != "BannerCanvas").ToList();
+        // Overlays (the notice, test advertisements, the haptic pulse, the quit question) and the banner strip draw over the
+        // game by design; the leaderboard only ever shows on a result screen, above its dimmer.
+        var displays = canvases.Where(c => c != feedback && !IsModal(c) && !c.DrawOnTop && c.Name is not ("BannerCanvas" or "LeaderboardCanvas")).ToList();
 
         Assert.NotEmpty(popUps);
         Assert.NotEmpty(displays);

@@ -7,11 +7,10 @@ using Ringside.Engine.Ui.Rendering;
 using Ringside.Game.Content.Screens;
 using Ringside.Game.Leaderboard;
 using Ringside.Game.Persistence;
-using Ringside.Gallery;
 
 namespace Ringside.Tests.Gallery;
 
-/// <summary>The leaderboard over the win multiplier in a real window: rows, the player's row on top, the zones in their colours.</summary>
+/// <summary>The leaderboard over the success screen's win multiplier in a real window: rows, the player's row on top, the zones in their colours.</summary>
 [Collection(WindowCollection.NAME)]
 public sealed class ResultPanelsVisualTests
 {
@@ -37,15 +36,16 @@ public sealed class ResultPanelsVisualTests
         host.AddLayer(new CanvasLayer());
         LeaderboardScroller board;
         Game.Match.LevelEndMiniGameManager dial;
+        Game.Ui.SuccessCanvasController success;
         using (host.Scene.DeferCallbacks())
         {
             board = LeaderboardScreenBuilder.Build(host.Scene);
             board.m_settleSeconds = 0.05f;
-            var stage = ScreensGallery.BuildResultsStage(host.Scene);
-            stage.Canvas.Enabled = true;
-            dial = stage.MiniGame;
+            success = ResultScreensBuilder.BuildSuccess(host.Scene);
+            dial = success.m_levelEndMiniGameManager!;
         }
 
+        success.ShowInstant();
         board.Show();
         host.Run();
         var capture = ScreenCapture.FromPng(path);

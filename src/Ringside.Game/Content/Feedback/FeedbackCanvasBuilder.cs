@@ -15,7 +15,7 @@ namespace Ringside.Game.Content.Feedback;
 /// </remarks>
 public static class FeedbackCanvasBuilder
 {
-    public const int SORT_ORDER = 40;
+    public const int SORT_ORDER = 33;
 
     /// <summary>A warm white, so the pulse reads as a touch of light rather than an alarm.</summary>
     public static readonly Color GlowColor = Color.FromHex("#FFE9B8");

@@ -13,4 +13,9 @@ public sealed record GameScreens(
     ItemOfferCanvasController ItemOffer,
     HoveringTextCanvasController HoveringText,
     UpgradeCanvasController Upgrade,
+    MatchCanvasController Match,
+    MatchIntroCanvasController BossName,
+    IngameCanvasController Ingame,
+    SuccessCanvasController Success,
+    FailCanvasController Fail,
     QuitPromptController QuitPrompt);

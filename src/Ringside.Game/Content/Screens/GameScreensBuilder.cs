@@ -4,7 +4,8 @@ using Ringside.Game.Ui;
 namespace Ringside.Game.Content.Screens;
 
 /// <summary>Builds the screens every scene shares: the banner layout keeper, top bar, tap to start, settings, offers, notices,
-/// the leaderboard, the upgrade screen (hidden; training shows it) and the quit question.</summary>
+/// the leaderboard, the upgrade and fight-button screens (hidden; training shows them), the match's label, the boss
+/// banner, the two result screens and the quit question.</summary>
 /// <remarks>Also the heads-up pieces that follow the boxers: the stat bars, the punch-power bars and the gesture hints.</remarks>
 public static class GameScreensBuilder
 {
@@ -15,6 +16,9 @@ public static class GameScreensBuilder
         StatBarScreenBuilder.Build(scene);
         PowerBarsScreenBuilder.Build(scene);
         HoldTutorialScreenBuilder.Build(scene);
+        var upgrade = UpgradeScreenBuilder.Build(scene);
+        var match = MatchScreenBuilder.Build(scene);
+        upgrade.MatchButton = match;
         return new GameScreens(
             resizers,
             TopBarScreenBuilder.Build(scene),
@@ -23,7 +27,12 @@ public static class GameScreensBuilder
             OfferScreensBuilder.BuildOffer(scene),
             OfferScreensBuilder.BuildItemOffer(scene),
             HoveringTextBuilder.Build(scene),
-            UpgradeScreenBuilder.Build(scene),
+            upgrade,
+            match,
+            BossNameScreenBuilder.Build(scene),
+            IngameScreenBuilder.Build(scene),
+            ResultScreensBuilder.BuildSuccess(scene),
+            ResultScreensBuilder.BuildFail(scene),
             QuitPromptScreenBuilder.Build(scene));
     }
 }

@@ -9,9 +9,10 @@ namespace Ringside.Game.Persistence;
 /// <summary>Typed reads of remotely tuned values with the caller's default, through versioned and platform keys.</summary>
 /// <remarks>
 /// Every read resolves its key again and asks the SDK again, so it sees whatever configuration the SDK
-/// holds at that moment; nothing is cached here. A value the SDK cannot convert, or a JSON text that does
-/// not parse, logs one error and yields the default; an absent key or empty JSON text yields it silently.
-/// Main thread.
+/// holds at that moment; no value is cached here. A value the SDK cannot convert, a number outside its key's
+/// range (<see cref="RemoteValueLimits"/>), or a JSON text that does not parse into a usable record yields the
+/// default, with one error line per key for the life of the instance (one instance per run); an absent key or
+/// empty JSON text yields it silently. Main thread.
 /// </remarks>
 public sealed class RemoteConfigUtility
 {
@@ -22,12 +23,18 @@ public sealed class RemoteConfigUtility
 
     private static readonly string[] _stems = Enum.GetNames<RemoteKey>().Select(name => name.ToLowerInvariant()).ToArray();
 
+    // A record's default can be a whole ladder: the line shows its start.
+    private const int DEFAULT_TEXT_LENGTH = 160;
+
     private static RemoteConfigUtility? _instance;
 
     private readonly IRemoteConfig _mardleRemoteConfig;
     private readonly string _appVersion;
     private readonly string _ownPlatform;
     private readonly string _otherPlatform;
+
+    // Keys whose bad value has been reported: a value read every punch would otherwise print a line every punch.
+    private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
 
     /// <summary>A utility over <paramref name="remoteConfig"/> for a build of <paramref name="appVersion"/> on iOS or not.</summary>
     /// <remarks>The game reads through <see cref="GetInstance"/>; this is for tools, tests and benchmarks.</remarks>
@@ -49,72 +56,110 @@ public sealed class RemoteConfigUtility
     /// <summary>Replaces the shared instance; null drops it, so the next <see cref="GetInstance"/> creates it again.</summary>
     internal static void SetInstance(RemoteConfigUtility? instance) => _instance = instance;
 
-    public bool GetRemoteWithKey(RemoteKey remoteKey, bool defaultValue, bool isVersioned)
-    {
-        var key = GetMardleKey(remoteKey, isVersioned);
-        try
-        {
-            return _mardleRemoteConfig.GetBool(key, defaultValue);
-        }
-        catch (Exception)
-        {
-            // The SDK is outside code: any failure of a read means the default.
-            LogParseFailure(key, defaultValue.ToString(CultureInfo.InvariantCulture));
-            return defaultValue;
-        }
-    }
+    public bool GetRemoteWithKey(RemoteKey remoteKey, bool defaultValue, bool isVersioned) =>
+        Read(GetMardleKey(remoteKey, isVersioned), defaultValue, _mardleRemoteConfig.GetBool);
 
+    /// <summary>A number inside its key's range (<see cref="RemoteValueLimits"/>), else the default.</summary>
     public float GetRemoteWithKey(RemoteKey remoteKey, float defaultValue, bool isVersioned)
     {
         var key = GetMardleKey(remoteKey, isVersioned);
-        try
-        {
-            return _mardleRemoteConfig.GetFloat(key, defaultValue);
-        }
-        catch (Exception)
-        {
-            LogParseFailure(key, defaultValue.ToString(CultureInfo.InvariantCulture));
-            return defaultValue;
-        }
+        var value = Read(key, defaultValue, _mardleRemoteConfig.GetFloat);
+        return IsAccepted(key, value, RemoteValueLimits.For(remoteKey), defaultValue) ? value : defaultValue;
     }
 
     public string GetRemoteWithKey(RemoteKey remoteKey, string defaultValue, bool isVersioned) =>
         ReadString(GetMardleKey(remoteKey, isVersioned), defaultValue);
 
     /// <summary>A record read from the JSON text of a remote key; members absent from the text keep the record's initial values.</summary>
-    /// <remarks>An empty text (or the JSON literal null) yields <paramref name="defaultValue"/> without a log line.</remarks>
+    /// <remarks>
+    /// An empty text (or the JSON literal null) yields <paramref name="defaultValue"/> without a log line. A text that
+    /// does not parse, holds a number that is not finite, or gives a record whose <see cref="IRemoteRecord.FindProblem"/>
+    /// objects to its key's range is refused whole: the default, and one line per key and run.
+    /// </remarks>
     public T GetRemoteJsonWithKey<T>(RemoteKey remoteKey, T defaultValue, bool isVersioned)
+        where T : IRemoteRecord =>
+        TryGetRemoteRecord<T>(remoteKey, isVersioned, () => Text(defaultValue), out var record) ? record : defaultValue;
+
+    /// <summary>The usable record in a remote key's JSON text, if there is one; see <see cref="GetRemoteJsonWithKey{T}"/>.</summary>
+    /// <param name="describeDefault">What the caller uses instead, for the line that reports a refused text.</param>
+    public bool TryGetRemoteRecord<T>(RemoteKey remoteKey, bool isVersioned, Func<string> describeDefault, out T record)
+        where T : IRemoteRecord
     {
+        record = default!;
         var key = GetMardleKey(remoteKey, isVersioned);
         var text = ReadString(key, string.Empty);
         if (string.IsNullOrWhiteSpace(text))
         {
-            return defaultValue;
+            return false;
         }
 
+        T? parsed;
         try
         {
-            var record = JsonRecords.FromJson<T>(text);
-            return record is null ? defaultValue : record;
+            parsed = JsonRecords.FromFiniteJson<T>(text);
         }
         catch (JsonRecordException)
         {
-            LogParseFailure(key, Convert.ToString(defaultValue, CultureInfo.InvariantCulture) ?? string.Empty);
+            LogParseFailure(key, describeDefault());
+            return false;
+        }
+
+        if (parsed is null)
+        {
+            return false;
+        }
+
+        var problem = parsed.FindProblem(RemoteValueLimits.For(remoteKey));
+        if (problem is not null)
+        {
+            LogRefused(key, problem, describeDefault());
+            return false;
+        }
+
+        record = parsed;
+        return true;
+    }
+
+    /// <summary>A boolean read by its plain name, without versioning or platform suffix.</summary>
+    public bool GetPlainBool(string key, bool defaultValue) => Read(key, defaultValue, _mardleRemoteConfig.GetBool);
+
+    /// <summary>An integer read by its plain name, used only inside <paramref name="range"/>.</summary>
+    public int GetPlainInt(string key, int defaultValue, RemoteRange range)
+    {
+        var value = Read(key, defaultValue, _mardleRemoteConfig.GetInt);
+        return IsAccepted(key, value, range, defaultValue) ? value : defaultValue;
+    }
+
+    /// <summary>A text read by its plain name.</summary>
+    public string GetPlainString(string key, string defaultValue) => ReadString(key, defaultValue);
+
+    private string ReadString(string key, string defaultValue) => Read(key, defaultValue, _mardleRemoteConfig.GetString);
+
+    /// <summary>One typed read from the SDK; any failure of it (outside code) means the default, reported once per key.</summary>
+    private T Read<T>(string key, T defaultValue, Func<string, T, T> read)
+    {
+        try
+        {
+            return read(key, defaultValue);
+        }
+        catch (Exception)
+        {
+            LogParseFailure(key, Text(defaultValue));
             return defaultValue;
         }
     }
 
-    private string ReadString(string key, string defaultValue)
+    /// <summary>True when <paramref name="range"/> holds the value; a refused one is reported once per key.</summary>
+    private bool IsAccepted<T>(string key, T value, RemoteRange range, T defaultValue)
+        where T : IConvertible
     {
-        try
+        var problem = RecordProblems.Number(key, value.ToSingle(CultureInfo.InvariantCulture), range);
+        if (problem is not null)
         {
-            return _mardleRemoteConfig.GetString(key, defaultValue);
+            LogRefused(key, problem, Text(defaultValue));
         }
-        catch (Exception)
-        {
-            LogParseFailure(key, defaultValue);
-            return defaultValue;
-        }
+
+        return problem is null;
     }
 
     /// <summary>The configuration key a read of <paramref name="remoteKey"/> looks up.</summary>
@@ -147,6 +192,33 @@ public sealed class RemoteConfigUtility
         return index >= 0 && index < _stems.Length ? _stems[index] : remoteKey.ToString().ToLowerInvariant();
     }
 
-    private void LogParseFailure(string key, string defaultText) =>
-        LogErr(string.Format(CultureInfo.InvariantCulture, "{0} Parsing remote key {1} failed using default value {2}.", LOG_ORIGIN, key, defaultText));
+    /// <summary>The default as the lines show it: a number or flag as text, a record as its JSON, cut short when long.</summary>
+    private static string Text<T>(T value)
+    {
+        var text = value switch
+        {
+            null => "null",
+            bool flag => flag.ToString(CultureInfo.InvariantCulture),
+            IFormattable number => number.ToString(null, CultureInfo.InvariantCulture),
+            string plain => plain,
+            _ => JsonRecords.ToJson(value),
+        };
+        return text.Length <= DEFAULT_TEXT_LENGTH ? text : string.Concat(text.AsSpan(0, DEFAULT_TEXT_LENGTH), "…");
+    }
+
+    private void LogParseFailure(string key, string defaultText)
+    {
+        if (_reportedKeys.Add(key))
+        {
+            LogErr(string.Format(CultureInfo.InvariantCulture, "{0} Parsing remote key {1} failed using default value {2}.", LOG_ORIGIN, key, defaultText));
+        }
+    }
+
+    private void LogRefused(string key, string problem, string defaultText)
+    {
+        if (_reportedKeys.Add(key))
+        {
+            LogErr(string.Format(CultureInfo.InvariantCulture, "{0} Remote key {1} refused, as {2}; using default value {3}.", LOG_ORIGIN, key, problem, defaultText));
+        }
+    }
 }

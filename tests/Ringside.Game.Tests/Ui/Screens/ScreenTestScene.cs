@@ -29,6 +29,11 @@ internal sealed class ScreenTestScene : IDisposable
         Find<ItemOfferCanvasController>(),
         Find<HoveringTextCanvasController>(),
         Find<UpgradeCanvasController>(),
+        Find<MatchCanvasController>(),
+        Find<MatchIntroCanvasController>(),
+        Find<IngameCanvasController>(),
+        Find<SuccessCanvasController>(),
+        Find<FailCanvasController>(),
         Find<QuitPromptController>());
 
     public void Step(int frames = 1) => Host.Step(frames);

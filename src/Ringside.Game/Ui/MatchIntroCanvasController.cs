@@ -1,0 +1,31 @@
+using Ringside.Engine.Ui;
+
+namespace Ringside.Game.Ui;
+
+/// <summary>The boss's name in a banner while the boss stands under the boss camera.</summary>
+public sealed class MatchIntroCanvasController : CanvasController
+{
+    public Label? BossName;
+
+    public static MatchIntroCanvasController? Instance { get; private set; }
+
+    /// <summary>Fades in with the current level's boss name.</summary>
+    public override void Show(Action? onComplete)
+    {
+        base.Show(onComplete);
+        if (BossName is not null)
+        {
+            BossName.Text = MatchCanvasController.Instance?.GetBossConfig()?.BossName ?? string.Empty;
+        }
+    }
+
+    protected override void OnAwake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+}
