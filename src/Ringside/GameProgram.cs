@@ -86,7 +86,6 @@ public static class GameProgram
 
         SimulatedAdModes.TryParse(options.AdsMode, out var adMode);
         GameInstaller.Install(dataFolder, RemoteConfigFileResolver.Resolve(options.RemoteConfigFile), store, adMode);
-        ApplyLogFilter();
         try
         {
             return options.IsHeadless ? HeadlessRun.Run(options, errors) : WindowRun.Run(options, dataFolder, errors);
@@ -94,8 +93,7 @@ public static class GameProgram
         finally
         {
             store.Save();
-            PublisherServices.Sdk = null;
-            AdvertisingServices.Sdk = null;
+            GameInstaller.Uninstall();
             Log.MinimumLevel = previousLogLevel;
         }
     }
@@ -128,12 +126,5 @@ public static class GameProgram
         }
 
         return null;
-    }
-
-    /// <summary>Information lines only while the developer console is switched on remotely.</summary>
-    private static void ApplyLogFilter()
-    {
-        var isConsoleOn = RemoteConfigUtility.GetInstance().GetRemoteWithKey(RemoteKey.DEV_CONSOLE_ENABLED, false, true);
-        Log.MinimumLevel = isConsoleOn ? LogLevel.Information : LogLevel.Warning;
     }
 }

@@ -48,6 +48,9 @@ public sealed class Scene
 
     public PointerInput Pointer { get; } = new();
 
+    /// <summary>The keys pressed and the text typed this frame; the window host reports them.</summary>
+    public KeyboardInput Keyboard { get; } = new();
+
     /// <summary>Size of the drawing surface in pixels; the host keeps it current.</summary>
     public ScreenInfo Screen { get; } = new();
 
@@ -99,6 +102,7 @@ public sealed class Scene
     {
         Time.BeginFrame(_clock.Seconds, _clockOrigin);
         Pointer.BeginFrame(Time.RealTime);
+        Keyboard.BeginFrame();
         RunPendingStarts();
         RaiseInputLatched();
         RunCallbacks(_updaters, static c => c.Update());

@@ -10,7 +10,8 @@ namespace Ringside.Engine.Hosting;
 /// <summary>Runs a scene in a native window: input, the scene's frame, the frame layers, pacing, quit and capture.</summary>
 /// <remarks>
 /// Each frame: window events (resize, focus) → keys (Esc asks to quit, F11 full screen, F12 screenshot) →
-/// the primary pointer into <see cref="Scene.Pointer"/> → <see cref="Scene.RunFrame"/> → BeginDrawing, the
+/// the primary pointer into <see cref="Scene.Pointer"/>, the other keys and typed text into <see cref="Scene.Keyboard"/>
+/// → <see cref="Scene.RunFrame"/> → BeginDrawing, the
 /// layers in ascending order, the quit prompt on top → EndDrawing → <see cref="Scene.EndFrame"/>.
 /// The window's close button quits at once (raylib cannot take a close request back). Before closing the
 /// host sends application quit, writes the statistics, and disposes the layers that are
@@ -20,6 +21,16 @@ namespace Ringside.Engine.Hosting;
 public sealed class WindowHost
 {
     private const string SCREENSHOT_PREFIX = "ringside-";
+
+    private static readonly (Input.Key Key, Raylib_cs.KeyboardKey RaylibKey)[] _keys =
+    [
+        (Input.Key.Grave, Raylib_cs.KeyboardKey.Grave),
+        (Input.Key.Backspace, Raylib_cs.KeyboardKey.Backspace),
+        (Input.Key.Enter, Raylib_cs.KeyboardKey.Enter),
+        (Input.Key.Enter, Raylib_cs.KeyboardKey.KpEnter),
+        (Input.Key.Delete, Raylib_cs.KeyboardKey.Delete),
+        (Input.Key.Tab, Raylib_cs.KeyboardKey.Tab),
+    ];
 
     private readonly List<IFrameLayer> _layers = new();
     private readonly QuitPrompt _quitPrompt = new();
@@ -145,6 +156,7 @@ public sealed class WindowHost
 
             var wasDown = _isPointerDown;
             ReadPointer();
+            ReadKeyboard();
             var promptInput = new QuitPromptInput(
                 Rl.IsKeyPressed(Raylib_cs.KeyboardKey.Escape),
                 Rl.IsKeyPressed(Raylib_cs.KeyboardKey.Enter) || Rl.IsKeyPressed(Raylib_cs.KeyboardKey.KpEnter),
@@ -268,6 +280,26 @@ public sealed class WindowHost
         {
             _pointer = Rl.GetMousePosition();
             _isPointerDown = Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
+        }
+    }
+
+    /// <summary>The keys of <see cref="Input.Key"/> pressed since the last frame and the characters typed, into the scene's keyboard.</summary>
+    private void ReadKeyboard()
+    {
+        foreach (var (key, raylibKey) in _keys)
+        {
+            if (Rl.IsKeyPressed(raylibKey) || Rl.IsKeyPressedRepeat(raylibKey))
+            {
+                Scene.Keyboard.ReportPressed(key);
+            }
+        }
+
+        for (var codepoint = Rl.GetCharPressed(); codepoint > 0; codepoint = Rl.GetCharPressed())
+        {
+            foreach (var character in char.ConvertFromUtf32(codepoint))
+            {
+                Scene.Keyboard.ReportTyped(character);
+            }
         }
     }
 

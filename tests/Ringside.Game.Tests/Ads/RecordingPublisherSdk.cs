@@ -22,6 +22,8 @@ internal sealed class RecordingPublisherSdk(IPublisherSdk inner, AdCallLog calls
 
     public string UserId => inner.UserId;
 
+    public string UserTag => inner.UserTag;
+
     public bool IsInitialised => inner.IsInitialised;
 
     public void Initialise() => inner.Initialise();

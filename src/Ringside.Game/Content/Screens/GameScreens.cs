@@ -12,4 +12,5 @@ public sealed record GameScreens(
     OfferUiController Offer,
     ItemOfferCanvasController ItemOffer,
     HoveringTextCanvasController HoveringText,
-    UpgradeCanvasController Upgrade);
+    UpgradeCanvasController Upgrade,
+    LevelUpUiController LevelUp);

@@ -4,7 +4,7 @@ using Ringside.Game.Ui;
 namespace Ringside.Game.Content.Screens;
 
 /// <summary>Builds the screens every scene shares: the banner layout keeper, top bar, tap to start, settings, offers, notices,
-/// the leaderboard and the upgrade screen (hidden; training shows it).</summary>
+/// the leaderboard, the upgrade screen (hidden; training shows it) and the training level-up screen.</summary>
 /// <remarks>Also the heads-up pieces that follow the boxers: the stat bars, the punch-power bars and the gesture hints.</remarks>
 public static class GameScreensBuilder
 {
@@ -23,6 +23,7 @@ public static class GameScreensBuilder
             OfferScreensBuilder.BuildOffer(scene),
             OfferScreensBuilder.BuildItemOffer(scene),
             HoveringTextBuilder.Build(scene),
-            UpgradeScreenBuilder.Build(scene));
+            UpgradeScreenBuilder.Build(scene),
+            LevelUpScreenBuilder.Build(scene));
     }
 }

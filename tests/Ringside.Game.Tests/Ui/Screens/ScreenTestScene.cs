@@ -28,7 +28,8 @@ internal sealed class ScreenTestScene : IDisposable
         Find<OfferUiController>(),
         Find<ItemOfferCanvasController>(),
         Find<HoveringTextCanvasController>(),
-        Find<UpgradeCanvasController>());
+        Find<UpgradeCanvasController>(),
+        Find<LevelUpUiController>());
 
     public void Step(int frames = 1) => Host.Step(frames);
 
