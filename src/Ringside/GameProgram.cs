@@ -3,7 +3,6 @@ using Ringside.Engine.Diagnostics;
 using Ringside.Engine.Platform;
 using Ringside.Engine.Storage;
 using Ringside.Game.Content;
-using Ringside.Game.Persistence;
 using Ringside.Services.Advertising;
 using Ringside.Services.Publisher;
 
@@ -85,7 +84,7 @@ public static class GameProgram
         }
 
         SimulatedAdModes.TryParse(options.AdsMode, out var adMode);
-        GameInstaller.Install(dataFolder, RemoteConfigFileResolver.Resolve(options.RemoteConfigFile), store, adMode);
+        GameInstaller.Install(dataFolder, RemoteConfigFileResolver.Resolve(options.RemoteConfigFile), store, adMode, isKeepingState: !options.IsScreensGallery);
         try
         {
             return options.IsHeadless ? HeadlessRun.Run(options, errors) : WindowRun.Run(options, dataFolder, errors);

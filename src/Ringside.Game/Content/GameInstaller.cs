@@ -24,7 +24,9 @@ public static class GameInstaller
 
     /// <summary>Installs the preference store and the local stand-ins of every outside service the game reports to.</summary>
     /// <remarks>Every stand-in appends what it receives to events.jsonl in <paramref name="dataFolder"/>.</remarks>
-    public static InstalledServices Install(string dataFolder, string? remoteConfigFile, IPreferenceStore store, SimulatedAdMode adMode = SimulatedAdMode.Ready)
+    /// <param name="isKeepingState">False for a run that must leave the player's state alone (the screens gallery): the
+    /// push stand-in then keeps its subscription in memory.</param>
+    public static InstalledServices Install(string dataFolder, string? remoteConfigFile, IPreferenceStore store, SimulatedAdMode adMode = SimulatedAdMode.Ready, bool isKeepingState = true)
     {
         GamePreferences.Store = store;
         var publisher = new LocalPublisherSdk(dataFolder, remoteConfigFile);
@@ -38,7 +40,7 @@ public static class GameInstaller
         AnalyticsServices.Sdk = analytics;
         var attribution = new LocalAttributionSdk(dataFolder);
         AttributionServices.Sdk = attribution;
-        var push = new LocalPushSdk(dataFolder);
+        var push = new LocalPushSdk(dataFolder, isKeepingSubscription: isKeepingState);
         PushServices.Sdk = push;
         var review = new LocalStoreReview(dataFolder);
         StoreReviewServices.Review = review;

@@ -45,6 +45,7 @@ public sealed class UpgradeCanvasController : CanvasController, IUpgradeButtonHo
     public Image? m_autoPunchImage;
 
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    private Tween? _autoPunchFill;
     private BoostOffer? _autoPunchOffer;
     private BoostOffer? _doubleIncomeOffer;
     private CurrencyManager? _currencyManager;
@@ -181,9 +182,17 @@ public sealed class UpgradeCanvasController : CanvasController, IUpgradeButtonHo
 
         image.GameObject.SetActive(true);
         image.FillAmount = 0f;
-        image.FillTo(1f, duration)
+        _autoPunchFill = image.FillTo(1f, duration)
             .SetEase(Ease.Linear)
             .OnComplete(() => image.GameObject.SetActive(false));
+    }
+
+    /// <summary>Takes the auto-punch gauge away before it is full: the boost ended early (training was left).</summary>
+    public void StopAutoPunch()
+    {
+        _autoPunchFill?.Kill();
+        _autoPunchFill = null;
+        m_autoPunchImage?.GameObject.SetActive(false);
     }
 
     /// <summary>Takes both offer buttons away (infinite stamina has started).</summary>

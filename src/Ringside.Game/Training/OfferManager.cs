@@ -218,6 +218,7 @@ public sealed class OfferManager : Singleton<OfferManager>
         m_isPerfectActive = true;
         RageBarController.Instance?.SetFade(1f);
         StatBarCanvasController.Instance?.SetFade(1f);
+        UpgradeCanvasController.Instance?.StopAutoPunch();
     }
 
     /// <summary>Due while neither auto punch nor infinite stamina runs; else looked at again one period later.</summary>

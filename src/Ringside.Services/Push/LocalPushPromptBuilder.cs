@@ -15,7 +15,7 @@ public static class LocalPushPromptBuilder
     public const string ALLOW = "Allow";
     public const string DENY = "Don't Allow";
 
-    private static readonly Vector2 _cardSize = new(960f, 470f);
+    private static readonly Vector2 _cardSize = new(960f, 520f);
     private static readonly Vector2 _buttonSize = new(420f, 130f);
 
     public static LocalPushPrompt Build(Scene scene, LocalPushSdk sdk, ServiceOverlayTheme theme)
@@ -26,12 +26,12 @@ public static class LocalPushPromptBuilder
             var group = root.AddComponent<CanvasGroup>();
             var top = new Vector2(0.5f, 1f);
             var card = OverlayElements.AddImage(scene, root.Transform, "Card", top, new Vector2(0f, -(_cardSize.Y * 0.5f) - 300f), _cardSize, theme.CardSprite, theme.CardColor, isRaycastTarget: true);
-            var title = OverlayElements.AddLabel(scene, card.Transform, "Title", new Vector2(0.5f), new Vector2(0f, 135f), new Vector2(860f, 150f), TITLE, theme.BodySize * 1.1f, theme.CardTextColor);
+            var title = OverlayElements.AddLabel(scene, card.Transform, "Title", new Vector2(0.5f), new Vector2(0f, 150f), new Vector2(860f, 140f), TITLE, theme.BodySize * 1.1f, theme.CardTextColor);
             title.WordWrap = true;
-            var body = OverlayElements.AddLabel(scene, card.Transform, "Body", new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(860f, 90f), BODY, theme.SmallSize, theme.CardTextColor.WithAlpha(0.75f));
+            var body = OverlayElements.AddLabel(scene, card.Transform, "Body", new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(860f, 90f), BODY, theme.SmallSize, theme.CardTextColor.WithAlpha(0.7f));
             body.WordWrap = true;
-            var deny = OverlayElements.AddButton(scene, card.Transform, "DenyButton", new Vector2(0.5f), new Vector2(-225f, -130f), _buttonSize, theme.SecondaryButtonSprite, DENY, theme);
-            var allow = OverlayElements.AddButton(scene, card.Transform, "AllowButton", new Vector2(0.5f), new Vector2(225f, -130f), _buttonSize, theme.PrimaryButtonSprite, ALLOW, theme);
+            var deny = OverlayElements.AddButton(scene, card.Transform, "DenyButton", new Vector2(0.5f), new Vector2(-225f, -145f), _buttonSize, theme.SecondaryButtonSprite, DENY, theme);
+            var allow = OverlayElements.AddButton(scene, card.Transform, "AllowButton", new Vector2(0.5f), new Vector2(225f, -145f), _buttonSize, theme.PrimaryButtonSprite, ALLOW, theme);
             return root.AddComponent<LocalPushPrompt>(prompt =>
             {
                 prompt.m_sdk = sdk;

@@ -28,16 +28,22 @@ public sealed class LocalPushSdk : IPushSdk
     private readonly TimeProvider _timeProvider;
     private LocalPushPrompt? _prompt;
     private string _storedUserId = string.Empty;
+    private readonly bool _isKeepingSubscription;
     private bool _hasWarnedStateWrite;
 
     /// <param name="dataFolder">The game's data folder: events.jsonl and the subscription file live there.</param>
     /// <param name="timeProvider">Source of the lines' timestamps; the system clock when null.</param>
-    public LocalPushSdk(string dataFolder, TimeProvider? timeProvider = null)
+    /// <param name="isKeepingSubscription">False for a run that keeps nothing (a showcase): the subscription lives in memory only.</param>
+    public LocalPushSdk(string dataFolder, TimeProvider? timeProvider = null, bool isKeepingSubscription = true)
     {
         _file = new PublisherReportLog(Path.Combine(dataFolder, LocalPublisherSdk.EVENTS_FILE_NAME));
         _statePath = Path.Combine(dataFolder, STATE_FILE_NAME);
         _timeProvider = timeProvider ?? TimeProvider.System;
-        ReadState();
+        _isKeepingSubscription = isKeepingSubscription;
+        if (isKeepingSubscription)
+        {
+            ReadState();
+        }
     }
 
     public event Action<PushNotification>? OnNotificationOpened;
@@ -196,6 +202,11 @@ public sealed class LocalPushSdk : IPushSdk
 
     private void WriteState()
     {
+        if (!_isKeepingSubscription)
+        {
+            return;
+        }
+
         try
         {
             var text = JsonSerializer.Serialize(new Dictionary<string, string?>

@@ -12,17 +12,19 @@ using Ringside.Game.Match;
 using Ringside.Game.Ui;
 using Ringside.Game.Ui.Tutorial;
 using Ringside.Services.Advertising;
+using Ringside.Services.Push;
 
 namespace Ringside.Gallery;
 
 /// <summary>Opens every screen in turn, a few seconds each, in the same order every run (for looking and screenshots).</summary>
 /// <remarks>
-/// 0–3 s the top bar with its level holder; 3 s settings; 6 s the stamina offer; 9 s the income offer; 12 s the
+/// 0–3 s the top bar with its level holder under the push permission prompt (answered at 3 s); 3 s settings; 6 s the stamina offer; 9 s the income offer; 12 s the
 /// punch-bag offer; 15 s the auto-punch offer; 18 s the item offer; 21 s the hovering notice; 24 s the hold hint;
 /// 27 s the infinity hint; 30 s the hold-and-rotate hint; 33 s the charge gauge filling; 36 s the leaderboard climbing
 /// after a win over the swinging win multiplier, 41 s a second climb; 46 s an interstitial; 50 s a rewarded video; from
-/// 54 s the upgrade screen in its looks (<see cref="UpgradeScreenTour"/>, 3 s each); then the screen without the
-/// banner. Real time, so the timings hold in any frame rate.
+/// 54 s the upgrade screen in its looks (<see cref="UpgradeScreenTour"/>, 3 s each) and the screen without the
+/// banner; from 66 s the level-up screen, the rating prompt and the developer console (<see cref="ServicesTour"/>, 3 s
+/// each). Real time, so the timings hold in any frame rate.
 /// </remarks>
 internal sealed class GalleryDirector : Component
 {
@@ -41,6 +43,7 @@ internal sealed class GalleryDirector : Component
         topBar?.Show(null);
         topBar?.ShowLevelHolder(7, 0.6f);
         yield return Wait.RealSeconds(STEP_SECONDS);
+        (PushServices.Sdk as LocalPushSdk)?.Answer(true);
 
         SettingsUIController.Instance?.Show();
         yield return Wait.RealSeconds(STEP_SECONDS);
@@ -102,6 +105,7 @@ internal sealed class GalleryDirector : Component
         (ads as LocalAdNetwork)?.CompleteCurrentAd();
 
         yield return UpgradeScreenTour.Play(scene, STEP_SECONDS);
+        yield return ServicesTour.Play(STEP_SECONDS);
     }
 
     /// <summary>Two wins in a row as the success screen will show them: the rank climbs while the needle swings.</summary>

@@ -68,5 +68,6 @@ internal static class UpgradeScreenTour
         boosts?.SetOffers();
 
         AdManager.HideBanner();
+        yield return Wait.RealSeconds(stepSeconds);
     }
 }

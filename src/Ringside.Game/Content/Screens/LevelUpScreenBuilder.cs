@@ -38,7 +38,7 @@ public static class LevelUpScreenBuilder
         var reward = ScreenStyle.AddImage(scene, card.Transform, "RewardPlate", new Vector2(520f, 130f), new Vector2(0f, -245f), SpriteNames.PANEL_DARK, Color.White.WithAlpha(0.9f), isPreservingAspect: false);
         ScreenStyle.AddImage(scene, reward.Transform, "CashIcon", new Vector2(130f, 130f), new Vector2(-170f, 0f), SpriteNames.CASH, Color.White);
         ScreenStyle.AddLabel(scene, reward.Transform, "Plus", new Vector2(60f, 100f), new Vector2(-70f, 4f), ScreenStyle.BUTTON_TEXT_SIZE, "+").Color = UiPalette.Gold;
-        var cash = ScreenStyle.AddLabel(scene, reward.Transform, "CashAmount", new Vector2(260f, 100f), new Vector2(90f, 4f), ScreenStyle.BUTTON_TEXT_SIZE * 1.1f);
+        var cash = ScreenStyle.AddLabel(scene, reward.Transform, "CashAmount", new Vector2(280f, 100f), new Vector2(100f, 4f), ScreenStyle.BUTTON_TEXT_SIZE * 1.1f, alignment: TextAnchor.MiddleLeft);
         cash.Color = UiPalette.Gold;
 
         var button = ScreenStyle.AddButton(scene, card.Transform, "ContinueButton", new Vector2(620f, 190f), new Vector2(0f, -430f), SpriteNames.BUTTON_GREEN, CONTINUE);

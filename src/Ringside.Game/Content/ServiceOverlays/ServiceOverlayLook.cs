@@ -24,14 +24,15 @@ public static class ServiceOverlayLook
         return new ServiceOverlayTheme
         {
             CardSprite = sprites.Get(SpriteNames.PANEL_CARD),
-            PanelSprite = sprites.Get(SpriteNames.PANEL_DARK),
+            // A card tinted night blue: the console covers the game fully, so its text reads over any scene.
+            PanelSprite = sprites.Get(SpriteNames.PANEL_CARD),
             PrimaryButtonSprite = sprites.Get(SpriteNames.BUTTON_ORANGE),
             SecondaryButtonSprite = sprites.Get(SpriteNames.BUTTON_GRAY_BLUE),
             DangerButtonSprite = sprites.Get(SpriteNames.BUTTON_RED),
             CloseIconSprite = sprites.Get(SpriteNames.ICON_CLOSE),
             StarSprite = _star.Value,
             CardColor = Color.White,
-            PanelColor = Color.White.WithAlpha(0.97f),
+            PanelColor = Color.Lerp(UiPalette.Navy, UiPalette.Ink, 0.35f),
             BackdropColor = ScreenStyle.Dim,
             CardTextColor = UiPalette.Ink,
             LightTextColor = Color.White,
