@@ -16,7 +16,8 @@ namespace Ringside.Game.Training;
 /// <remarks>
 /// The offers are repeating tasks on the training clock (<see cref="TimeManager"/>): auto punch and double income as
 /// buttons on the upgrade screen, infinite stamina as the offer pop-up. Each boost ends by a one-shot task on the same
-/// clock, or when training is left (<see cref="SetOffers"/>). Boosts live in memory only. Main thread.
+/// clock, or when training is left (<see cref="SetOffers"/>); a boost that ends takes its end task with it, so a boost
+/// taken again later runs its whole length. Boosts live in memory only. Main thread.
 /// </remarks>
 public sealed class OfferManager : Singleton<OfferManager>
 {
@@ -49,6 +50,9 @@ public sealed class OfferManager : Singleton<OfferManager>
     private TimeTask? _autoPunchOffer;
     private TimeTask? _infiniteStamina;
     private TimeTask? _doubleIncomeOffer;
+    private TimeTask? _autoPunchEnd;
+    private TimeTask? _doubleIncomeEnd;
+    private TimeTask? _infiniteStaminaEnd;
     private int _interInterval;
 
     /// <summary>The repeating offer tasks, once <see cref="Initialize"/> has registered them.</summary>
@@ -139,13 +143,14 @@ public sealed class OfferManager : Singleton<OfferManager>
         StatBarCanvasController.Instance?.SetFade(0f);
         var duration = RemoteSeconds(RemoteKey.AUTO_PUNCH_DURATION, DEFAULT_AUTO_PUNCH_DURATION);
         UpgradeCanvasController.Instance?.StartAutoPunch(duration);
-        AddEndTask(duration, () => ActivateAutoPunch(false));
+        _autoPunchEnd = AddEndTask(duration, () => ActivateAutoPunch(false));
     }
 
     public void ActivateDoubleIncome(bool state)
     {
         if (!state)
         {
+            RemoveEndTask(ref _doubleIncomeEnd);
             _isDoubleIncomeOfferActive = false;
             m_incomeMultiplier = 1f;
             UpgradeCanvasController.Instance?.GetButton(UpgradeType.Income)?.DisableOfferView();
@@ -159,7 +164,7 @@ public sealed class OfferManager : Singleton<OfferManager>
 
         _isDoubleIncomeOfferActive = true;
         m_incomeMultiplier = RemoteConfigUtility.GetInstance().GetRemoteWithKey(RemoteKey.INCOME_OFFER_MULTIPLIER, DEFAULT_INCOME_OFFER_MULTIPLIER, true);
-        AddEndTask(GetDoubleIncomeDuration(), () => ActivateDoubleIncome(false));
+        _doubleIncomeEnd = AddEndTask(GetDoubleIncomeDuration(), () => ActivateDoubleIncome(false));
         UpgradeCanvasController.Instance?.GetButton(UpgradeType.Income)?.SetOfferView(UpgradeButton.View.DoubleOffer);
     }
 
@@ -167,6 +172,7 @@ public sealed class OfferManager : Singleton<OfferManager>
     {
         if (!state)
         {
+            RemoveEndTask(ref _infiniteStaminaEnd);
             _isInfiniteStaminaOfferActive = false;
             m_isInfiniteStamina = false;
             m_isPerfectActive = true;
@@ -189,15 +195,33 @@ public sealed class OfferManager : Singleton<OfferManager>
         }
 
         m_isPerfectActive = false;
-        AddEndTask(duration, () => ActivateInfiniteStamina(false));
+        _infiniteStaminaEnd = AddEndTask(duration, () => ActivateInfiniteStamina(false));
         UpgradeCanvasController.Instance?.HideAutoPunchAndStamina();
     }
 
     private static int RemoteSeconds(RemoteKey key, float defaultValue) =>
         (int)RemoteConfigUtility.GetInstance().GetRemoteWithKey(key, defaultValue, true);
 
-    private static void AddEndTask(int seconds, Action end) =>
-        TimeManager.Instance?.AddTimeTask(new TimeTask { period = seconds, isRepeating = false, onTrigger = end });
+    private static TimeTask? AddEndTask(int seconds, Action end)
+    {
+        if (TimeManager.Instance is not { } clock)
+        {
+            return null;
+        }
+
+        var task = new TimeTask { period = seconds, isRepeating = false, onTrigger = end };
+        clock.AddTimeTask(task);
+        return task;
+    }
+
+    private static void RemoveEndTask(ref TimeTask? task)
+    {
+        if (task is not null)
+        {
+            TimeManager.Instance?.RemoveTimeTask(task);
+            task = null;
+        }
+    }
 
     private bool IsAnyBoostRunning() => _isAutoPunchOfferActive || _isDoubleIncomeOfferActive || _isInfiniteStaminaOfferActive;
 
@@ -210,6 +234,7 @@ public sealed class OfferManager : Singleton<OfferManager>
 
     private void EndAutoPunch()
     {
+        RemoveEndTask(ref _autoPunchEnd);
         _isAutoPunchOfferActive = false;
         StopRoutine(_autoPunchRoutine);
         _autoPunchRoutine = null;
