@@ -176,6 +176,11 @@ public sealed class LocalPushSdk : IPushSdk
 
             using var document = JsonDocument.Parse(File.ReadAllText(_statePath));
             var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                throw new JsonException("the subscription is not a JSON object");
+            }
+
             if (root.TryGetProperty("userId", out var userId) && userId.ValueKind == JsonValueKind.String)
             {
                 _storedUserId = userId.GetString() ?? string.Empty;
