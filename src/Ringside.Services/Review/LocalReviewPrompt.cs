@@ -1,19 +1,13 @@
-using Ringside.Engine.Core;
 using Ringside.Engine.Mathematics;
-using Ringside.Engine.Tweening;
 using Ringside.Engine.Ui;
-using Ringside.Engine.Ui.Tweens;
+using Ringside.Services.Overlays;
 
 namespace Ringside.Services.Review;
 
 /// <summary>The local review stand-in's prompt: five stars, Submit once one is chosen, Not now, or a tap beside the card.</summary>
-public sealed class LocalReviewPrompt : Component
+public sealed class LocalReviewPrompt : OverlayPrompt
 {
-    private const float FADE_SECONDS = 0.25f;
-
     public LocalStoreReview? m_review;
-    public Canvas? m_canvas;
-    public CanvasGroup? m_group;
     public Button? m_backdropButton;
     public Button? m_notNowButton;
     public Button? m_submitButton;
@@ -25,49 +19,19 @@ public sealed class LocalReviewPrompt : Component
     private readonly List<Action> _starListeners = [];
     private int _rating;
 
-    public bool IsShown => m_canvas is { Enabled: true };
-
     /// <summary>The stars chosen so far; 0 for none.</summary>
     public int Rating => _rating;
 
-    public void Show()
+    /// <summary>Shows the prompt with no star chosen.</summary>
+    public override void Show()
     {
-        if (m_canvas is null || m_group is null)
-        {
-            return;
-        }
-
         SetRating(0);
-        m_canvas.Enabled = true;
-        m_group.BlocksRaycasts = true;
-        m_group.FadeTo(1f, FADE_SECONDS).SetTimeBase(TimeBase.RealTime);
-    }
-
-    public void Hide()
-    {
-        if (m_canvas is null || m_group is null)
-        {
-            return;
-        }
-
-        var canvas = m_canvas;
-        m_group.BlocksRaycasts = false;
-        m_group.FadeTo(0f, FADE_SECONDS).SetTimeBase(TimeBase.RealTime).OnComplete(() => canvas.Enabled = false);
+        base.Show();
     }
 
     protected override void Awake()
     {
-        if (m_canvas is not null)
-        {
-            m_canvas.Enabled = false;
-        }
-
-        if (m_group is not null)
-        {
-            m_group.Alpha = 0f;
-            m_group.BlocksRaycasts = false;
-        }
-
+        base.Awake();
         for (var i = 0; i < m_starButtons.Count; i++)
         {
             var stars = i + 1;

@@ -81,38 +81,8 @@ public sealed class EventTableTests
     private static string Describe(PublisherParams? parameters) =>
         parameters is null ? "" : string.Join(",", parameters.Values.Select(pair => pair.Key + "=" + Convert.ToString(pair.Value, System.Globalization.CultureInfo.InvariantCulture)));
 
-    private sealed class ThrowingPublisher(IPublisherSdk inner) : IPublisherSdk
+    private sealed class ThrowingPublisher(IPublisherSdk inner) : ForwardingPublisherSdk(inner)
     {
-        public event Action? OnInitialised
-        {
-            add => inner.OnInitialised += value;
-            remove => inner.OnInitialised -= value;
-        }
-
-        public event Action? OnRemoteConfigLoaded
-        {
-            add => inner.OnRemoteConfigLoaded += value;
-            remove => inner.OnRemoteConfigLoaded -= value;
-        }
-
-        public IRemoteConfig RemoteConfig => inner.RemoteConfig;
-
-        public string UserId => inner.UserId;
-
-        public string UserTag => inner.UserTag;
-
-        public bool IsInitialised => inner.IsInitialised;
-
-        public void Initialise() => inner.Initialise();
-
-        public void SendEvent(string name, int level, PublisherParams? parameters) => throw new InvalidOperationException("the publisher is down");
-
-        public void SendTransaction(string type, int level, int amount, int balance, string source) => inner.SendTransaction(type, level, amount, balance, source);
-
-        public void LevelStarted(int level) => inner.LevelStarted(level);
-
-        public void LevelCompleted(int level) => inner.LevelCompleted(level);
-
-        public void LevelFailed(int level) => inner.LevelFailed(level);
+        public override void SendEvent(string name, int level, PublisherParams? parameters) => throw new InvalidOperationException("the publisher is down");
     }
 }
