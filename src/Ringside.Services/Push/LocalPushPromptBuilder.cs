@@ -26,12 +26,12 @@ public static class LocalPushPromptBuilder
             var group = root.AddComponent<CanvasGroup>();
             var top = new Vector2(0.5f, 1f);
             var card = OverlayElements.AddImage(scene, root.Transform, "Card", top, new Vector2(0f, -(_cardSize.Y * 0.5f) - 300f), _cardSize, theme.CardSprite, theme.CardColor, isRaycastTarget: true);
-            var title = OverlayElements.AddLabel(scene, card.Transform, "Title", new Vector2(0.5f), new Vector2(0f, 150f), new Vector2(860f, 140f), TITLE, theme.BodySize * 1.1f, theme.CardTextColor);
+            var title = OverlayElements.AddLabel(scene, card.Transform, "Title", new Vector2(0.5f), new Vector2(0f, 168f), new Vector2(860f, 140f), TITLE, theme.BodySize * 1.1f, theme.CardTextColor);
             title.WordWrap = true;
-            var body = OverlayElements.AddLabel(scene, card.Transform, "Body", new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(860f, 90f), BODY, theme.SmallSize, theme.CardTextColor.WithAlpha(0.7f));
+            var body = OverlayElements.AddLabel(scene, card.Transform, "Body", new Vector2(0.5f), new Vector2(0f, 22f), new Vector2(860f, 90f), BODY, theme.SmallSize, theme.CardTextColor.WithAlpha(0.7f));
             body.WordWrap = true;
-            var deny = OverlayElements.AddButton(scene, card.Transform, "DenyButton", new Vector2(0.5f), new Vector2(-225f, -145f), _buttonSize, theme.SecondaryButtonSprite, DENY, theme);
-            var allow = OverlayElements.AddButton(scene, card.Transform, "AllowButton", new Vector2(0.5f), new Vector2(225f, -145f), _buttonSize, theme.PrimaryButtonSprite, ALLOW, theme);
+            var deny = OverlayElements.AddButton(scene, card.Transform, "DenyButton", new Vector2(0.5f), new Vector2(-225f, -155f), _buttonSize, theme.SecondaryButtonSprite, DENY, theme);
+            var allow = OverlayElements.AddButton(scene, card.Transform, "AllowButton", new Vector2(0.5f), new Vector2(225f, -155f), _buttonSize, theme.PrimaryButtonSprite, ALLOW, theme);
             return root.AddComponent<LocalPushPrompt>(prompt =>
             {
                 prompt.m_sdk = sdk;

@@ -15,7 +15,7 @@ public static class LevelUpScreenBuilder
     public const string SUBTITLE = "TRAINING LEVEL";
     public const string CONTINUE = "CONTINUE";
 
-    private static readonly Vector2 _cardSize = new(900f, 1060f);
+    private static readonly Vector2 _cardSize = new(900f, 1140f);
 
     public static LevelUpUiController Build(Scene scene)
     {
@@ -23,7 +23,7 @@ public static class LevelUpScreenBuilder
         ScreenStyle.AddDimmer(scene, root.Transform);
         var container = ScreenStyle.AddContainer(scene, root.Transform);
         var card = ScreenStyle.AddCard(scene, container.Transform, _cardSize, new Vector2(0f, 40f));
-        var title = ScreenStyle.AddLabel(scene, card.Transform, "Title", new Vector2(780f, 140f), new Vector2(0f, 410f), ScreenStyle.TITLE_SIZE * 1.1f, TITLE);
+        var title = ScreenStyle.AddLabel(scene, card.Transform, "Title", new Vector2(780f, 140f), new Vector2(0f, 450f), ScreenStyle.TITLE_SIZE * 1.1f, TITLE);
         title.Color = UiPalette.Gold;
 
         var shine = ScreenStyle.AddImage(scene, card.Transform, "Shine", new Vector2(560f, 560f), new Vector2(0f, 90f), SpriteNames.CIRCLE_WHITE, UiPalette.Gold.WithAlpha(0.3f));
@@ -41,7 +41,7 @@ public static class LevelUpScreenBuilder
         var cash = ScreenStyle.AddLabel(scene, reward.Transform, "CashAmount", new Vector2(280f, 100f), new Vector2(100f, 4f), ScreenStyle.BUTTON_TEXT_SIZE * 1.1f, alignment: TextAnchor.MiddleLeft);
         cash.Color = UiPalette.Gold;
 
-        var button = ScreenStyle.AddButton(scene, card.Transform, "ContinueButton", new Vector2(620f, 190f), new Vector2(0f, -430f), SpriteNames.BUTTON_GREEN, CONTINUE);
+        var button = ScreenStyle.AddButton(scene, card.Transform, "ContinueButton", new Vector2(620f, 190f), new Vector2(0f, -420f), SpriteNames.BUTTON_GREEN, CONTINUE);
 
         return root.AddComponent<LevelUpUiController>(screen =>
         {
