@@ -19,12 +19,6 @@ public sealed class CurrencyEventController : Singleton<CurrencyEventController>
     private int _lastMoney;
     private CurrencyManager? _currencyManager;
 
-    /// <summary>Money earned since the last won level.</summary>
-    public int GainedMoney => _gainedMoney;
-
-    /// <summary>Money spent since the last won level.</summary>
-    public int SpentMoney => _spentMoney;
-
     protected override void Awake()
     {
         _lastMoney = CurrencyManager.CurrentCurrency;

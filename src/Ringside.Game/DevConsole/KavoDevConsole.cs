@@ -48,10 +48,10 @@ public sealed class KavoDevConsole : Component, IFreeCameraSource
 
     public Vector3 CameraPosition => new(ConsoleVariables.CamPosX.FloatValue, ConsoleVariables.CamPosY.FloatValue, ConsoleVariables.CamPosZ.FloatValue);
 
-    public Vector3 CameraEulerAngles => new(ConsoleVariables.CamRotX.FloatValue, ConsoleVariables.CamRotY.FloatValue, ConsoleVariables.CamRotZ.FloatValue);
-
-    /// <summary>Pass mode was switched on in this run.</summary>
+    /// <summary>Pass mode was switched on in this run (it may also be on from an earlier run, by the stored flag).</summary>
     public bool IsPassRewardedEnabled => _passRewardedEnable;
+
+    public Vector3 CameraEulerAngles => new(ConsoleVariables.CamRotX.FloatValue, ConsoleVariables.CamRotY.FloatValue, ConsoleVariables.CamRotZ.FloatValue);
 
     /// <summary>Registers the variables, then every action in the order of the console's table.</summary>
     public void ConsoleInit()

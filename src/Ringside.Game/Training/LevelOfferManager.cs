@@ -26,9 +26,6 @@ public sealed class LevelOfferManager : MonoSingleton<LevelOfferManager>
 
     public bool IsEnabled() => _isEnabled;
 
-    /// <summary>Punches per training level (at least 1).</summary>
-    public int LevelPunchCount => _levelPunchCount;
-
     public int GetPunchCount() => KavoPrefAdapter.GetInt(PUNCH_COUNT_PREF, 0);
 
     /// <summary>One more punch; the count starts again at 1 when it has no room left.</summary>

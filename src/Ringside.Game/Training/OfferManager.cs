@@ -55,12 +55,8 @@ public sealed class OfferManager : Singleton<OfferManager>
     private TimeTask? _infiniteStaminaEnd;
     private int _interInterval;
 
-    /// <summary>The repeating offer tasks, once <see cref="Initialize"/> has registered them.</summary>
-    public TimeTask? AutoPunchOfferTask => _autoPunchOffer;
-
+    /// <summary>The repeating infinite-stamina offer, once <see cref="Initialize"/> has registered it.</summary>
     public TimeTask? InfiniteStaminaOfferTask => _infiniteStamina;
-
-    public TimeTask? DoubleIncomeOfferTask => _doubleIncomeOffer;
 
     public bool IsAutoPunchOfferActive() => _isAutoPunchOfferActive;
 

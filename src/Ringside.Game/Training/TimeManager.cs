@@ -26,13 +26,8 @@ public sealed class TimeManager : MonoSingleton<TimeManager>
     /// <summary>The wall clock the log lines are dated by.</summary>
     public TimeProvider WallClock { get; set; } = TimeProvider.System;
 
-    public bool IsInitialized => _isInitialized;
-
     /// <summary>The stopwatch counts now.</summary>
     public bool IsRunning => _timer?.IsRunning ?? false;
-
-    /// <summary>The tasks registered and not yet done, oldest first.</summary>
-    public IReadOnlyList<TimeTask> Tasks => _timeTaskList ?? (IReadOnlyList<TimeTask>)Array.Empty<TimeTask>();
 
     /// <summary>Once: the task list, the stopwatch running from zero, the once-per-second task loop.</summary>
     public void Initialize()

@@ -9,7 +9,8 @@ namespace Ringside.Game.Ui;
 /// <summary>The level-up screen of the training level reward: the new level, its cash, and Continue, which pays it.</summary>
 /// <remarks>
 /// Continue pays the cash (coins fly to the money counter), then asks for a forced interstitial, then closes; the cash
-/// is paid whether or not an interstitial shows. One payment per opening.
+/// is paid whether or not an interstitial shows. One payment per opening: a second press while the screen fades out
+/// pays nothing.
 /// </remarks>
 public sealed class LevelUpUiController : CanvasController
 {
@@ -19,17 +20,14 @@ public sealed class LevelUpUiController : CanvasController
     public Label? m_levelText;
     public Label? m_cashAmount;
 
+    private bool _isAwaitingContinue;
+
     public static LevelUpUiController? Instance { get; private set; }
 
     /// <summary>Fills in the current training level and its cash, then fades in.</summary>
     public override void Show(Action? onComplete)
     {
-        if (m_continueButton is not null)
-        {
-            m_continueButton.RemoveAllClickListeners();
-            m_continueButton.OnClick += Continue;
-        }
-
+        _isAwaitingContinue = true;
         var offer = LevelOfferManager.Instance;
         if (m_levelText is not null)
         {
@@ -46,6 +44,22 @@ public sealed class LevelUpUiController : CanvasController
 
     protected override void OnAwake() => Instance = this;
 
+    protected override void OnEnable()
+    {
+        if (m_continueButton is not null)
+        {
+            m_continueButton.OnClick += Continue;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_continueButton is not null)
+        {
+            m_continueButton.OnClick -= Continue;
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (Instance == this)
@@ -56,7 +70,12 @@ public sealed class LevelUpUiController : CanvasController
 
     private void Continue()
     {
-        m_continueButton?.RemoveAllClickListeners();
+        if (!_isAwaitingContinue)
+        {
+            return;
+        }
+
+        _isAwaitingContinue = false;
         var cash = LevelOfferManager.Instance?.GetCashAmount() ?? 0;
         CurrencyManager.Instance?.AddCurrency(cash);
         if (m_continueButton is not null && cash > 0)

@@ -16,7 +16,6 @@ public sealed class ConsoleVariableCell : ScrollListCell
 
     public Label? m_nameLabel;
     public Button? m_fieldButton;
-    public Image? m_fieldImage;
     public Label? m_valueLabel;
     public List<Button> m_controlButtons = [];
     public List<Label> m_controlLabels = [];

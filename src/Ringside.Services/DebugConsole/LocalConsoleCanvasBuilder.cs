@@ -202,7 +202,6 @@ public static class LocalConsoleCanvasBuilder
         {
             cell.m_nameLabel = name;
             cell.m_fieldButton = fieldButton;
-            cell.m_fieldImage = field;
             cell.m_valueLabel = value;
             cell.m_controlButtons = buttons;
             cell.m_controlLabels = labels;

@@ -88,8 +88,6 @@ public sealed class LocalConsoleOverlay : Component, IScrollListDataSource
 
     public ServiceOverlayTheme Theme => m_theme ?? throw new InvalidOperationException("The console overlay has no theme.");
 
-    public ConsolePage Page => _page;
-
     /// <summary>The text typed so far into the field being edited.</summary>
     public string EditText => _editText;
 

@@ -206,6 +206,7 @@ public sealed class DevConsoleTests
         AdUtility.Instance!.DisplayRewarded(RewardType.AutoPunchOffer, null, null, null, null, () => granted++);
 
         Assert.Equal(1, game.Store.GetInt(AdUtility.PASS_REWARDED_PREF_KEY, 0));
+        Assert.True(game.Scene.FindFirst<KavoDevConsole>()!.IsPassRewardedEnabled);
         Assert.Equal(1, granted);
     }
 
