@@ -3,7 +3,6 @@ using Ringside.Engine.Diagnostics;
 using Ringside.Engine.Platform;
 using Ringside.Engine.Storage;
 using Ringside.Game.Content;
-using Ringside.Game.Persistence;
 using Ringside.Services.Advertising;
 using Ringside.Services.Publisher;
 
@@ -85,8 +84,7 @@ public static class GameProgram
         }
 
         SimulatedAdModes.TryParse(options.AdsMode, out var adMode);
-        GameInstaller.Install(dataFolder, RemoteConfigFileResolver.Resolve(options.RemoteConfigFile), store, adMode);
-        ApplyLogFilter();
+        GameInstaller.Install(dataFolder, RemoteConfigFileResolver.Resolve(options.RemoteConfigFile), store, adMode, isKeepingState: !options.IsScreensGallery);
         try
         {
             return options.IsHeadless ? HeadlessRun.Run(options, errors) : WindowRun.Run(options, dataFolder, errors);
@@ -94,8 +92,7 @@ public static class GameProgram
         finally
         {
             store.Save();
-            PublisherServices.Sdk = null;
-            AdvertisingServices.Sdk = null;
+            GameInstaller.Uninstall();
             Log.MinimumLevel = previousLogLevel;
         }
     }
@@ -128,12 +125,5 @@ public static class GameProgram
         }
 
         return null;
-    }
-
-    /// <summary>Information lines only while the developer console is switched on remotely.</summary>
-    private static void ApplyLogFilter()
-    {
-        var isConsoleOn = RemoteConfigUtility.GetInstance().GetRemoteWithKey(RemoteKey.DEV_CONSOLE_ENABLED, false, true);
-        Log.MinimumLevel = isConsoleOn ? LogLevel.Information : LogLevel.Warning;
     }
 }

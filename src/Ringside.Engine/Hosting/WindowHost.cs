@@ -11,7 +11,7 @@ namespace Ringside.Engine.Hosting;
 /// <summary>Runs a scene in a native window: input, the scene's frame, the frame layers, pacing, quit and capture.</summary>
 /// <remarks>
 /// Each frame: window events (resize, focus) → the raw key and pointer events since the last frame, in order (Esc asks
-/// to quit, F11 full screen, F12 screenshot; every event also goes to <see cref="Scene.Keyboard"/> and
+/// to quit, F11 full screen, F12 screenshot; every event, and the text typed, also goes to <see cref="Scene.Keyboard"/> and
 /// <see cref="Scene.Pointer"/>) → <see cref="Scene.RunFrame"/> → BeginDrawing, the layers in ascending order, the
 /// host's own quit prompt on top → EndDrawing → <see cref="Scene.EndFrame"/>. Esc goes to the scene's
 /// <see cref="Scene.QuitConfirmation"/> when it has one, else to the host's plain prompt; the run ends once the scene
@@ -246,6 +246,21 @@ public sealed class WindowHost
 
     /// <summary>Hands this frame's raw keys and pointer events to the quit prompts and the scene; true when the player confirmed quitting.</summary>
     /// <remarks>While the host's own prompt is open (and in the event that closes it) the scene sees the pointer released.</remarks>
+    /// <summary>One typed character (two for a code point outside the basic plane) into the scene's keyboard.</summary>
+    private void ReportTyped(int codepoint)
+    {
+        if (codepoint <= char.MaxValue)
+        {
+            Scene.Keyboard.ReportTyped((char)codepoint);
+            return;
+        }
+
+        foreach (var character in char.ConvertFromUtf32(codepoint))
+        {
+            Scene.Keyboard.ReportTyped(character);
+        }
+    }
+
     private bool ForwardInput(ref bool isScreenshotRequested)
     {
         _pointerEvents.Clear();
@@ -263,6 +278,11 @@ public sealed class WindowHost
             {
                 Scene.Keyboard.Release(keyEvent.Key);
             }
+        }
+
+        for (var codepoint = Rl.GetCharPressed(); codepoint > 0; codepoint = Rl.GetCharPressed())
+        {
+            ReportTyped(codepoint);
         }
 
         var layout = QuitPromptLayout.For(Scene.Screen.Width, Scene.Screen.Height);

@@ -1,6 +1,8 @@
+using System.Text;
+
 namespace Ringside.Engine.Input;
 
-/// <summary>The keyboard: every raw key press and release of a frame, in order, and which keys are down.</summary>
+/// <summary>The keyboard: every raw key press and release of a frame, in order, which keys are down, and the text typed.</summary>
 /// <remarks>
 /// The host queues raw events before each frame; the scene latches them at the start of the frame. A key pressed and
 /// released inside one frame still counts as pressed that frame, and pressing it twice shows as two events.
@@ -13,6 +15,10 @@ public sealed class KeyboardInput
     private readonly HashSet<Key> _queuedDown = new();
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _pressed = new();
+    private readonly StringBuilder _queuedText = new();
+
+    /// <summary>The characters typed during this frame, in order (control characters left out).</summary>
+    public string TypedText { get; private set; } = string.Empty;
 
     /// <summary>This frame's raw events, oldest first.</summary>
     public IReadOnlyList<KeyEvent> Events => _events;
@@ -37,6 +43,15 @@ public sealed class KeyboardInput
         }
     }
 
+    /// <summary>Queues a typed character for the next frame; control characters are left out.</summary>
+    public void ReportTyped(char character)
+    {
+        if (!char.IsControl(character))
+        {
+            _queuedText.Append(character);
+        }
+    }
+
     /// <summary>Whether <paramref name="key"/> went down at least once this frame.</summary>
     public bool WasPressed(Key key) => _pressed.Contains(key);
 
@@ -48,6 +63,8 @@ public sealed class KeyboardInput
 
     internal void BeginFrame()
     {
+        TypedText = _queuedText.Length == 0 ? string.Empty : _queuedText.ToString();
+        _queuedText.Clear();
         _events.Clear();
         _events.AddRange(_queued);
         _queued.Clear();

@@ -88,11 +88,11 @@ public sealed class AdManager : Component
             GameStateManager.Instance?.SetAdState(AdState.Inter);
             AdEventReporter.ReportInterstitialImpression(LevelIndex);
             sdk.ShowInterstitial();
-            App.UpdateWatchedFullscreenVideoCount();
+            App.Instance?.UpdateWatchedFullscreenVideoCount();
             InterShowed?.Invoke();
         }
 
-        App.UpdateTimeSpent();
+        App.Instance?.UpdateTimeSpent();
     }
 
     public static bool ShouldDisplayBanner()
@@ -125,7 +125,7 @@ public sealed class AdManager : Component
             Sdk?.LoadBanner();
         }
 
-        App.UpdateTimeSpent();
+        App.Instance?.UpdateTimeSpent();
     }
 
     public static void HideBanner()
@@ -161,9 +161,9 @@ public sealed class AdManager : Component
         CurrentRequestRewardedType = rewardedType;
         AdEventReporter.ReportRewardedImpression(LevelIndex, rewardedType);
         Sdk?.ShowRewardedVideo();
-        App.UpdateWatchedFullscreenVideoCount();
-        App.UpdateWatchedRewardedVideoCount();
-        App.UpdateTimeSpent();
+        App.Instance?.UpdateWatchedFullscreenVideoCount();
+        App.Instance?.UpdateWatchedRewardedVideoCount();
+        App.Instance?.UpdateTimeSpent();
     }
 
     /// <summary>Restarts the interstitial clock from now.</summary>
@@ -357,5 +357,12 @@ public sealed class AdManager : Component
         CurrentRequestRewardedType = RewardType.None;
     }
 
-    private static void OnImpressionTrackedEvent(ImpressionData data) => AdEventReporter.ReportImpression(data);
+    /// <summary>Impressions go to the analytics SDK only once it passed its dependency check.</summary>
+    private static void OnImpressionTrackedEvent(ImpressionData data)
+    {
+        if (App.Instance is { FirebaseAvailable: true })
+        {
+            AdEventReporter.ReportImpression(data);
+        }
+    }
 }

@@ -1,12 +1,17 @@
 using Ringside.Engine.Core;
 using Ringside.Engine.Storage;
 using Ringside.Engine.Timing;
+using Ringside.Game.Content.ServiceOverlays;
+using Ringside.Game.Persistence;
 using Ringside.Services.Advertising;
 using Ringside.Services.Analytics;
+using Ringside.Services.Attribution;
+using Ringside.Services.DebugConsole;
 using Ringside.Services.Haptics;
-using Ringside.Services.Social;
-using Ringside.Game.Persistence;
 using Ringside.Services.Publisher;
+using Ringside.Services.Push;
+using Ringside.Services.Review;
+using Ringside.Services.Social;
 
 namespace Ringside.Game.Content;
 
@@ -17,8 +22,11 @@ public static class GameInstaller
     // Haptic pulses are stamped on the wall clock, like a phone's vibrator.
     private static readonly StopwatchClock _realTime = new();
 
-    /// <summary>Installs the preference store and the publisher SDK the game's shared services use.</summary>
-    public static InstalledServices Install(string dataFolder, string? remoteConfigFile, IPreferenceStore store, SimulatedAdMode adMode = SimulatedAdMode.Ready)
+    /// <summary>Installs the preference store and the local stand-ins of every outside service the game reports to.</summary>
+    /// <remarks>Every stand-in appends what it receives to events.jsonl in <paramref name="dataFolder"/>.</remarks>
+    /// <param name="isKeepingState">False for a run that must leave the player's state alone (the screens gallery): the
+    /// push stand-in then keeps its subscription in memory.</param>
+    public static InstalledServices Install(string dataFolder, string? remoteConfigFile, IPreferenceStore store, SimulatedAdMode adMode = SimulatedAdMode.Ready, bool isKeepingState = true)
     {
         GamePreferences.Store = store;
         var publisher = new LocalPublisherSdk(dataFolder, remoteConfigFile);
@@ -28,9 +36,34 @@ public static class GameInstaller
         HapticsServices.Haptics = new LocalHaptics(() => _realTime.Seconds);
         AdvertisingServices.Sdk = new LocalAdNetwork(adMode);
         SocialServices.Sdk = new LocalSocialSdk(dataFolder);
-        AnalyticsServices.Sdk = new LocalAnalyticsSdk(dataFolder);
+        var analytics = new LocalAnalyticsSdk(dataFolder);
+        AnalyticsServices.Sdk = analytics;
+        var attribution = new LocalAttributionSdk(dataFolder);
+        AttributionServices.Sdk = attribution;
+        var push = new LocalPushSdk(dataFolder, isKeepingSubscription: isKeepingState);
+        PushServices.Sdk = push;
+        var review = new LocalStoreReview(dataFolder);
+        StoreReviewServices.Review = review;
+        (DebugConsoleServices.Console as IDisposable)?.Dispose();
+        var console = new LocalDebugConsole();
+        DebugConsoleServices.Console = console;
         KavoPrefAdapter.ResetForNewProcess();
-        return new InstalledServices(store, publisher);
+        return new InstalledServices(store, publisher, analytics, attribution, push, review, console);
+    }
+
+    /// <summary>Takes every outside service away again (the end of a run or of a test).</summary>
+    public static void Uninstall()
+    {
+        PublisherServices.Sdk = null;
+        AdvertisingServices.Sdk = null;
+        SocialServices.Sdk = null;
+        AnalyticsServices.Sdk = null;
+        AttributionServices.Sdk = null;
+        PushServices.Sdk = null;
+        StoreReviewServices.Review = null;
+        HapticsServices.Haptics = null;
+        (DebugConsoleServices.Console as IDisposable)?.Dispose();
+        DebugConsoleServices.Console = null;
     }
 
     /// <summary>Makes <paramref name="scene"/> the running scene and builds the game's content into it.</summary>
@@ -43,8 +76,12 @@ public static class GameInstaller
         scene.Builder = built =>
         {
             builder(built);
-            // The simulated ad network draws its overlays and banner in the scene, again after every reload.
+            // The local stand-ins draw their overlays, prompts and banner in the scene, again after every reload.
             (AdvertisingServices.Sdk as LocalAdNetwork)?.Attach(built);
+            var theme = ServiceOverlayLook.Theme;
+            (PushServices.Sdk as LocalPushSdk)?.Attach(built, theme);
+            (StoreReviewServices.Review as LocalStoreReview)?.Attach(built, theme);
+            (DebugConsoleServices.Console as LocalDebugConsole)?.Attach(built, theme);
         };
         scene.Load();
     }

@@ -1,5 +1,6 @@
 using Ringside.Engine.Core;
 using Ringside.Engine.Ui.Events;
+using Ringside.Game.Analytics;
 using Ringside.Game.Content.Ads;
 using Ringside.Game.Content.Boxers;
 using Ringside.Game.Content.Feedback;
@@ -11,6 +12,7 @@ using Ringside.Game.Persistence;
 using Ringside.Game.Training;
 using Ringside.Game.Ui;
 using Ringside.Game.Core;
+using Ringside.Game.DevConsole;
 using Ringside.Game.Match;
 using Ringside.Game.Survival;
 
@@ -29,6 +31,9 @@ public static class GameSceneBuilder
         var events = new GameObject(scene, "EventSystem");
         events.AddComponent<EventSystem>();
         events.AddComponent<EventSystemManager>();
+        // The console first: its switch sets how much every later component logs.
+        AddManager<KavoDevConsole>(scene, "KavoDevConsole");
+        AddManager<App>(scene, "App");
         AddManager<DataStoreManager>(scene, "DataStoreManager");
         AddManager<GameTimeManager>(scene, "GameTimeManager");
         // Match money waits for the result: the success screen multiplies it, the fail screen drops it.
@@ -44,12 +49,15 @@ public static class GameSceneBuilder
         match.BossVisualConfig = BossLooksData.Create();
         var training = AddManager<TrainingManager>(scene, "TrainingManager");
         var survival = AddManager<SurvivalManager>(scene, "SurvivalManager");
+        AddManager<TimeManager>(scene, "TimeManager");
         AddManager<OfferManager>(scene, "OfferManager");
+        AddManager<LevelOfferManager>(scene, "LevelOfferManager");
         AddManager<PunchBagManager>(scene, "PunchBagManager");
         AddManager<KnockOutManager>(scene, "KnockOutManager");
         AddManager<ComboManager>(scene, "ComboManager");
         AddManager<SurvivalEnemyController>(scene, "SurvivalEnemyController");
         AddManager<GameStateManager>(scene, "GameStateManager");
+        AddManager<CurrencyEventController>(scene, "CurrencyEventController");
         StageBuilder.Build(scene, training, match, survival);
         SoundManagerBuilder.Build(scene, _sounds.Value);
         AdvertisingBuilder.Build(scene);

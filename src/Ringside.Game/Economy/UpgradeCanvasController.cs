@@ -18,9 +18,9 @@ namespace Ringside.Game.Economy;
 /// <summary>The training screen of upgrades: three upgrade buttons, the timed boost offers on the left and the level strip.</summary>
 /// <remarks>
 /// The buttons follow the money balance and the upgrade levels while the screen is enabled (also while it is faded
-/// out), so they are right the moment it shows. The boost offer buttons come and go on the training clock; the boosts
-/// themselves, the clock, the boost lengths and the fight button belong to others and are reached through the seams
-/// set on this screen.
+/// out), so they are right the moment it shows. The boost offer buttons come and go on the training clock
+/// (<see cref="TimeManager"/>) and start their boosts through <see cref="OfferManager"/>; the fight button belongs to
+/// the match screen and is reached through the seam set on this screen.
 /// </remarks>
 public sealed class UpgradeCanvasController : CanvasController, IUpgradeButtonHost
 {
@@ -45,6 +45,7 @@ public sealed class UpgradeCanvasController : CanvasController, IUpgradeButtonHo
     public Image? m_autoPunchImage;
 
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    private Tween? _autoPunchFill;
     private BoostOffer? _autoPunchOffer;
     private BoostOffer? _doubleIncomeOffer;
     private CurrencyManager? _currencyManager;
@@ -54,15 +55,6 @@ public sealed class UpgradeCanvasController : CanvasController, IUpgradeButtonHo
 
     /// <summary>The match screen's fight button; set by its owner.</summary>
     public IMatchButtonDisplay? MatchButton { get; set; }
-
-    /// <summary>Starts the boosts the offer buttons sell; set by their owner.</summary>
-    public IBoostOffers? BoostOffers { get; set; }
-
-    /// <summary>How long the boosts run, for the buttons' countdowns; set by the boosts' owner.</summary>
-    public IBoostDurations? BoostDurations { get; set; }
-
-    /// <summary>The training clock the offer buttons are timed on; set by its owner.</summary>
-    public ITrainingClock? TrainingClock { get; set; }
 
     BoxerController? IUpgradeButtonHost.PlayerBoxer => CharacterManager.Instance?.BoxerPlayer;
 
@@ -190,9 +182,17 @@ public sealed class UpgradeCanvasController : CanvasController, IUpgradeButtonHo
 
         image.GameObject.SetActive(true);
         image.FillAmount = 0f;
-        image.FillTo(1f, duration)
+        _autoPunchFill = image.FillTo(1f, duration)
             .SetEase(Ease.Linear)
             .OnComplete(() => image.GameObject.SetActive(false));
+    }
+
+    /// <summary>Takes the auto-punch gauge away before it is full: the boost ended early (training was left).</summary>
+    public void StopAutoPunch()
+    {
+        _autoPunchFill?.Kill();
+        _autoPunchFill = null;
+        m_autoPunchImage?.GameObject.SetActive(false);
     }
 
     /// <summary>Takes both offer buttons away (infinite stamina has started).</summary>
@@ -218,15 +218,15 @@ public sealed class UpgradeCanvasController : CanvasController, IUpgradeButtonHo
         MatchButton.ShowMatchButton(isShown);
     }
 
-    int IUpgradeButtonHost.GetInfiniteStaminaDuration() => GetBoostDurations()?.GetInfiniteStaminaDuration() ?? 0;
+    int IUpgradeButtonHost.GetInfiniteStaminaDuration() => OfferManager.Instance?.GetInfiniteStaminaDuration() ?? 0;
 
-    int IUpgradeButtonHost.GetDoubleIncomeDuration() => GetBoostDurations()?.GetDoubleIncomeDuration() ?? 0;
+    int IUpgradeButtonHost.GetDoubleIncomeDuration() => OfferManager.Instance?.GetDoubleIncomeDuration() ?? 0;
 
     protected override void OnAwake()
     {
         Instance = this;
-        _autoPunchOffer = new BoostOffer(m_autoPunchButton, m_autoPunchTimeText, RewardType.AutoPunchOffer, RemoteKey.AUTO_PUNCH_DURATION, KavoEvent.AutoPunch, boosts => boosts.ActivateAutoPunch());
-        _doubleIncomeOffer = new BoostOffer(m_doubleIncomeButton, m_doubleIncomeTimeText, RewardType.DoubleIncomeOffer, RemoteKey.DOUBLE_INCOME_DURATION, KavoEvent.DoubleIncome, boosts => boosts.ActivateDoubleIncome());
+        _autoPunchOffer = new BoostOffer(m_autoPunchButton, m_autoPunchTimeText, RewardType.AutoPunchOffer, RemoteKey.AUTO_PUNCH_DURATION, KavoEvent.AutoPunch, () => OfferManager.Instance?.ActivateAutoPunch(true));
+        _doubleIncomeOffer = new BoostOffer(m_doubleIncomeButton, m_doubleIncomeTimeText, RewardType.DoubleIncomeOffer, RemoteKey.DOUBLE_INCOME_DURATION, KavoEvent.DoubleIncome, () => OfferManager.Instance?.ActivateDoubleIncome(true));
         _autoPunchOffer.Button?.GameObject.SetActive(false);
         _doubleIncomeOffer.Button?.GameObject.SetActive(false);
         m_autoPunchImage?.GameObject.SetActive(false);
@@ -317,16 +317,6 @@ public sealed class UpgradeCanvasController : CanvasController, IUpgradeButtonHo
         return upgrade;
     }
 
-    private IBoostDurations? GetBoostDurations()
-    {
-        if (BoostDurations is null)
-        {
-            WarnOnce("The upgrade screen knows no boost lengths; its countdowns start at 0.");
-        }
-
-        return BoostDurations;
-    }
-
     private void ShowOffer(BoostOffer? offer, TimeTask task)
     {
         if (offer?.Button is not { } button)
@@ -334,7 +324,7 @@ public sealed class UpgradeCanvasController : CanvasController, IUpgradeButtonHo
             return;
         }
 
-        var clock = TrainingClock;
+        var clock = TimeManager.Instance;
         if (clock is null)
         {
             WarnOnce("The upgrade screen has no training clock; an offer stays until it is used.");
@@ -390,17 +380,9 @@ public sealed class UpgradeCanvasController : CanvasController, IUpgradeButtonHo
             {
                 offer.Report();
                 var duration = (int)RemoteConfigUtility.GetInstance().GetRemoteWithKey(offer.DurationKey, DEFAULT_ACCEPTED_BOOST_SECONDS, true);
-                var now = TrainingClock?.GetTotalSeconds() ?? shownAt;
+                var now = TimeManager.Instance?.GetTotalSeconds() ?? shownAt;
                 task.triggerTime += duration - (now - shownAt);
-                if (BoostOffers is null)
-                {
-                    WarnOnce("The upgrade screen has no boosts to start.");
-                }
-                else
-                {
-                    offer.Activate(BoostOffers);
-                }
-
+                offer.Activate();
                 HideOffer(offer);
                 button.Interactable = true;
             });
@@ -415,7 +397,7 @@ public sealed class UpgradeCanvasController : CanvasController, IUpgradeButtonHo
     }
 
     /// <summary>One boost offer button and the offer it shows now.</summary>
-    private sealed class BoostOffer(Button? button, Label? timeText, RewardType reward, RemoteKey durationKey, Action report, Action<IBoostOffers> activate)
+    private sealed class BoostOffer(Button? button, Label? timeText, RewardType reward, RemoteKey durationKey, Action report, Action activate)
     {
         public Button? Button { get; } = button;
 
@@ -427,7 +409,7 @@ public sealed class UpgradeCanvasController : CanvasController, IUpgradeButtonHo
 
         public Action Report { get; } = report;
 
-        public Action<IBoostOffers> Activate { get; } = activate;
+        public Action Activate { get; } = activate;
 
         public TimeTask? Task { get; set; }
 

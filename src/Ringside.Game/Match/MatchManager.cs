@@ -271,8 +271,8 @@ public sealed class MatchManager : KavoGameManager, IGameState
     /// <summary>Starts the play timer and then the boosts' offer schedule.</summary>
     public void Initialize()
     {
-        Find<IPlayTimer>("The scene has no play timer; the timed boosts' clock does not run.")?.Initialize();
-        Find<IOfferScheduler>("The scene has no boost offer scheduler; no boost is offered.")?.Initialize();
+        TimeManager.Instance?.Initialize();
+        OfferManager.Instance?.Initialize();
     }
 
     /// <summary>The banner question is settled: upgrade buttons may now offer free levels for videos.</summary>

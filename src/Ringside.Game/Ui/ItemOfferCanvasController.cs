@@ -1,6 +1,7 @@
 using Ringside.Engine.Mathematics;
 using Ringside.Engine.Ui;
 using Ringside.Game.Ads;
+using Ringside.Game.Analytics;
 using Ringside.Game.Body;
 
 namespace Ringside.Game.Ui;
@@ -26,8 +27,6 @@ public sealed class ItemOfferCanvasController : CanvasController
     private ItemId _itemId;
 
     public static ItemOfferCanvasController? Instance { get; private set; }
-
-    public IOfferAnalytics? Analytics { get; set; }
 
     public void Show(Action<ItemId>? claimAction, Action? skipAction, ItemId itemId)
     {
@@ -66,7 +65,7 @@ public sealed class ItemOfferCanvasController : CanvasController
             m_botBoosterText.Text = random.Range(0, 2) == 0 ? STAMINA_TEXT : INCOME_TEXT;
         }
 
-        Analytics?.ItemOfferShown(itemId);
+        KavoEvent.ItemOffer(itemId);
         Show(null);
     }
 

@@ -106,13 +106,13 @@ public sealed class MatchCanvasController : CanvasController, IMatchButtonDispla
         var topBar = TopBarCanvasController.Instance;
         if (state)
         {
-            Find<IPlayTimer>("The scene has no play timer to run in training.")?.StartTimer();
+            TimeManager.Instance?.StartTimer();
             topBar?.ShowSettings();
         }
         else
         {
-            Find<IPlayTimer>("The scene has no play timer to hold in a match.")?.StopTimer();
-            Find<IOfferScheduler>("The scene has no boost offer scheduler to end the boosts.")?.SetOffers();
+            TimeManager.Instance?.StopTimer();
+            OfferManager.Instance?.SetOffers();
             topBar?.HideSettings();
         }
     }

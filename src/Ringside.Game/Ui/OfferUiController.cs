@@ -4,7 +4,11 @@ using Ringside.Engine.Tweening;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Ads;
+using Ringside.Game.Analytics;
+using Ringside.Game.Economy;
 using Ringside.Game.Persistence;
+using Ringside.Game.Training;
+using Ringside.Services.Publisher;
 
 namespace Ringside.Game.Ui;
 
@@ -33,11 +37,6 @@ public sealed class OfferUiController : CanvasController
     private Action? _onClick;
 
     public static OfferUiController? Instance { get; private set; }
-
-    /// <summary>Starts the boosts a watched video earns; set by their owner.</summary>
-    public IBoostOffers? BoostOffers { get; set; }
-
-    public IOfferAnalytics? Analytics { get; set; }
 
     public static RewardType GetRewardType(OfferType offerType) => offerType switch
     {
@@ -152,7 +151,7 @@ public sealed class OfferUiController : CanvasController
             m_claimButton.OnClick += () => Claim(offerType);
         }
 
-        Analytics?.OfferShown(offerType);
+        MardleEventManager.SendEvent(EventKey.offer_shown, new PublisherParams().Set("offer_type", offerType.ToString()));
     }
 
     private void Claim(OfferType offerType)
@@ -176,17 +175,31 @@ public sealed class OfferUiController : CanvasController
         switch (offerType)
         {
             case OfferType.Stamina:
-                BoostOffers?.ActivateStaminaOffer();
+                ActivateStaminaOffer();
                 break;
             case OfferType.Income:
-                BoostOffers?.ActivateDoubleIncome();
+                OfferManager.Instance?.ActivateDoubleIncome(true);
                 break;
             case OfferType.PunchBag:
                 _claimAction?.Invoke();
                 break;
             case OfferType.PunchAuto:
-                BoostOffers?.ActivateAutoPunch();
+                OfferManager.Instance?.ActivateAutoPunch(true);
                 break;
         }
+    }
+
+    /// <summary>Infinite stamina with the Stamina button's countdown view, and its report.</summary>
+    /// <remarks>The view follows the boost: a boost that could not start (another one runs) leaves the button as it is.</remarks>
+    private static void ActivateStaminaOffer()
+    {
+        var offers = OfferManager.Instance;
+        offers?.ActivateInfiniteStamina(true);
+        if (offers is { } running && running.IsInfiniteStaminaOfferActive())
+        {
+            UpgradeCanvasController.Instance?.GetButton(UpgradeType.Stamina)?.SetOfferView(UpgradeButton.View.InfiniteOffer);
+        }
+
+        KavoEvent.StaminaOffer();
     }
 }

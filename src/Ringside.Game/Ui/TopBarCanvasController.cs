@@ -2,6 +2,7 @@ using Ringside.Engine.Core;
 using Ringside.Engine.Tweening;
 using Ringside.Engine.Ui;
 using Ringside.Game.Economy;
+using Ringside.Game.Training;
 
 namespace Ringside.Game.Ui;
 
@@ -29,9 +30,6 @@ public sealed class TopBarCanvasController : CanvasController
     public static TopBarCanvasController? Instance =>
         _instance is { IsDestroyed: false } ? _instance : Scene.Active?.FindFirst<TopBarCanvasController>(includeInactive: true);
 
-    /// <summary>Refreshes the level holder when the bar shows; set by the level's owner.</summary>
-    public ILevelHolderSource? LevelHolderSource { get; set; }
-
     /// <summary>Asked after the settings button opened the settings; set by the advertising policy.</summary>
     public IButtonAdPolicy? ButtonAdPolicy { get; set; }
 
@@ -43,7 +41,7 @@ public sealed class TopBarCanvasController : CanvasController
             m_settingsButton.OnClick += OnSettingsPressed;
         }
 
-        LevelHolderSource?.SetLevelHolder(-1);
+        LevelOfferManager.Instance?.SetLevelHolder(-1f);
         base.Show(onComplete);
     }
 
@@ -84,7 +82,7 @@ public sealed class TopBarCanvasController : CanvasController
     public void ShowSettings()
     {
         m_settingsButton?.GameObject.SetActive(true);
-        LevelHolderSource?.SetLevelHolder(-1);
+        LevelOfferManager.Instance?.SetLevelHolder(-1f);
     }
 
     /// <summary>Matches hide the settings button and the level holder.</summary>

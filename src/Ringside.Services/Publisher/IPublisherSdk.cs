@@ -19,6 +19,9 @@ public interface IPublisherSdk : IPublisherAnalytics
     /// <summary>The identifier the publisher knows this player by.</summary>
     string UserId { get; }
 
+    /// <summary>The segment tag the publisher files this player under (crash reports carry it).</summary>
+    string UserTag { get; }
+
     bool IsInitialised { get; }
 
     /// <summary>Starts the SDK and loads the remote configuration; later calls do nothing.</summary>

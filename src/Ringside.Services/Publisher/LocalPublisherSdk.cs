@@ -11,6 +11,9 @@ public sealed class LocalPublisherSdk : IPublisherSdk
 {
     public const string EVENTS_FILE_NAME = "events.jsonl";
 
+    /// <summary>The stand-in files every player under one segment: there is no server to split them.</summary>
+    public const string DESKTOP_USER_TAG = "desktop";
+
     private readonly LocalRemoteConfig _remoteConfig = new();
     private readonly PublisherReportLog _reportLog;
     private readonly string? _remoteConfigFile;
@@ -34,6 +37,8 @@ public sealed class LocalPublisherSdk : IPublisherSdk
     public IRemoteConfig RemoteConfig => _remoteConfig;
 
     public string UserId { get; }
+
+    public string UserTag => DESKTOP_USER_TAG;
 
     public bool IsInitialised { get; private set; }
 

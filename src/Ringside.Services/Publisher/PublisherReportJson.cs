@@ -6,13 +6,15 @@ namespace Ringside.Services.Publisher;
 
 /// <summary>Writes one report as one compact JSON line.</summary>
 /// <remarks>
-/// Members: "timestamp" (UTC, ISO 8601 with milliseconds), "kind" ("event", "transaction", "progress"),
+/// Members: "timestamp" (UTC, ISO 8601 with milliseconds), "sdk" ("publisher"), "kind" ("event", "transaction", "progress"),
 /// "name", "level", "parameters" (an object of the named values, or null for a call without an object),
 /// then "customData" when the parameters carry one. A double that is not finite is written as its text
 /// ("NaN", "Infinity"), since JSON numbers cannot hold it.
 /// </remarks>
 public static class PublisherReportJson
 {
+    public const string SDK_NAME = "publisher";
+
     public static string ToLine(PublisherReport report)
     {
         var buffer = new MemoryStream();
@@ -20,6 +22,7 @@ public static class PublisherReportJson
         {
             writer.WriteStartObject();
             writer.WriteString("timestamp", report.Timestamp.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+            writer.WriteString("sdk", SDK_NAME);
             writer.WriteString("kind", KindText(report.Kind));
             writer.WriteString("name", report.Name);
             writer.WriteNumber("level", report.Level);

@@ -7,10 +7,13 @@ namespace Ringside.Services.Publisher;
 /// Each line is written and the file closed before <see cref="Append"/> returns, so a killed process loses
 /// nothing already reported. The folder is created when missing. The first write failure logs one error;
 /// later ones stay silent (the file is tried again each time) and reports are still kept in memory.
-/// Main thread.
+/// Reports come on the main thread; <see cref="AppendLine"/> may also come from a worker thread (the crash
+/// reporter's keys), so every stand-in's lines pass one process-wide gate and never interleave in the file.
 /// </remarks>
 public sealed class PublisherReportLog
 {
+    private static readonly object _fileGate = new();
+
     private readonly List<PublisherReport> _reports = [];
     private bool _hasReportedWriteFailure;
 
@@ -29,6 +32,14 @@ public sealed class PublisherReportLog
 
     /// <summary>Appends one line that another local stand-in (social, analytics) wrote for the same events file.</summary>
     public void AppendLine(string jsonLine)
+    {
+        lock (_fileGate)
+        {
+            WriteLine(jsonLine);
+        }
+    }
+
+    private void WriteLine(string jsonLine)
     {
         try
         {

@@ -13,18 +13,21 @@ using Ringside.Game.Match;
 using Ringside.Game.Ui;
 using Ringside.Game.Ui.Tutorial;
 using Ringside.Services.Advertising;
+using Ringside.Services.Push;
 
 namespace Ringside.Gallery;
 
 /// <summary>Opens every screen in turn, a few seconds each, in the same order every run (for looking and screenshots).</summary>
 /// <remarks>
-/// 0–3 s the top bar with its level holder; 3 s settings as saved; 6 s settings showing sound and vibration off (the
-/// look only; nothing is saved); 9 s the stamina offer; 12 s the income offer; 15 s the punch-bag offer; 18 s the
-/// auto-punch offer; 21 s the item offer; 24 s the hovering notice; 27 s the quit question; 30 s the hold hint; 33 s the
-/// infinity hint; 36 s the hold-and-rotate hint; 39 s the charge gauge filling; 42 s the leaderboard climbing on the
-/// success screen over the swinging win multiplier, 47 s a second climb; 52 s an interstitial; 56 s a rewarded video; from 60 s
-/// the upgrade screen in its looks (<see cref="UpgradeScreenTour"/>, 3 s each); then the screen without the banner.
-/// Real time, so the timings hold in any frame rate.
+/// 0–3 s the top bar with its level holder under the push permission prompt (answered at 3 s); 3 s settings as saved;
+/// 6 s settings showing sound and vibration off (the look only; nothing is saved); 9 s the stamina offer; 12 s the
+/// income offer; 15 s the punch-bag offer; 18 s the auto-punch offer; 21 s the item offer; 24 s the hovering notice;
+/// 27 s the quit question; 30 s the hold hint; 33 s the infinity hint; 36 s the hold-and-rotate hint; 39 s the charge
+/// gauge filling; 42 s the leaderboard climbing on the success screen over the swinging win multiplier, 47 s a second
+/// climb; 52 s an interstitial; 56 s a rewarded video; from 60 s the upgrade screen in its looks
+/// (<see cref="UpgradeScreenTour"/>, 3 s each) and the screen without the banner; from 72 s the level-up screen, the
+/// rating prompt and the developer console (<see cref="ServicesTour"/>, 3 s each). Real time, so the timings hold in
+/// any frame rate.
 /// </remarks>
 internal sealed class GalleryDirector : Component
 {
@@ -48,6 +51,7 @@ internal sealed class GalleryDirector : Component
         topBar?.ShowSettings();
         topBar?.ShowLevelHolder(7, 0.6f);
         yield return Wait.RealSeconds(STEP_SECONDS);
+        (PushServices.Sdk as LocalPushSdk)?.Answer(true);
 
         var settings = SettingsUIController.Instance;
         settings?.Show();
@@ -121,6 +125,7 @@ internal sealed class GalleryDirector : Component
         (ads as LocalAdNetwork)?.CompleteCurrentAd();
 
         yield return UpgradeScreenTour.Play(scene, STEP_SECONDS);
+        yield return ServicesTour.Play(STEP_SECONDS);
     }
 
     /// <summary>Two wins in a row on the success screen: the rank climbs while the needle swings over the match money.</summary>

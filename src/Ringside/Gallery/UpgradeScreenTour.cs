@@ -23,7 +23,6 @@ internal static class UpgradeScreenTour
     private const int COIN_COUNT = 12;
     private const int AUTO_PUNCH_OFFER_SECONDS = 20;
     private const int DOUBLE_INCOME_OFFER_SECONDS = 15;
-    private const float AUTO_PUNCH_SECONDS = 40f;
 
     public static IEnumerator Play(Scene scene, float stepSeconds)
     {
@@ -34,9 +33,9 @@ internal static class UpgradeScreenTour
             yield break;
         }
 
-        var clock = new GameObject(scene, "GalleryTrainingClock").AddComponent<GalleryTrainingClock>();
-        screen.TrainingClock = clock;
-        screen.BoostDurations = new GalleryBoosts();
+        // The game's own training clock times the offer buttons, as in training.
+        TimeManager.Instance?.Initialize();
+        var boosts = OfferManager.Instance;
 
         CharacterManager.Instance?.SpawnPlayer(Vector3.Zero);
         UpgradeButtonModeManager.SetBannerState();
@@ -54,18 +53,21 @@ internal static class UpgradeScreenTour
 
         yield return Wait.RealSeconds(stepSeconds);
 
+        // Both running-boost views at once, which the game never combines, so one picture shows them both.
         screen.GetButton(UpgradeType.Stamina)?.SetOfferView(UpgradeButton.View.InfiniteOffer);
-        screen.GetButton(UpgradeType.Income)?.SetOfferView(UpgradeButton.View.DoubleOffer);
+        boosts?.ActivateDoubleIncome(true);
         screen.ShowAutoPunchRewarded(new TimeTask { cooldown = AUTO_PUNCH_OFFER_SECONDS, isRepeating = true });
         screen.ShowDoubleIncomeButton(new TimeTask { cooldown = DOUBLE_INCOME_OFFER_SECONDS, isRepeating = true });
         yield return Wait.RealSeconds(stepSeconds);
 
-        // Taken as the boosts' owner would: the offer goes, the gauge fills where it was.
+        // Auto punch taken: the offer goes, the gauge fills where it was and the boxer punches by itself.
         screen.HideAutoPunchAndStamina();
         screen.ShowDoubleIncomeButton(new TimeTask { cooldown = DOUBLE_INCOME_OFFER_SECONDS, isRepeating = true });
-        screen.StartAutoPunch(AUTO_PUNCH_SECONDS);
+        boosts?.ActivateAutoPunch(true);
         yield return Wait.RealSeconds(stepSeconds);
+        boosts?.SetOffers();
 
         AdManager.HideBanner();
+        yield return Wait.RealSeconds(stepSeconds);
     }
 }

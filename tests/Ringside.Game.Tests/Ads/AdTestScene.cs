@@ -4,6 +4,7 @@ using Ringside.Engine.Storage;
 using Ringside.Engine.Ui;
 using Ringside.Game.Ads;
 using Ringside.Game.Content;
+using Ringside.Game.Core;
 using Ringside.Game.Persistence;
 using Ringside.Game.Tests.Support;
 using Ringside.Game.Ui;
@@ -17,11 +18,13 @@ namespace Ringside.Game.Tests.Ads;
 /// <summary>The game scene with the advertising policy on fake SDKs, a manual wall clock and one call log.</summary>
 /// <remarks>
 /// The saved level is set before the scene is built. The scene gets the banner backdrop, the screen resizer,
-/// the hovering text and a rewarded-watch recorder. The SDK reports its initialisation unless told not to.
+/// the hovering text and a rewarded-watch recorder. The SDK reports its initialisation unless told not to. The scene
+/// has run its first two frames (the application's start-up) before a test begins.
 /// </remarks>
 internal sealed class AdTestScene : IDisposable
 {
-    public AdTestScene(int levelIndex = 0, IReadOnlyDictionary<string, string>? remote = null, bool isInitialised = true, IReadOnlyDictionary<string, int>? prefs = null, bool isInitialisingAtOnce = false)
+    /// <param name="isConsoleOn">The developer console is on, so the policy's information lines are written for the tests to read.</param>
+    public AdTestScene(int levelIndex = 0, IReadOnlyDictionary<string, string>? remote = null, bool isInitialised = true, IReadOnlyDictionary<string, int>? prefs = null, bool isInitialisingAtOnce = false, bool isConsoleOn = true, float? frameTime = null)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("level", levelIndex);
@@ -30,15 +33,27 @@ internal sealed class AdTestScene : IDisposable
             store.SetInt(key, value);
         }
 
-        Host = new GameTestHost(remote, store, isBuilt: false);
+        var configuration = new Dictionary<string, string>(remote ?? new Dictionary<string, string>());
+        if (isConsoleOn)
+        {
+            configuration.TryAdd(Versioned("dev_console_enabled"), "true");
+        }
+
+        Host = new GameTestHost(configuration, store, isBuilt: false);
+        if (frameTime is { } seconds)
+        {
+            // Before the first frame, so every clock the scene starts then keeps to the same frame rhythm.
+            Host.Host.FrameTime = seconds;
+        }
+
         PublisherServices.Sdk = new RecordingPublisherSdk(Host.Publisher, Calls);
         RemoteConfigUtility.SetInstance(null);
         Sdk = new FakeAdvertisingSdk(Calls) { IsInitialisingAtOnce = isInitialisingAtOnce };
         AdvertisingServices.Sdk = Sdk;
         SocialServices.Sdk = new RecordingSocialSdk(Calls);
-        AnalyticsServices.Sdk = new RecordingAnalyticsSdk(Calls);
+        Analytics = new RecordingAnalyticsSdk(Calls);
+        AnalyticsServices.Sdk = Analytics;
         AdManager.ResetForNewProcess(Clock);
-        App.ResetForNewProcess();
 
         // The game's own scene carries the policy, its rewarded entry point and the banner backdrop.
         GameInstaller.BuildScene(Host.Scene);
@@ -52,6 +67,10 @@ internal sealed class AdTestScene : IDisposable
             Sdk.RaiseInitialised();
         }
 
+        // The application's start-up (its banner request, the push answer, the analytics check that finishes on a worker
+        // thread) belongs to no test's own calls.
+        Host.Step(2);
+        SpinWait.SpinUntil(() => App.Instance is not { } app || app.FirebaseAvailable, TimeSpan.FromSeconds(10));
         Calls.Clear();
     }
 
@@ -64,6 +83,8 @@ internal sealed class AdTestScene : IDisposable
     public ManualTimeProvider Clock { get; } = new();
 
     public FakeAdvertisingSdk Sdk { get; }
+
+    public RecordingAnalyticsSdk Analytics { get; }
 
     public AdUtility Utility { get; }
 
@@ -89,7 +110,6 @@ internal sealed class AdTestScene : IDisposable
         SocialServices.Sdk = null;
         AnalyticsServices.Sdk = null;
         AdManager.ResetForNewProcess(TimeProvider.System);
-        App.ResetForNewProcess();
         RemoteConfigUtility.SetInstance(null);
         Host.Dispose();
     }

@@ -1,45 +1,17 @@
 using System.Globalization;
+using Ringside.Game.Tests.Support;
 using Ringside.Services.Publisher;
 
 namespace Ringside.Game.Tests.Ads;
 
 /// <summary>The publisher SDK of the test host, with every event also written to the shared call log.</summary>
-internal sealed class RecordingPublisherSdk(IPublisherSdk inner, AdCallLog calls) : IPublisherSdk
+internal sealed class RecordingPublisherSdk(IPublisherSdk inner, AdCallLog calls) : ForwardingPublisherSdk(inner)
 {
-    public event Action? OnInitialised
-    {
-        add => inner.OnInitialised += value;
-        remove => inner.OnInitialised -= value;
-    }
-
-    public event Action? OnRemoteConfigLoaded
-    {
-        add => inner.OnRemoteConfigLoaded += value;
-        remove => inner.OnRemoteConfigLoaded -= value;
-    }
-
-    public IRemoteConfig RemoteConfig => inner.RemoteConfig;
-
-    public string UserId => inner.UserId;
-
-    public bool IsInitialised => inner.IsInitialised;
-
-    public void Initialise() => inner.Initialise();
-
-    public void SendEvent(string name, int level, PublisherParams? parameters)
+    public override void SendEvent(string name, int level, PublisherParams? parameters)
     {
         calls.Add(string.Create(CultureInfo.InvariantCulture, $"publisher {name} {level} {Describe(parameters)}"));
-        inner.SendEvent(name, level, parameters);
+        base.SendEvent(name, level, parameters);
     }
-
-    public void SendTransaction(string type, int level, int amount, int balance, string source) =>
-        inner.SendTransaction(type, level, amount, balance, source);
-
-    public void LevelStarted(int level) => inner.LevelStarted(level);
-
-    public void LevelCompleted(int level) => inner.LevelCompleted(level);
-
-    public void LevelFailed(int level) => inner.LevelFailed(level);
 
     private static string Describe(PublisherParams? parameters)
     {

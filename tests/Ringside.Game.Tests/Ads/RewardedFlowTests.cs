@@ -114,7 +114,7 @@ public sealed class RewardedFlowTests
     [Fact]
     public void Pass_rewarded_preference_without_the_console_shows_a_real_advertisement()
     {
-        using var scene = new AdTestScene(4, prefs: new Dictionary<string, int> { ["PASS_REWARDED_ENABLED"] = 1 });
+        using var scene = new AdTestScene(4, prefs: new Dictionary<string, int> { ["PASS_REWARDED_ENABLED"] = 1 }, isConsoleOn: false);
 
         var request = RewardedRequest.Start(scene.Utility, RewardType.AutoPunchOffer);
 

@@ -16,7 +16,7 @@ public class GameStateManagerTests
     [Fact]
     public void A_fresh_game_enters_training_before_the_first_frame_at_level_zero_without_a_switch_notice()
     {
-        using var game = new GameTestHost();
+        using var game = new GameTestHost(GameTestHost.ConsoleOn);
         var switches = 0;
         void OnSwitch() => switches++;
         GameStateManager.StateChanged += OnSwitch;
@@ -98,7 +98,7 @@ public class GameStateManagerTests
     [Fact]
     public void Restarting_the_match_runs_its_exit_before_its_entry_again()
     {
-        using var game = new GameTestHost();
+        using var game = new GameTestHost(GameTestHost.ConsoleOn);
         game.Step();
         var manager = GameStateManager.Instance!;
         manager.SwitchState(MatchManager.Instance!);

@@ -19,6 +19,7 @@ public sealed class UpgradeOfferTests
     {
         using var scene = new UpgradeScreenScene();
         scene.Show();
+        scene.StartClock();
         var (button, time) = Parts(scene.Screen, offer);
         Assert.False(button.GameObject.IsActiveSelf);
 
@@ -26,10 +27,16 @@ public sealed class UpgradeOfferTests
         Assert.True(button.GameObject.IsActiveSelf);
         Assert.Equal("00:20", time.Text);
 
-        scene.Clock.Advance(3);
+        scene.RunClock(3);
         Assert.Equal("00:17", time.Text);
 
-        scene.Clock.Advance(17);
+        // A stopped clock (a match) holds the countdown where it is.
+        scene.Clock.StopTimer();
+        scene.RunClock(5);
+        Assert.Equal("00:17", time.Text);
+        scene.Clock.StartTimer();
+
+        scene.RunClock(17);
         scene.Ads.RunSeconds(0.3f);
         Assert.False(button.GameObject.IsActiveSelf);
         Assert.Equal("00:00", time.Text);
@@ -44,22 +51,26 @@ public sealed class UpgradeOfferTests
         var remote = remoteSeconds is null ? null : new Dictionary<string, string> { [AdTestScene.Versioned(key)] = remoteSeconds };
         using var scene = new UpgradeScreenScene(remote: remote);
         scene.Show();
+        scene.StartClock();
         var (button, _) = Parts(scene.Screen, offer);
         var task = new TimeTask { period = 60, cooldown = 20, isRepeating = true, triggerTime = 100d };
-        scene.Clock.Now = 40d;
         Show(scene.Screen, offer, task);
-        scene.Ads.RunSeconds(0.4f);
-        scene.Clock.Advance(4);
+        var shownAt = scene.Clock.GetTotalSeconds();
+        scene.RunClock(4);
 
         scene.Tap(button);
         Assert.Contains("ads ShowRewardedVideo", scene.Ads.Calls.Lines);
         Assert.False(button.Interactable);
+        var taken = scene.Clock.GetTotalSeconds() - shownAt;
         scene.Ads.Sdk.RaiseRewardedResult(RewardedResult.Finished);
         scene.Ads.RunSeconds(0.3f);
 
-        // The boost lasts D seconds (5 unless the remote says otherwise), of which 4 passed before it was taken.
-        Assert.Equal(nextOffer, task.triggerTime, 6);
-        Assert.Equal([offer], scene.Boosts.Started);
+        // The boost lasts D seconds (5 unless the remote says otherwise), of which 4 and a tap passed before it was taken.
+        Assert.InRange(taken, 4d, 4.1d);
+        Assert.Equal(nextOffer - taken + 4d, task.triggerTime, 6);
+        var boosts = scene.Boosts;
+        Assert.Equal(offer == AUTO_PUNCH, boosts.IsAutoPunchOfferActive());
+        Assert.Equal(offer == DOUBLE_INCOME, boosts.IsDoubleIncomeOfferActive());
         Assert.Contains($"publisher {eventName} 1 -", scene.Ads.Calls.Lines);
         Assert.False(button.GameObject.IsActiveSelf);
         Assert.True(button.Interactable);

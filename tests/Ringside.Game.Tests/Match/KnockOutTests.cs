@@ -53,13 +53,6 @@ public sealed class KnockOutTests
     public void Failed_tries_count_up_to_the_win_which_reports_them_and_then_clears_the_count()
     {
         using var flow = new MatchFlowScene();
-        var reported = new List<string>();
-        void OnComplete()
-        {
-            KavoEvent.LevelCompleted();
-            reported.AddRange(flow.Ads.Calls.Of("publisher Level_completed"));
-        }
-
         for (var loss = 1; loss <= 3; loss++)
         {
             flow.PlayMatch(isPlayerWinner: false);
@@ -67,16 +60,10 @@ public sealed class KnockOutTests
             flow.Tap(flow.Fail.m_returnButton!);
         }
 
-        KavoGameManager.OnLevelComplete += OnComplete;
-        try
-        {
-            flow.PlayMatch(isPlayerWinner: true);
-        }
-        finally
-        {
-            KavoGameManager.OnLevelComplete -= OnComplete;
-        }
+        flow.PlayMatch(isPlayerWinner: true);
 
+        // The application relays the level-complete event to the analytics while the count still holds the losses.
+        var reported = flow.Ads.Calls.Of("publisher Level_completed").ToList();
         Assert.Single(reported);
         Assert.Contains("try_count=3", reported[0], StringComparison.Ordinal);
         Assert.Equal(0, KnockOutManager.TryCount);

@@ -1,3 +1,4 @@
+using Ringside.Game.Training;
 using Ringside.Engine.Ui;
 using Ringside.Game.Analytics;
 using Ringside.Game.Core;
@@ -40,12 +41,11 @@ public sealed class MatchScreenTests
     [InlineData("DiscardCacheAndStartMatch", false, 0, "match")]
     public void Each_route_marks_training_credits_or_drops_the_match_money_and_switches(string route, bool isTraining, int balance, string state)
     {
-        RecordingTimers? timers = null;
-        using var flow = new MatchFlowScene(beforeStart: scene => timers = RecordingTimers.AddTo(scene));
-        Assert.Equal(["timer initialize", "offers initialize"], timers!.Calls);
+        using var flow = new MatchFlowScene();
+        Assert.NotNull(OfferManager.Instance!.InfiniteStaminaOfferTask);
         var screen = flow.MatchScreen;
         screen.SetTraining(false);
-        timers.Calls.Clear();
+        OfferManager.Instance.ActivateDoubleIncome(true);
         CurrencyManager.Instance!.Cache = 120;
 
         typeof(MatchCanvasController).GetMethod(route)!.Invoke(screen, null);
@@ -55,7 +55,8 @@ public sealed class MatchScreenTests
         Assert.Equal(state == "match", flow.IsInMatch);
         Assert.Equal(state == "training", flow.IsInTraining);
         Assert.Equal(isTraining, TopBarCanvasController.Instance!.m_settingsButton!.GameObject.IsActiveSelf);
-        Assert.Equal(route == "EarnCacheAndStartMatch" ? [] : isTraining ? ["timer start"] : ["timer stop", "offers end"], timers.Calls);
+        Assert.Equal(isTraining, TimeManager.Instance!.IsRunning);
+        Assert.Equal(route != "DiscardCacheAndStartMatch", OfferManager.Instance.IsDoubleIncomeOfferActive());
     }
 
     [Fact]

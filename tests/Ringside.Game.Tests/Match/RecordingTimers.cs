@@ -1,25 +1,14 @@
 using Ringside.Engine.Core;
 using Ringside.Game.Match;
-using Ringside.Game.Training;
 
 namespace Ringside.Game.Tests.Match;
 
-/// <summary>Stand-ins for the boosts' play timer and offer scheduler and for the survival run, writing what they are asked.</summary>
-internal sealed class RecordingTimers : Component, IPlayTimer, IOfferScheduler, ISurvivalRun
+/// <summary>A stand-in for the survival run, writing what it is asked.</summary>
+internal sealed class RecordingTimers : Component, ISurvivalRun
 {
     public event Action? OnNextRoundReady;
 
     public List<string> Calls { get; } = new();
-
-    void IPlayTimer.Initialize() => Calls.Add("timer initialize");
-
-    public void StartTimer() => Calls.Add("timer start");
-
-    public void StopTimer() => Calls.Add("timer stop");
-
-    void IOfferScheduler.Initialize() => Calls.Add("offers initialize");
-
-    public void SetOffers() => Calls.Add("offers end");
 
     public void OnEnemyDown() => Calls.Add("survival enemy down");
 

@@ -4,8 +4,10 @@ using Ringside.Engine.Diagnostics;
 using Ringside.Engine.Hosting;
 using Ringside.Engine.Storage;
 using Ringside.Game.Content;
+using Ringside.Game.DevConsole;
 using Ringside.Services.Haptics;
 using Ringside.Services.Publisher;
+using Ringside.Services.Push;
 
 namespace Ringside.Game.Tests.Support;
 
@@ -13,10 +15,17 @@ namespace Ringside.Game.Tests.Support;
 internal sealed class GameTestHost : IDisposable
 {
     private readonly List<LogEntry> _log = new();
+    private readonly LogLevel _previousLogLevel;
 
-    public GameTestHost(IReadOnlyDictionary<string, string>? remoteConfig = null, IPreferenceStore? store = null, bool isBuilt = true)
+    /// <param name="isPushAnswered">The push permission was answered (denied) in an earlier run, so no prompt covers the screen.</param>
+    public GameTestHost(IReadOnlyDictionary<string, string>? remoteConfig = null, IPreferenceStore? store = null, bool isBuilt = true, bool isPushAnswered = true)
     {
         DataFolder = Directory.CreateTempSubdirectory("ringside-test-").FullName;
+        if (isPushAnswered)
+        {
+            File.WriteAllText(Path.Combine(DataFolder, LocalPushSdk.STATE_FILE_NAME), """{"userId":"earlier-run","permission":"denied"}""");
+        }
+
         string? remoteFile = null;
         if (remoteConfig is not null)
         {
@@ -24,8 +33,10 @@ internal sealed class GameTestHost : IDisposable
             File.WriteAllText(remoteFile, JsonSerializer.Serialize(remoteConfig));
         }
 
+        _previousLogLevel = Log.MinimumLevel;
         Log.OnMessageLogged += OnMessageLogged;
         // The simulated ad network stays empty, so no banner or test ad covers what a test taps.
+        Ringside.Game.Ads.AdManager.ResetForNewProcess(TimeProvider.System);
         Services = GameInstaller.Install(DataFolder, remoteFile, store ?? new MemoryPreferenceStore(), Ringside.Services.Advertising.SimulatedAdMode.None);
         Host = new HeadlessHost();
         if (isBuilt)
@@ -37,6 +48,10 @@ internal sealed class GameTestHost : IDisposable
             Scene.Active = Host.Scene;
         }
     }
+
+    /// <summary>A remote configuration that switches the developer console on, and with it the game's information lines.</summary>
+    public static IReadOnlyDictionary<string, string> ConsoleOn { get; } =
+        new Dictionary<string, string> { ["dev_console_enabled_v" + Ringside.Engine.Platform.AppInfo.Version] = "true" };
 
     public string DataFolder { get; }
 
@@ -71,11 +86,10 @@ internal sealed class GameTestHost : IDisposable
             Scene.Active = null;
         }
 
-        PublisherServices.Sdk = null;
-        Ringside.Services.Advertising.AdvertisingServices.Sdk = null;
-        Ringside.Services.Social.SocialServices.Sdk = null;
-        Ringside.Services.Analytics.AnalyticsServices.Sdk = null;
-        HapticsServices.Haptics = null;
+        GameInstaller.Uninstall();
+        KavoDevConsole.ResetForNewProcess();
+        ConsoleVariables.ResetAll();
+        Log.MinimumLevel = _previousLogLevel;
         Store.Dispose();
         try
         {

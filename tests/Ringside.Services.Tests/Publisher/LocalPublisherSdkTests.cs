@@ -49,10 +49,10 @@ public class LocalPublisherSdkTests
         Assert.Equal(8, sdk.Reports.Count);
         Assert.All(lines, line => Assert.DoesNotContain(' ', line.Replace("Level_started", string.Empty)));
         Assert.Equal(
-            """{"timestamp":"2026-12-22T18:15:30.250Z","kind":"event","name":"Level_started","level":3,"parameters":{"time":20.5,"try_count":2,"income":"4"}}""",
+            """{"timestamp":"2026-12-22T18:15:30.250Z","sdk":"publisher","kind":"event","name":"Level_started","level":3,"parameters":{"time":20.5,"try_count":2,"income":"4"}}""",
             lines[0]);
         Assert.Equal(
-            """{"timestamp":"2026-12-22T18:15:31.250Z","kind":"event","name":"survivor_mode_offer_rejected","level":3,"parameters":{}}""",
+            """{"timestamp":"2026-12-22T18:15:31.250Z","sdk":"publisher","kind":"event","name":"survivor_mode_offer_rejected","level":3,"parameters":{}}""",
             lines[1]);
         Assert.Equal(
             [("event", "RATE_POP_UP_SHOWN", 2), ("transaction", "money", 3), ("progress", "started", 2), ("progress", "completed", 2), ("progress", "failed", 5), ("event", "rw_DynamicBar_success", 2)],

@@ -18,4 +18,5 @@ public sealed record GameScreens(
     IngameCanvasController Ingame,
     SuccessCanvasController Success,
     FailCanvasController Fail,
-    QuitPromptController QuitPrompt);
+    QuitPromptController QuitPrompt,
+    LevelUpUiController LevelUp);

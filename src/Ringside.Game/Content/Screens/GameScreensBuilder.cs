@@ -5,7 +5,7 @@ namespace Ringside.Game.Content.Screens;
 
 /// <summary>Builds the screens every scene shares: the banner layout keeper, top bar, tap to start, settings, offers, notices,
 /// the leaderboard, the upgrade and fight-button screens (hidden; training shows them), the match's label, the boss
-/// banner, the two result screens and the quit question.</summary>
+/// banner, the two result screens, the quit question and the training level-up screen.</summary>
 /// <remarks>Also the heads-up pieces that follow the boxers: the stat bars, the punch-power bars and the gesture hints.</remarks>
 public static class GameScreensBuilder
 {
@@ -33,6 +33,7 @@ public static class GameScreensBuilder
             IngameScreenBuilder.Build(scene),
             ResultScreensBuilder.BuildSuccess(scene),
             ResultScreensBuilder.BuildFail(scene),
-            QuitPromptScreenBuilder.Build(scene));
+            QuitPromptScreenBuilder.Build(scene),
+            LevelUpScreenBuilder.Build(scene));
     }
 }

@@ -15,4 +15,10 @@ public sealed class BuildSettings
     public string InterstitialAdUnitId = string.Empty;
 
     public string RewardedAdUnitId = string.Empty;
+
+    /// <summary>The push SDK's application id (8-4-4-4-12 hexadecimal).</summary>
+    public string PushAppId = string.Empty;
+
+    /// <summary>The attribution SDK's event tokens of the usage milestones.</summary>
+    public AttributionTokens AttributionMilestones = new();
 }

@@ -43,6 +43,12 @@ public static class BuildSettingsFile
         settings.BannerAdUnitId ??= string.Empty;
         settings.InterstitialAdUnitId ??= string.Empty;
         settings.RewardedAdUnitId ??= string.Empty;
+        settings.PushAppId ??= string.Empty;
+        settings.AttributionMilestones ??= new AttributionTokens();
+        settings.AttributionMilestones.PlayMinutes ??= new Dictionary<string, string>();
+        settings.AttributionMilestones.LevelsWon ??= new Dictionary<string, string>();
+        settings.AttributionMilestones.RewardedViews ??= new Dictionary<string, string>();
+        settings.AttributionMilestones.FullscreenViews ??= new Dictionary<string, string>();
         return settings;
     }
 }

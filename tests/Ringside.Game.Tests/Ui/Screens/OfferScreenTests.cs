@@ -16,8 +16,6 @@ public sealed class OfferScreenTests
     {
         using var scene = new ScreenTestScene();
         var offer = scene.Screens.Offer;
-        var analytics = new RecordingAnalytics();
-        offer.Analytics = analytics;
 
         offer.Show(type);
 
@@ -25,7 +23,8 @@ public sealed class OfferScreenTests
         Assert.Equal([group], groups.Where(g => g.IsActiveSelf).Select(g => g.Name));
         Assert.Equal(title, offer.m_offerText!.Text);
         Assert.Equal(reward, OfferUiController.GetRewardType(type));
-        Assert.Equal([type.ToString()], analytics.Shown);
+        var shown = Assert.Single(scene.Host.Publisher.Reports, report => report.Name == "offer_shown");
+        Assert.Equal((0, "offer_type", type.ToString()), (shown.Level, shown.Parameters!.Values[0].Key, shown.Parameters.Values[0].Value));
     }
 
     [Fact]
@@ -85,13 +84,12 @@ public sealed class OfferScreenTests
         using var scene = new ScreenTestScene();
         RandomSource.Shared = new RandomSource(3);
         var item = scene.Screens.ItemOffer;
-        var analytics = new RecordingAnalytics();
-        item.Analytics = analytics;
         var skipped = 0;
 
         item.Show(_ => Assert.Fail("nothing was watched"), () => skipped++, ItemId.Glove1);
         item.Show(_ => Assert.Fail("nothing was watched"), () => skipped++, ItemId.Glove1);
-        Assert.Equal([ItemId.Glove1, ItemId.Glove1], analytics.Items);
+        var impressions = scene.Host.Publisher.Reports.Where(report => report.Name == "rw_ad_impression_itemoffer").ToList();
+        Assert.Equal(["Glove1", "Glove1"], impressions.Select(report => report.Parameters!.Values.Single(pair => pair.Key == "item_type").Value));
         Assert.Contains(item.m_topBoosterText!.Text, new[] { ItemOfferCanvasController.HEALTH_TEXT, ItemOfferCanvasController.DAMAGE_TEXT });
         Assert.Contains(item.m_botBoosterText!.Text, new[] { ItemOfferCanvasController.STAMINA_TEXT, ItemOfferCanvasController.INCOME_TEXT });
         scene.StepSeconds(0.4f);
@@ -103,16 +101,5 @@ public sealed class OfferScreenTests
         Assert.False(item.IsShown);
         Assert.False(item.m_rewardedButton!.Enabled);
         RandomSource.Shared = new RandomSource();
-    }
-
-    private sealed class RecordingAnalytics : IOfferAnalytics
-    {
-        public List<string> Shown { get; } = new();
-
-        public List<ItemId> Items { get; } = new();
-
-        public void OfferShown(OfferType offerType) => Shown.Add(offerType.ToString());
-
-        public void ItemOfferShown(ItemId itemId) => Items.Add(itemId);
     }
 }

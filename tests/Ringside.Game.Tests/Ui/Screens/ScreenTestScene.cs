@@ -34,7 +34,8 @@ internal sealed class ScreenTestScene : IDisposable
         Find<IngameCanvasController>(),
         Find<SuccessCanvasController>(),
         Find<FailCanvasController>(),
-        Find<QuitPromptController>());
+        Find<QuitPromptController>(),
+        Find<LevelUpUiController>());
 
     public void Step(int frames = 1) => Host.Step(frames);
 

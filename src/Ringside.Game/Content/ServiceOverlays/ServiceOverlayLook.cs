@@ -1,0 +1,65 @@
+using System.Numerics;
+using Ringside.Engine.Mathematics;
+using Ringside.Engine.Ui;
+using Ringside.Engine.Ui.Sprites;
+using Ringside.Game.Content.Screens;
+using Ringside.Services.Overlays;
+
+namespace Ringside.Game.Content.ServiceOverlays;
+
+/// <summary>The game's look for the outside services' local prompts and the developer console: its cards, buttons, palette and type.</summary>
+public static class ServiceOverlayLook
+{
+    private const int STAR_SIZE = 128;
+
+    private static readonly Lazy<Sprite> _star = new(PaintStar);
+    private static readonly Lazy<ServiceOverlayTheme> _theme = new(Create);
+
+    /// <summary>The theme, built once per process.</summary>
+    public static ServiceOverlayTheme Theme => _theme.Value;
+
+    private static ServiceOverlayTheme Create()
+    {
+        var sprites = SpriteTable.Shared;
+        return new ServiceOverlayTheme
+        {
+            CardSprite = sprites.Get(SpriteNames.PANEL_CARD),
+            // A card tinted night blue: the console covers the game fully, so its text reads over any scene.
+            PanelSprite = sprites.Get(SpriteNames.PANEL_CARD),
+            PrimaryButtonSprite = sprites.Get(SpriteNames.BUTTON_ORANGE),
+            SecondaryButtonSprite = sprites.Get(SpriteNames.BUTTON_GRAY_BLUE),
+            DangerButtonSprite = sprites.Get(SpriteNames.BUTTON_RED),
+            CloseIconSprite = sprites.Get(SpriteNames.ICON_CLOSE),
+            StarSprite = _star.Value,
+            CardColor = Color.White,
+            PanelColor = Color.Lerp(UiPalette.Navy, UiPalette.Ink, 0.35f),
+            BackdropColor = ScreenStyle.Dim,
+            CardTextColor = UiPalette.Ink,
+            LightTextColor = Color.White,
+            MutedTextColor = Color.Lerp(UiPalette.GrayBlue, Color.White, 0.45f),
+            AccentColor = UiPalette.Gold,
+            StarOnColor = UiPalette.Gold,
+            StarOffColor = UiPalette.CardEdge,
+            LogInfoColor = Color.Lerp(Color.White, UiPalette.GrayBlue, 0.15f),
+            LogWarningColor = UiPalette.Gold,
+            LogErrorColor = Color.Lerp(UiPalette.Red, Color.White, 0.25f),
+            LightTextOutline = new Engine.Text.TextOutline(UiPalette.Ink, 4f),
+            TitleSize = ScreenStyle.TITLE_SIZE * 0.8f,
+            BodySize = ScreenStyle.LABEL_SIZE,
+            ButtonTextSize = ScreenStyle.LABEL_SIZE * 1.1f,
+            SmallSize = ScreenStyle.SMALL_SIZE,
+        };
+    }
+
+    /// <summary>A white five-pointed star with an ink rim, tinted per state by the prompt.</summary>
+    private static Sprite PaintStar()
+    {
+        var painter = new SpritePainter(STAR_SIZE, STAR_SIZE);
+        var center = new Vector2(STAR_SIZE * 0.5f, (STAR_SIZE * 0.5f) + 4f);
+        var star = Shapes.Star(center, 58f, 25f, 5);
+        painter.Fill(Shapes.Translate(star, new Vector2(0f, 4f)), UiPalette.Ink.WithAlpha(0.3f), softness: 4f);
+        painter.Fill(Shapes.Grow(star, 4f), UiPalette.Ink.WithAlpha(0.55f));
+        painter.Fill(star, Color.White);
+        return painter.ToSprite("service_star");
+    }
+}
