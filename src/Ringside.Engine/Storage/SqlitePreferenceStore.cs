@@ -15,8 +15,8 @@ namespace Ringside.Engine.Storage;
 /// is reported once until it passes, and its passing once. A value the file refuses for good holds only for the run.
 /// Threads: writes run on the caller's thread (the game's main thread) under the store's lock, and so do the retries
 /// from the timer's thread; the write-ahead log is copied into the file by <see cref="LogCheckpointer"/> on its own
-/// thread, so a write never waits for a checkpoint's disk syncs. Only <see cref="IPreferenceStore.Save"/> checkpoints
-/// on the caller's thread, as it must wait for the disk.
+/// thread, so a write never waits for a checkpoint's disk syncs. Only <see cref="IPreferenceStore.Save"/>, which must
+/// wait for the disk, and a writer that never pauses for that thread checkpoint on the caller's thread.
 /// </remarks>
 public sealed class SqlitePreferenceStore : CachedPreferenceStore
 {
