@@ -52,7 +52,7 @@ internal static class PreferenceDatabase
             // Committed transactions survive a process kill in WAL; only a checkpoint waits for the disk.
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
-            // LogCheckpointer copies the log; SQLite's own checkpoint would stall the write that crosses its mark.
+            // WriteAheadLogCheckpointer copies the log; SQLite's own checkpoint would stall the write that crosses its mark.
             Execute(connection, "PRAGMA wal_autocheckpoint = 0");
             Execute(connection, $"PRAGMA journal_size_limit = {JOURNAL_SIZE_LIMIT_BYTES}");
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
@@ -76,7 +76,7 @@ internal static class PreferenceDatabase
         }
     }
 
-    /// <summary>A second connection to the store at <paramref name="path"/>, for <see cref="LogCheckpointer"/> only.</summary>
+    /// <summary>A second connection to the store at <paramref name="path"/>, for <see cref="WriteAheadLogCheckpointer"/> only.</summary>
     /// <remarks>
     /// It reads once at open: a connection that has not read yet does not know the file is in write-ahead mode, and
     /// its checkpoints then return success without copying anything.

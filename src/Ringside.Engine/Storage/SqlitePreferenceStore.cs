@@ -14,7 +14,7 @@ namespace Ringside.Engine.Storage;
 /// pending, new writes join them without touching the file, so a frame never waits on it twice. Each kind of failure
 /// is reported once until it passes, and its passing once. A value the file refuses for good holds only for the run.
 /// Threads: writes run on the caller's thread (the game's main thread) under the store's lock, and so do the retries
-/// from the timer's thread; the write-ahead log is copied into the file by <see cref="LogCheckpointer"/> on its own
+/// from the timer's thread; the write-ahead log is copied into the file by <see cref="WriteAheadLogCheckpointer"/> on its own
 /// thread, so a write never waits for a checkpoint's disk syncs. Only <see cref="IPreferenceStore.Save"/>, which must
 /// wait for the disk, and a writer that never pauses for that thread checkpoint on the caller's thread.
 /// </remarks>
@@ -32,7 +32,7 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore
     private readonly PendingWrites _pending = new();
     private readonly StoreFailureReport _failures;
     private readonly Timer _retryTimer;
-    private readonly LogCheckpointer _checkpointer;
+    private readonly WriteAheadLogCheckpointer _checkpointer;
     private bool _isRetryScheduled;
 
     private SqlitePreferenceStore(string path, SqliteConnection connection, SqliteConnection checkpointConnection, List<KeyValuePair<string, PreferenceValue>> values)
@@ -48,7 +48,7 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore
         _failures = new StoreFailureReport(path);
         _retryTimer = new Timer(_ => RunExclusive(RetryPending), null, Timeout.Infinite, Timeout.Infinite);
         // Last, as it starts a thread that nothing would stop should the constructor fail after it.
-        _checkpointer = new LogCheckpointer(connection.Handle!, checkpointConnection, Gate);
+        _checkpointer = new WriteAheadLogCheckpointer(connection.Handle!, checkpointConnection, Gate);
     }
 
     /// <summary>The number of changes held in memory because the file did not take them yet.</summary>

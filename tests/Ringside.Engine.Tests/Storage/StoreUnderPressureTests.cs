@@ -127,7 +127,7 @@ public sealed class StoreUnderPressureTests : IDisposable
 
         // The log starts over only after the commit that crossed the cap, so a few frames beyond it are normal.
         const int FRAME_BYTES = 4096 + 24;
-        Assert.InRange(largestLog, 1, ((LogCheckpointer.LOG_CAP_PAGES + 4) * FRAME_BYTES) + 32);
+        Assert.InRange(largestLog, 1, ((WriteAheadLogCheckpointer.LOG_CAP_PAGES + 4) * FRAME_BYTES) + 32);
         Assert.True(isCutBack, "a log that outgrew its limit was never cut back when it started over");
         Assert.Empty(_log.Lines);
     }
@@ -135,7 +135,7 @@ public sealed class StoreUnderPressureTests : IDisposable
     [Fact]
     public void While_the_game_pauses_the_log_is_copied_into_the_file_and_closing_stops_the_copying()
     {
-        var store = OpenFile(_folder.StorePath);
+        using var store = OpenFile(_folder.StorePath);
         // Enough pages to call for a copy, too few for the writer to copy the log itself.
         for (var i = 0; i < 20; i++)
         {

@@ -21,7 +21,7 @@ namespace Ringside.Engine.Storage;
 /// <para>Failures are not reported here: a full disk or an I/O error fails the writes too, and the store reports
 /// those; a checkpoint that failed runs again at the next pass.</para>
 /// </remarks>
-internal sealed class LogCheckpointer : IDisposable
+internal sealed class WriteAheadLogCheckpointer : IDisposable
 {
     /// <summary>Pages in the log after which the thread is woken for a checkpoint (a page is 4 KB).</summary>
     public const int CHECKPOINT_PAGES = 16;
@@ -53,7 +53,7 @@ internal sealed class LogCheckpointer : IDisposable
     /// <summary>Starts the thread on <paramref name="connection"/> (a second connection to the store, which the thread
     /// owns from now on and closes when stopped) for the log that the connection <paramref name="writer"/> writes
     /// while holding <paramref name="storeLock"/>.</summary>
-    public LogCheckpointer(sqlite3 writer, SqliteConnection connection, Lock storeLock)
+    public WriteAheadLogCheckpointer(sqlite3 writer, SqliteConnection connection, Lock storeLock)
     {
         _writer = writer;
         _connection = connection;
