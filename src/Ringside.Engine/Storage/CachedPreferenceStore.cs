@@ -124,6 +124,10 @@ public abstract class CachedPreferenceStore : IPreferenceStore
         }
     }
 
+    /// <summary>The lock every call holds, for a thread of the subclass's that must see writes whole.</summary>
+    /// <remarks>Dispose holds it while the subclass releases its backing: such a thread must not wait on it then.</remarks>
+    private protected Lock Gate => _gate;
+
     /// <summary>Runs <paramref name="action"/> under the store's lock, unless the store has been disposed.</summary>
     /// <remarks>For work a subclass starts itself, such as retrying writes from a timer thread.</remarks>
     private protected void RunExclusive(Action action)

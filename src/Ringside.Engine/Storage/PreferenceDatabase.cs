@@ -23,13 +23,8 @@ internal static class PreferenceDatabase
 
     public const string DELETE_ALL = "DELETE FROM preferences";
 
-    public const string CHECKPOINT = "PRAGMA wal_checkpoint(TRUNCATE)";
-
-    /// <summary>Pages of log after which a commit copies the log into the file (SQLite's default is 1,000, 4 MB).</summary>
-    /// <remarks>The store's data is a few pages, so this keeps the log near the data's size even on a tiny disk.</remarks>
-    public const int AUTO_CHECKPOINT_PAGES = 16;
-
     /// <summary>The size the log is cut back to whenever it starts over, in bytes.</summary>
+    /// <remarks>Set on the writing connection: SQLite cuts the log in the commit that starts it over.</remarks>
     public const int JOURNAL_SIZE_LIMIT_BYTES = 64 * 1024;
 
     // Whole seconds are the finest wait the ADO.NET layer offers: the longest one locked read at open may take.
@@ -57,7 +52,8 @@ internal static class PreferenceDatabase
             // Committed transactions survive a process kill in WAL; only a checkpoint waits for the disk.
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
-            Execute(connection, $"PRAGMA wal_autocheckpoint = {AUTO_CHECKPOINT_PAGES}");
+            // WriteAheadLogCheckpointer copies the log; SQLite's own checkpoint would stall the write that crosses its mark.
+            Execute(connection, "PRAGMA wal_autocheckpoint = 0");
             Execute(connection, $"PRAGMA journal_size_limit = {JOURNAL_SIZE_LIMIT_BYTES}");
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
             {
@@ -71,6 +67,28 @@ internal static class PreferenceDatabase
             }
 
             values = stored ?? [];
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A second connection to the store at <paramref name="path"/>, for <see cref="WriteAheadLogCheckpointer"/> only.</summary>
+    /// <remarks>
+    /// It reads once at open: a connection that has not read yet does not know the file is in write-ahead mode, and
+    /// its checkpoints then return success without copying anything.
+    /// </remarks>
+    public static SqliteConnection ConnectCheckpointer(string path)
+    {
+        var connection = OpenConnection(path, SqliteOpenMode.ReadWrite);
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT count(*) FROM sqlite_schema";
+            command.ExecuteScalar();
             return connection;
         }
         catch

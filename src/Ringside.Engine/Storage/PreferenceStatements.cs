@@ -19,7 +19,6 @@ internal sealed class PreferenceStatements : IDisposable
     private readonly sqlite3_stmt _upsert;
     private readonly sqlite3_stmt _delete;
     private readonly sqlite3_stmt _deleteAll;
-    private readonly sqlite3_stmt _checkpoint;
 
     public PreferenceStatements(sqlite3 database)
     {
@@ -28,7 +27,6 @@ internal sealed class PreferenceStatements : IDisposable
         _upsert = Prepare(PreferenceDatabase.UPSERT);
         _delete = Prepare(PreferenceDatabase.DELETE);
         _deleteAll = Prepare(PreferenceDatabase.DELETE_ALL);
-        _checkpoint = Prepare(PreferenceDatabase.CHECKPOINT);
     }
 
     /// <summary>SQLite's message for the last failed call, without its closing full stop.</summary>
@@ -74,28 +72,11 @@ internal sealed class PreferenceStatements : IDisposable
         }
     }
 
-    /// <summary>Copies the write-ahead log into the file and empties it.</summary>
-    /// <param name="isComplete">False when another connection kept some of the log from being copied.</param>
-    public int Checkpoint(out bool isComplete)
-    {
-        isComplete = false;
-        var result = raw.sqlite3_step(_checkpoint);
-        if (result == raw.SQLITE_ROW)
-        {
-            isComplete = raw.sqlite3_column_int(_checkpoint, 0) == 0;
-            result = raw.SQLITE_OK;
-        }
-
-        raw.sqlite3_reset(_checkpoint);
-        return result;
-    }
-
     public void Dispose()
     {
         _upsert.Dispose();
         _delete.Dispose();
         _deleteAll.Dispose();
-        _checkpoint.Dispose();
     }
 
     /// <summary>True for the result codes of a statement that did its work.</summary>

@@ -13,6 +13,10 @@ namespace Ringside.Engine.Storage;
 /// soon as the file takes writes again, tried from a timer every <see cref="RETRY_MILLISECONDS"/> ms. While values are
 /// pending, new writes join them without touching the file, so a frame never waits on it twice. Each kind of failure
 /// is reported once until it passes, and its passing once. A value the file refuses for good holds only for the run.
+/// Threads: writes run on the caller's thread (the game's main thread) under the store's lock, and so do the retries
+/// from the timer's thread; the write-ahead log is copied into the file by <see cref="WriteAheadLogCheckpointer"/> on its own
+/// thread, so a write never waits for a checkpoint's disk syncs. Only <see cref="IPreferenceStore.Save"/>, which must
+/// wait for the disk, and a writer that never pauses for that thread checkpoint on the caller's thread.
 /// </remarks>
 public sealed class SqlitePreferenceStore : CachedPreferenceStore
 {
@@ -28,9 +32,10 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore
     private readonly PendingWrites _pending = new();
     private readonly StoreFailureReport _failures;
     private readonly Timer _retryTimer;
+    private readonly WriteAheadLogCheckpointer _checkpointer;
     private bool _isRetryScheduled;
 
-    private SqlitePreferenceStore(string path, SqliteConnection connection, List<KeyValuePair<string, PreferenceValue>> values)
+    private SqlitePreferenceStore(string path, SqliteConnection connection, SqliteConnection checkpointConnection, List<KeyValuePair<string, PreferenceValue>> values)
     {
         _path = path;
         _connection = connection;
@@ -42,6 +47,8 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore
         _statements = new PreferenceStatements(connection.Handle!);
         _failures = new StoreFailureReport(path);
         _retryTimer = new Timer(_ => RunExclusive(RetryPending), null, Timeout.Infinite, Timeout.Infinite);
+        // Last, as it starts a thread that nothing would stop should the constructor fail after it.
+        _checkpointer = new WriteAheadLogCheckpointer(connection.Handle!, checkpointConnection, Gate);
     }
 
     /// <summary>The number of changes held in memory because the file did not take them yet.</summary>
@@ -54,6 +61,9 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore
             return count;
         }
     }
+
+    /// <summary>Whether the checkpoint thread is alive; false once the store is disposed.</summary>
+    internal bool IsCheckpointerRunning => _checkpointer.IsRunning;
 
     /// <summary>Caps the file at its current size plus <paramref name="extraPages"/> pages, or lifts the cap with null,
     /// so tests can make writes fail as on a full disk where they cannot make a small volume.</summary>
@@ -157,6 +167,7 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore
 
         if (PreferenceStatements.IsDone(result))
         {
+            _checkpointer.NoteCommit();
             return true;
         }
 
@@ -174,8 +185,9 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore
             return;
         }
 
-        var result = _statements.Checkpoint(out var isComplete);
-        if (!PreferenceStatements.IsDone(result))
+        // Busy means the checkpoint ran but another connection kept it from finishing.
+        var result = _checkpointer.CheckpointHere(SQLitePCL.raw.SQLITE_CHECKPOINT_TRUNCATE, out var isComplete);
+        if (result is not (SQLitePCL.raw.SQLITE_OK or SQLitePCL.raw.SQLITE_BUSY))
         {
             _failures.Failed(StoreFailureKinds.Of(result), _statements.LastError);
         }
@@ -191,6 +203,8 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore
 
     private protected override void Release()
     {
+        // First, so that the store's connection is the last one and closing it empties the log into the file.
+        _checkpointer.Dispose();
         _retryTimer.Dispose();
         var deadline = DateTime.UtcNow + _closingPatience;
         while (!WritePending() && DateTime.UtcNow < deadline)
@@ -211,12 +225,15 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore
     private static SqlitePreferenceStore Connect(string path)
     {
         var connection = PreferenceDatabase.Connect(path, out var values);
+        SqliteConnection? checkpointConnection = null;
         try
         {
-            return new SqlitePreferenceStore(path, connection, values);
+            checkpointConnection = PreferenceDatabase.ConnectCheckpointer(path);
+            return new SqlitePreferenceStore(path, connection, checkpointConnection, values);
         }
         catch
         {
+            checkpointConnection?.Dispose();
             connection.Dispose();
             throw;
         }
@@ -291,6 +308,7 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore
     {
         if (PreferenceStatements.IsDone(result))
         {
+            _checkpointer.NoteCommit();
             return true;
         }
 
@@ -345,6 +363,7 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore
             return false;
         }
 
+        _checkpointer.NoteCommit();
         var writtenCount = _pending.Count - refusedCount;
         _pending.Clear();
         _failures.Recovered(writtenCount);

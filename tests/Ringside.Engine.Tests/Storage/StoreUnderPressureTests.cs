@@ -112,19 +112,64 @@ public sealed class StoreUnderPressureTests : IDisposable
     }
 
     [Fact]
-    public void Thousands_of_writes_keep_the_log_near_the_size_of_the_data()
+    public void Thousands_of_writes_without_a_pause_keep_the_log_near_the_size_of_the_data()
     {
         using var store = OpenFile(_folder.StorePath);
         long largestLog = 0;
+        var isCutBack = false;
         for (var i = 0; i < 3_000; i++)
         {
             store.SetString($"key {i % 50}", new string('x', 300) + i);
-            largestLog = Math.Max(largestLog, new FileInfo(_folder.StorePath + "-wal").Length);
+            var length = LogLength(_folder.StorePath);
+            isCutBack |= largestLog > PreferenceDatabase.JOURNAL_SIZE_LIMIT_BYTES && length <= PreferenceDatabase.JOURNAL_SIZE_LIMIT_BYTES;
+            largestLog = Math.Max(largestLog, length);
         }
 
-        // The log starts over only after the commit that crossed the mark, so a few frames beyond it are normal.
+        // The log starts over only after the commit that crossed the cap, so a few frames beyond it are normal.
         const int FRAME_BYTES = 4096 + 24;
-        Assert.InRange(largestLog, 1, ((PreferenceDatabase.AUTO_CHECKPOINT_PAGES + 4) * FRAME_BYTES) + 32);
+        Assert.InRange(largestLog, 1, ((WriteAheadLogCheckpointer.LOG_CAP_PAGES + 4) * FRAME_BYTES) + 32);
+        Assert.True(isCutBack, "a log that outgrew its limit was never cut back when it started over");
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void While_the_game_pauses_the_log_is_copied_into_the_file_and_closing_stops_the_copying()
+    {
+        using var store = OpenFile(_folder.StorePath);
+        // Enough pages to call for a copy, too few for the writer to copy the log itself.
+        for (var i = 0; i < 20; i++)
+        {
+            store.SetString($"diary {i}", new string('d', 300) + i);
+        }
+
+        Assert.True(LogLength(_folder.StorePath) > PreferenceDatabase.JOURNAL_SIZE_LIMIT_BYTES, "the writes should outgrow the log's limit");
+        Assert.True(
+            SpinWait.SpinUntil(() => ReadFileWithoutLog(_folder.StorePath, "diary 19") == new string('d', 300) + 19, _retryDeadline),
+            "the log was never copied into the file");
+
+        Assert.True(store.IsCheckpointerRunning);
+        store.Dispose();
+        Assert.False(store.IsCheckpointerRunning);
+        Assert.False(File.Exists(_folder.StorePath + "-wal"), "the store's connection should close last and empty the log");
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void Saves_amid_a_stream_of_writes_each_empty_the_log_and_say_nothing()
+    {
+        using var store = OpenFile(_folder.StorePath);
+        for (var round = 0; round < 40; round++)
+        {
+            // Each round calls for a copy on the store's thread, so a save often meets one under way.
+            for (var i = 0; i < 20; i++)
+            {
+                store.SetString($"key {i}", new string('x', 300) + round);
+            }
+
+            store.Save();
+            Assert.Equal(0, LogLength(_folder.StorePath));
+        }
+
         Assert.Empty(_log.Lines);
     }
 
@@ -212,6 +257,32 @@ public sealed class StoreUnderPressureTests : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    private static long LogLength(string path) => new FileInfo(path + "-wal").Length;
+
+    /// <summary>A text as the store file itself holds it, its log left aside; null while a copy into it is under way.</summary>
+    private static string? ReadFileWithoutLog(string path, string key)
+    {
+        var settings = new SqliteConnectionStringBuilder
+        {
+            DataSource = "file:" + new Uri(path).AbsolutePath + "?immutable=1",
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        };
+        try
+        {
+            using var connection = new SqliteConnection(settings.ToString());
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT data FROM preferences WHERE name = $name";
+            command.Parameters.AddWithValue("$name", key);
+            return command.ExecuteScalar() as string;
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Writes a file until the volume has no room left.</summary>
