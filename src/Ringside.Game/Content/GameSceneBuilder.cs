@@ -1,11 +1,13 @@
 using Ringside.Engine.Core;
 using Ringside.Engine.Ui.Events;
 using Ringside.Game.Content.Ads;
+using Ringside.Game.Content.Bags;
 using Ringside.Game.Content.Boxers;
 using Ringside.Game.Content.Feedback;
 using Ringside.Game.Content.GameData;
 using Ringside.Game.Content.Screens;
 using Ringside.Game.Content.Sounds;
+using Ringside.Game.Content.Teams;
 using Ringside.Game.Economy;
 using Ringside.Game.Persistence;
 using Ringside.Game.Training;
@@ -43,7 +45,12 @@ public static class GameSceneBuilder
         var training = AddManager<TrainingManager>(scene, "TrainingManager");
         var survival = AddManager<SurvivalManager>(scene, "SurvivalManager");
         AddManager<OfferManager>(scene, "OfferManager");
-        AddManager<PunchBagManager>(scene, "PunchBagManager");
+        var bags = AddManager<PunchBagManager>(scene, "PunchBagManager");
+        bags.m_punchBagList = PunchBagLooks.List;
+        bags.m_punchBagsStats = PunchBagData.Steps();
+        bags.m_bagOrder = PunchBagData.Order();
+        PunchBagLooks.RegisterPictures();
+        training.m_boxingBagTeam = TeamData.BoxingBag();
         AddManager<KnockOutManager>(scene, "KnockOutManager");
         AddManager<ComboManager>(scene, "ComboManager");
         AddManager<SurvivalEnemyController>(scene, "SurvivalEnemyController");

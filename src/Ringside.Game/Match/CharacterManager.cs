@@ -5,6 +5,7 @@ using Ringside.Game.Combat;
 using Ringside.Game.Core;
 using Ringside.Game.Economy;
 using Ringside.Game.Persistence;
+using Ringside.Game.Training;
 using Ringside.Game.Ui;
 
 namespace Ringside.Game.Match;
@@ -126,6 +127,11 @@ public sealed class CharacterManager : MonoSingleton<CharacterManager>
 
     /// <summary>The boss turns to face the player over a second.</summary>
     public void RotateEnemy() => BoxerEnemy?.Transform.RotateTo(m_targetBossTransformData.Rotation, BOSS_TURN_SECONDS);
+
+    /// <summary>Puts the current training bag where the opponent would stand.</summary>
+    public void SpawnBoxingBag() => PunchBagManager.Instance?.SpawnBoxingBag();
+
+    public void DestroyBoxingBag() => PunchBagManager.Instance?.DestroyBoxingBag();
 
     protected override void Awake()
     {

@@ -33,7 +33,12 @@ internal sealed class GalleryDirector : Component
     public LevelEndMiniGameManager? m_miniGame;
     public Label? m_multiplierText;
 
-    protected override void Start() => StartRoutine(Tour(Scene));
+    protected override void Start()
+    {
+        // The gallery shows the screens in the ring: the gym, boxer and bag that training staged on the first frame go.
+        ((IGameState?)TrainingManager.Instance)?.ExitState();
+        StartRoutine(Tour(Scene));
+    }
 
     private IEnumerator Tour(Scene scene)
     {
