@@ -1,13 +1,12 @@
 using System.Numerics;
 using Ringside.Engine.Core;
-using Ringside.Engine.Physics;
 using Ringside.Engine.Rendering;
 using Ringside.Engine.Tweening;
 using Ringside.Game.Combat;
 
 namespace Ringside.Game.Training;
 
-/// <summary>How a bag answers a glove: a puff at the contact point, a squash of its look and a push that sets it swinging.</summary>
+/// <summary>How a bag answers a glove: a puff at the contact point, a squash of its look and a knock that sets it swinging.</summary>
 /// <remarks>Only the show; whether the punch counts is the bag's business (<see cref="PunchBag.OnHit"/>).</remarks>
 public sealed class BagHitReaction : Component, IHitReceiver
 {
@@ -22,10 +21,13 @@ public sealed class BagHitReaction : Component, IHitReceiver
     /// <summary>How far the look gives at a full-power punch, as a share of its size.</summary>
     public float m_squash = 0.08f;
 
-    /// <summary>The push of a full-power punch, in N·s, along the punch.</summary>
-    public float m_push = 18f;
+    /// <summary>How fast a full-power punch knocks the struck point away, in m/s.</summary>
+    public float m_push = 0.8f;
 
-    private RigidBody? _body;
+    /// <summary>How much of an off-centre punch's turn goes into twisting the bag about its vertical axis.</summary>
+    public float m_twistShare = 0.15f;
+
+    private BagSwing? _swing;
     private Tween? _squashTween;
 
     public void OnHit(Hit hit)
@@ -44,7 +46,7 @@ public sealed class BagHitReaction : Component, IHitReceiver
             m_hitEffect.Play();
         }
 
-        _body?.AddImpulse(toBag * (m_push * power), hit.Position);
+        _swing?.Push(hit.Position, toBag * (m_push * power), m_twistShare);
         if (m_look is not null)
         {
             _squashTween?.Kill(complete: true);
@@ -53,7 +55,7 @@ public sealed class BagHitReaction : Component, IHitReceiver
         }
     }
 
-    protected override void Awake() => _body = GetComponent<RigidBody>();
+    protected override void Awake() => _swing = GetComponent<BagSwing>();
 
     private static Vector3 Flat(Vector3 direction) => new(direction.X, 0f, direction.Z);
 }

@@ -17,18 +17,17 @@ internal sealed record BagRig
 
     public float PivotHeight { get; init; } = BEAM_HEIGHT;
 
-    public float Mass { get; init; } = 30f;
-
     /// <summary>Farthest tilt from rest, in degrees.</summary>
-    public float SwingLimit { get; init; } = 30f;
+    public float SwingLimit { get; init; } = 25f;
 
-    /// <summary>For standing bags: torque per radian of tilt and per radian per second (see Training.BagSpring).</summary>
-    public float Stiffness { get; init; } = 600f;
+    /// <summary>For standing bags: pull back per radian of tilt, in rad/s² (hanging bags swing under gravity).</summary>
+    public float Stiffness { get; init; } = 40f;
 
-    public float Damping { get; init; } = 40f;
+    /// <summary>Slowing of the swing per rad/s.</summary>
+    public float Damping { get; init; } = 1.4f;
 
-    /// <summary>Push of a full-power punch in N·s, and how far the look gives (share of its size).</summary>
-    public float Push { get; init; } = 20f;
+    /// <summary>How fast a full-power punch knocks the struck point away (m/s), and how far the look gives (share of its size).</summary>
+    public float Push { get; init; } = 0.8f;
 
     public float Squash { get; init; } = 0.06f;
 

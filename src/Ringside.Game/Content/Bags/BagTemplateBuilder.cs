@@ -129,16 +129,15 @@ internal static class BagTemplateBuilder
         });
     }
 
-    /// <summary>The swinging body: hung from the beam by a ball joint, or stood on a ball joint at its base and sprung upright.</summary>
+    /// <summary>The swinging body: held still by the physics (so gloves register on it without flinging it) and swung by its
+    /// own pendulum or spring about the pivot.</summary>
     private static void AddBody(GameObject swing, BagRig rig)
     {
         swing.AddComponent<RigidBody>(b =>
         {
             b.Type = BodyType.Dynamic;
-            b.Mass = rig.Mass;
-            b.UseGravity = rig.IsHanging;
-            b.Drag = 0.4f;
-            b.AngularDrag = rig.IsHanging ? 1.2f : 0.5f;
+            b.UseGravity = false;
+            b.Constraints = RigidBodyConstraints.FreezeAll;
         });
         foreach (var shape in rig.Colliders)
         {
@@ -162,18 +161,13 @@ internal static class BagTemplateBuilder
             }
         }
 
-        swing.AddComponent<BallSocketJoint>(j =>
+        swing.AddComponent<BagSwing>(s =>
         {
-            j.SwingLimit = rig.SwingLimit;
-            j.SetTwistLimits(-25f, 25f);
+            s.m_isHanging = rig.IsHanging;
+            s.m_length = MathF.Abs(rig.PivotHeight - rig.Center.Y);
+            s.m_stiffness = rig.Stiffness;
+            s.m_damping = rig.Damping;
+            s.m_maxTilt = rig.SwingLimit;
         });
-        if (!rig.IsHanging)
-        {
-            swing.AddComponent<BagSpring>(s =>
-            {
-                s.m_stiffness = rig.Stiffness;
-                s.m_damping = rig.Damping;
-            });
-        }
     }
 }

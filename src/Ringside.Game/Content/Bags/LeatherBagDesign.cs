@@ -34,7 +34,6 @@ internal sealed class LeatherBagDesign : BagDesign
     {
         IsHanging = true,
         IsChain = _isChain,
-        Mass = 32f,
         Center = new Vector3(0f, 1.42f, 0f),
         Colliders = [BagCollider.Capsule(new Vector3(0f, 1.42f, 0f), RADIUS, TOP - BOTTOM)],
     };
