@@ -4,7 +4,7 @@ using Ringside.Game.Ui;
 namespace Ringside.Game.Content.Screens;
 
 /// <summary>Builds the screens every scene shares: the banner layout keeper, top bar, tap to start, settings, offers, notices,
-/// the leaderboard and the upgrade screen (hidden; training shows it).</summary>
+/// the leaderboard, the upgrade screen (hidden; training shows it) and the muscle-up presentation with its platform.</summary>
 /// <remarks>Also the heads-up pieces that follow the boxers: the stat bars, the punch-power bars and the gesture hints.</remarks>
 public static class GameScreensBuilder
 {
@@ -15,6 +15,7 @@ public static class GameScreensBuilder
         StatBarScreenBuilder.Build(scene);
         PowerBarsScreenBuilder.Build(scene);
         HoldTutorialScreenBuilder.Build(scene);
+        MuscleUpgradeScreenBuilder.Build(scene);
         return new GameScreens(
             resizers,
             TopBarScreenBuilder.Build(scene),
