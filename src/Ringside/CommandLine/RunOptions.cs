@@ -36,6 +36,9 @@ public sealed record RunOptions
 
     public bool IsScreensGallery { get; init; }
 
+    /// <summary>The scene plays on sample money, levels and bags kept in memory, never in the save.</summary>
+    public bool IsSampleStore => IsScreensGallery || (IsArena && ArenaView is ArenaView.Bags or ArenaView.MuscleUp);
+
     /// <summary>How the simulated ad network behaves: "ready", "none" (never ready) or "fail" (every show fails).</summary>
     public string AdsMode { get; init; } = "ready";
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ringside.Engine.Mathematics;
 using Ringside.Engine.Rendering;
 using Ringside.Engine.Ui.Sprites;
@@ -30,6 +31,10 @@ internal abstract class BagDesign
 
     /// <summary>Colour and opacity of the see-through parts.</summary>
     public virtual Color ClearColor => new(0.8f, 0.95f, 1f, 0.3f);
+
+    /// <summary>Where the loose pieces lie from where they are drawn: behind the bag, where the training camera sees the floor
+    /// past the boxer and the screen's buttons.</summary>
+    public virtual Vector3 TrashOffset => new(0f, 0f, -1.55f);
 
     /// <summary>The accent's colour until a team is assigned.</summary>
     public virtual Color AccentColor => BagPalette.Gold;

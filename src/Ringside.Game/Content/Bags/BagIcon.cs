@@ -6,37 +6,42 @@ namespace Ringside.Game.Content.Bags;
 
 /// <summary>Paints a bag's picture for the next-bag offer: an inked silhouette with a soft shadow, shaded bodies, details and shine.</summary>
 /// <remarks>
-/// 256 × 256 pixels, origin top left, y down; bags hang from the top edge or stand on a plate near the bottom. Paint the
+/// Designs draw on a 256 × 256 grid (origin top left, y down); bags hang from the top edge or stand on a plate near the
+/// bottom. The picture is painted at <see cref="PIXELS"/> pixels, the size it shows at in the offer. Paint the
 /// <see cref="Silhouette"/> first (shadow and outline of every part at once), then the parts from back to front.
 /// </remarks>
 internal sealed class BagIcon
 {
     public const int SIZE = 256;
 
-    private const float OUTLINE = 6f;
+    /// <summary>The picture's width and height in pixels.</summary>
+    public const int PIXELS = 320;
 
-    private readonly SpritePainter _painter = new(SIZE, SIZE);
+    private const float OUTLINE = 6f;
+    private const float SCALE = (float)PIXELS / SIZE;
+
+    private readonly SpritePainter _painter = new(PIXELS, PIXELS);
 
     /// <summary>The shadow under, and the ink outline around, all of <paramref name="parts"/>.</summary>
     public BagIcon Silhouette(params Sdf[] parts)
     {
         var union = Shapes.Union(parts);
-        _painter.Fill(Shapes.Translate(union, new Vector2(0f, 8f)), BagPalette.Ink.WithAlpha(0.35f), 7f);
-        _painter.Fill(Shapes.Grow(union, OUTLINE), BagPalette.Ink);
+        Fill(Shapes.Translate(union, new Vector2(0f, 8f)), BagPalette.Ink.WithAlpha(0.35f), 7f);
+        Fill(Shapes.Grow(union, OUTLINE), BagPalette.Ink);
         return this;
     }
 
     /// <summary>A part lit from above: lighter at the top of <paramref name="top"/> … <paramref name="bottom"/>, darker below.</summary>
     public BagIcon Body(Sdf shape, Color color, float top = 0f, float bottom = SIZE)
     {
-        _painter.Fill(shape, Paints.Vertical(top, bottom, Color.Lerp(color, Color.White, 0.28f), Color.Lerp(color, Color.Black, 0.28f)));
+        Fill(shape, Paints.Vertical(top, bottom, Color.Lerp(color, Color.White, 0.28f), Color.Lerp(color, Color.Black, 0.28f)));
         return this;
     }
 
     /// <summary>A flat detail in one colour (a band, a stitch, an eye).</summary>
     public BagIcon Flat(Sdf shape, Color color, float softness = 1f)
     {
-        _painter.Fill(shape, color, softness);
+        Fill(shape, color, softness);
         return this;
     }
 
@@ -57,8 +62,8 @@ internal sealed class BagIcon
         }
 
         var chain = Shapes.Union([.. links]);
-        _painter.Fill(Shapes.Grow(chain, 3f), BagPalette.Ink);
-        _painter.Fill(chain, color);
+        Fill(Shapes.Grow(chain, 3f), BagPalette.Ink);
+        Fill(chain, color);
         return this;
     }
 
@@ -66,10 +71,16 @@ internal sealed class BagIcon
     public BagIcon Cord(float x, float bottom, Color color, float width = 9f)
     {
         var cord = Shapes.RoundedRect(x - (width * 0.5f), -4f, width, bottom + 4f, width * 0.5f);
-        _painter.Fill(Shapes.Grow(cord, 3f), BagPalette.Ink);
-        _painter.Fill(cord, Paints.Linear(new Vector2(x - width, 0f), new Vector2(x + width, 0f), Color.Lerp(color, Color.White, 0.3f), Color.Lerp(color, Color.Black, 0.3f)));
+        Fill(Shapes.Grow(cord, 3f), BagPalette.Ink);
+        Fill(cord, Paints.Linear(new Vector2(x - width, 0f), new Vector2(x + width, 0f), Color.Lerp(color, Color.White, 0.3f), Color.Lerp(color, Color.Black, 0.3f)));
         return this;
     }
 
     public Sprite ToSprite(string name) => _painter.ToSprite(name);
+
+    /// <summary>Paints a shape drawn on the design grid onto the larger picture.</summary>
+    private void Fill(Sdf shape, Paint paint, float softness = 1f) =>
+        _painter.Fill(p => shape(p / SCALE) * SCALE, p => paint(p / SCALE), softness <= 1f ? softness : softness * SCALE);
+
+    private void Fill(Sdf shape, Color color, float softness = 1f) => Fill(shape, Paints.Solid(color), softness);
 }

@@ -20,7 +20,7 @@ internal static class BagPalette
     public static readonly Color LeatherGreen = Color.FromHex("#2F9E5A");
     public static readonly Color LeatherBrown = Color.FromHex("#8A5632");
 
-    public static readonly Color DummyTan = Color.FromHex("#E0A877");
+    public static readonly Color DummyTan = Color.FromHex("#D88C5A");
     public static readonly Color DummyBlack = Color.FromHex("#32343F");
     public static readonly Color SpringBlue = Color.FromHex("#2E6FD8");
 

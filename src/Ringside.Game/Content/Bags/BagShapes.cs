@@ -18,6 +18,11 @@ internal static class BagShapes
     public static Quaternion Facing(Vector3 outward, float tilt = 0f) =>
         Rotations.LookRotation(outward, Vector3.UnitY) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt * DEG_TO_RAD);
 
+    /// <summary>Places what follows turned by <paramref name="rotation"/> about its own <paramref name="point"/>, which lands on
+    /// <paramref name="target"/> (a knocked-off head lying on the floor).</summary>
+    public static MeshBuilder PlaceAt(MeshBuilder builder, Vector3 point, Quaternion rotation, Vector3 target) =>
+        builder.Place(target - Vector3.Transform(point, rotation), rotation);
+
     /// <summary>A thin rounded patch lying on a vertical round surface (tape, a label, a scuff).</summary>
     public static void Patch(MeshBuilder builder, float radius, float degrees, float height, Vector2 size, float tilt = 0f, float thickness = 0.014f)
     {
@@ -44,6 +49,38 @@ internal static class BagShapes
             angle += MathF.Sin(turn) * piece / radius / DEG_TO_RAD;
             heading = Math.Clamp(heading + random.Range(-55f, 55f), -70f, 70f);
         }
+    }
+
+    /// <summary>A star of jagged cracks on a flat face (glass, brick) from <paramref name="origin"/>, lying in the face's plane.</summary>
+    /// <param name="normal">Out of the face; the strips sit a hair in front of it.</param>
+    public static void FlatCracks(MeshBuilder builder, Vector3 origin, Vector3 normal, int arms, float length, int seed, float width = 0.012f)
+    {
+        var random = new RandomSource(seed);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, normal));
+        if (!float.IsFinite(right.X))
+        {
+            right = Vector3.UnitX;
+        }
+
+        var up = Vector3.Cross(normal, right);
+        var facing = Rotations.LookRotation(normal, up);
+        for (var arm = 0; arm < arms; arm++)
+        {
+            var heading = (arm * MathF.Tau / arms) + random.Range(-0.4f, 0.4f);
+            var at = origin + (normal * 0.004f);
+            var steps = Math.Max(2, (int)(length * random.Range(0.6f, 1.1f) / 0.05f));
+            for (var i = 0; i < steps; i++)
+            {
+                var direction = (right * MathF.Cos(heading)) + (up * MathF.Sin(heading));
+                var next = at + (direction * 0.05f);
+                var turn = facing * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, heading);
+                builder.Place((at + next) * 0.5f, turn).AddBox(new Vector3(0.058f, width, 0.004f));
+                at = next;
+                heading += random.Range(-0.5f, 0.5f);
+            }
+        }
+
+        builder.ResetPlacement();
     }
 
     /// <summary>A low mound of loose stuff (sand, stuffing, jelly) on the floor.</summary>

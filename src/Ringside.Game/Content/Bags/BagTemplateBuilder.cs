@@ -43,7 +43,7 @@ internal static class BagTemplateBuilder
         var stages = new List<GameObject>();
         for (var stage = 0; stage <= design.StageCount; stage++)
         {
-            stages.Add(BuildStage(shapes.Transform, stage == design.StageCount ? "Completed" : "Stage" + stage, drawing.Stages[stage], drawing));
+            stages.Add(BuildStage(shapes.Transform, stage == design.StageCount ? "Completed" : "Stage" + stage, drawing.Stages[stage], drawing, design.TrashOffset));
         }
 
         var bursts = new List<ParticleEmitter>();
@@ -88,7 +88,7 @@ internal static class BagTemplateBuilder
         return root;
     }
 
-    private static GameObject BuildStage(Transform parent, string name, BagStageMeshes meshes, BagDrawing drawing)
+    private static GameObject BuildStage(Transform parent, string name, BagStageMeshes meshes, BagDrawing drawing, Vector3 trashOffset)
     {
         var stage = new GameObject(parent.GameObject.Scene, name, parent);
         var renderer = AddRenderer(stage.Transform, "Body", meshes.Body, meshes.HasAccent ? [drawing.Surface, drawing.Accent] : [drawing.Surface]);
@@ -106,6 +106,7 @@ internal static class BagTemplateBuilder
         for (var i = 0; i < meshes.Trash.Count; i++)
         {
             var piece = new GameObject(stage.Scene, "Trash" + i, stage.Transform);
+            piece.Transform.LocalPosition = trashOffset;
             EnvironmentKit.AddPart(piece, "Piece", meshes.Trash[i], drawing.Surface);
             piece.AddComponent<BagTrash>();
         }

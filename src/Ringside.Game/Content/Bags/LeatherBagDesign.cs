@@ -47,11 +47,11 @@ internal sealed class LeatherBagDesign : BagDesign
     public override void DrawMount(MeshBuilder swinging, MeshBuilder fixedParts)
     {
         BagShapes.Hook(fixedParts, BagRig.BEAM_HEIGHT);
-        DrawHanger(swinging, _isChain);
+        DrawHanger(swinging, _isChain, BagPalette.Sand, BagPalette.White);
     }
 
-    /// <summary>The chain (or rope) from the hook to the hub, and four straps down to the bag's top ring.</summary>
-    public static void DrawHanger(MeshBuilder builder, bool isChain, float top = TOP, float radius = 0.2f)
+    /// <summary>The chain (or a rope of two colours) from the hook to the hub, and four straps down to the bag's top ring.</summary>
+    public static void DrawHanger(MeshBuilder builder, bool isChain, Color rope, Color ropeBand, float radius = 0.2f)
     {
         var hub = new Vector3(0f, HUB, 0f);
         if (isChain)
@@ -61,15 +61,15 @@ internal sealed class LeatherBagDesign : BagDesign
         }
         else
         {
-            BagShapes.Rope(builder, new Vector3(0f, BagRig.BEAM_HEIGHT, 0f), hub, 0.022f, BagPalette.Sand, BagPalette.White);
+            BagShapes.Rope(builder, new Vector3(0f, BagRig.BEAM_HEIGHT, 0f), hub, 0.022f, rope, ropeBand);
         }
 
         builder.WithColor(BagPalette.DarkSteel).Place(hub).AddSphere(0.035f, 8, 6);
-        builder.WithColor(isChain ? BagPalette.Steel : BagPalette.Sand);
+        builder.WithColor(isChain ? BagPalette.Steel : rope);
         Span<Vector3> feet = stackalloc Vector3[4];
         for (var i = 0; i < feet.Length; i++)
         {
-            feet[i] = (BagShapes.Around(45f + (i * 90f)) * radius) + new Vector3(0f, top + 0.01f, 0f);
+            feet[i] = (BagShapes.Around(45f + (i * 90f)) * radius) + new Vector3(0f, TOP + 0.01f, 0f);
         }
 
         BagShapes.Straps(builder, hub, feet, 0.009f);
@@ -91,29 +91,30 @@ internal sealed class LeatherBagDesign : BagDesign
         if (stage >= 1)
         {
             sketch.Body.WithColor(BagPalette.Tape);
-            BagShapes.Patch(sketch.Body, RADIUS + sag, -28f, 1.22f, new Vector2(0.07f, 0.36f), 32f);
-            BagShapes.Patch(sketch.Body, RADIUS + sag, -28f, 1.22f, new Vector2(0.07f, 0.36f), -32f);
+            BagShapes.Patch(sketch.Body, RADIUS + sag, -38f, 1.48f, new Vector2(0.07f, 0.36f), 32f);
+            BagShapes.Patch(sketch.Body, RADIUS + sag, -38f, 1.48f, new Vector2(0.07f, 0.36f), -32f);
             sketch.Body.WithColor(BagShapes.Shade(_leather, -0.25f));
-            BagShapes.Patch(sketch.Body, RADIUS + sag, 24f, 1.05f, new Vector2(0.14f, 0.1f), 12f, 0.006f);
-            BagShapes.Heap(sketch.AddTrash().WithColor(BagPalette.Sand), new Vector3(0.16f, 0f, 0.18f), 0.17f, 0.045f);
-            sketch.AddTrash().WithColor(BagPalette.Tape).Place(new Vector3(-0.45f, 0.006f, 0.35f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f))
+            BagShapes.Patch(sketch.Body, RADIUS + sag, -72f, 1.2f, new Vector2(0.14f, 0.1f), 12f, 0.006f);
+            BagShapes.Patch(sketch.Body, RADIUS + sag, 20f, 1.88f, new Vector2(0.12f, 0.08f), -8f, 0.006f);
+            BagShapes.Heap(sketch.AddTrash().WithColor(BagPalette.Sand), new Vector3(-0.5f, 0f, 0.1f), 0.17f, 0.045f);
+            sketch.AddTrash().WithColor(BagPalette.Tape).Place(new Vector3(0.55f, 0.006f, 0.15f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f))
                 .AddRoundedBox(new Vector3(0.07f, 0.01f, 0.28f), 0.004f, 1);
         }
 
         if (stage >= 2)
         {
             sketch.Body.WithColor(BagPalette.Tape);
+            BagShapes.Patch(sketch.Body, RADIUS + sag, -10f, 1.86f, new Vector2(0.07f, 0.3f), 70f);
             BagShapes.Patch(sketch.Body, RADIUS + sag, 38f, 1.45f, new Vector2(0.07f, 0.4f), -18f);
-            BagShapes.Patch(sketch.Body, RADIUS + sag, 8f, 1.02f, new Vector2(0.07f, 0.3f), 70f);
             // A split seam with sand showing, trickling out.
             sketch.Body.WithColor(BagPalette.Sand);
-            BagShapes.Patch(sketch.Body, RADIUS + sag, 62f, 1.08f, new Vector2(0.05f, 0.22f), 8f, 0.01f);
+            BagShapes.Patch(sketch.Body, RADIUS + sag, -62f, 1.3f, new Vector2(0.05f, 0.24f), 8f, 0.01f);
             sketch.Body.WithColor(BagPalette.Ink);
-            BagShapes.Crack(sketch.Body, RADIUS + sag, 62f, 1.22f, 0.3f, 17 + (int)Type, 0.012f);
-            var leak = BagShapes.Around(62f) * (RADIUS + sag + 0.02f);
-            sketch.Body.WithColor(BagPalette.Sand).AddTube([leak + new Vector3(0f, 0.98f, 0f), (leak * 1.3f) + new Vector3(0f, 0.55f, 0f)], [0.012f, 0.006f], 5);
-            BagShapes.Heap(sketch.AddTrash().WithColor(BagPalette.Sand), new Vector3(0.3f, 0f, 0.16f), 0.28f, 0.08f);
-            BagShapes.Heap(sketch.AddTrash().WithColor(BagShapes.Shade(BagPalette.Sand, -0.1f)), new Vector3(-0.2f, 0f, 0.3f), 0.12f, 0.035f);
+            BagShapes.Crack(sketch.Body, RADIUS + sag, -62f, 1.45f, 0.32f, 17 + (int)Type, 0.012f);
+            var leak = BagShapes.Around(-62f) * (RADIUS + sag + 0.02f);
+            sketch.Body.WithColor(BagPalette.Sand).AddTube([leak + new Vector3(0f, 1.2f, 0f), (leak * 1.3f) + new Vector3(0f, 0.75f, 0f)], [0.012f, 0.006f], 5);
+            BagShapes.Heap(sketch.AddTrash().WithColor(BagPalette.Sand), new Vector3(-0.45f, 0f, 0.05f), 0.28f, 0.08f);
+            BagShapes.Heap(sketch.AddTrash().WithColor(BagShapes.Shade(BagPalette.Sand, -0.1f)), new Vector3(0.5f, 0f, 0.3f), 0.12f, 0.035f);
         }
     }
 
@@ -186,11 +187,11 @@ internal sealed class LeatherBagDesign : BagDesign
 
         body.ResetPlacement();
         BagShapes.Heap(sketch.AddTrash().WithColor(BagPalette.Sand), new Vector3(0.05f, 0f, 0.12f), 0.62f, 0.2f, 16);
-        BagShapes.Heap(sketch.AddTrash().WithColor(BagShapes.Shade(BagPalette.Sand, 0.1f)), new Vector3(0.5f, 0f, 0.5f), 0.2f, 0.06f);
+        BagShapes.Heap(sketch.AddTrash().WithColor(BagShapes.Shade(BagPalette.Sand, 0.1f)), new Vector3(-0.7f, 0f, 0.2f), 0.2f, 0.06f);
         var bottom = sketch.AddTrash().WithColor(Cap);
-        bottom.Place(new Vector3(-0.5f, 0.07f, 0.2f), Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1f, 0f, 0.4f)), 0.35f))
+        bottom.Place(new Vector3(0.65f, 0.07f, 0.1f), Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1f, 0f, 0.4f)), 0.35f))
             .AddCylinder(RADIUS * 0.95f, 0.06f, 14);
-        sketch.AddTrash().WithColor(BagPalette.Tape).Place(new Vector3(0.55f, 0.006f, -0.2f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.1f))
+        sketch.AddTrash().WithColor(BagPalette.Tape).Place(new Vector3(-0.6f, 0.006f, -0.25f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.1f))
             .AddRoundedBox(new Vector3(0.07f, 0.01f, 0.3f), 0.004f, 1);
     }
 
