@@ -35,6 +35,9 @@ public sealed class MuscleUpgradeUiController : CanvasController
     public const float GROWN_SECONDS = 2.5f;
     public const float RETURN_SECONDS = 0.2f;
 
+    private const float BANNER_POP_SECONDS = 0.45f;
+    private const float BANNER_POP_START = 0.5f;
+
     /// <summary>The ease of the boxer's turn on the platform.</summary>
     public AnimationCurve RotationCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
 
@@ -43,6 +46,12 @@ public sealed class MuscleUpgradeUiController : CanvasController
 
     /// <summary>Where the boxer stands on the platform.</summary>
     public Vector3 m_showcasePosition = new(4.94f, -0.91f, 3.26f);
+
+    /// <summary>The title that springs in as the show opens.</summary>
+    public Transform? m_banner;
+
+    /// <summary>Played with the boxer's own muscle particles as the body grows.</summary>
+    public ParticleEmitter? m_growthBurst;
 
     private Routine? _presentation;
     private float _strength;
@@ -73,6 +82,7 @@ public sealed class MuscleUpgradeUiController : CanvasController
         }
 
         Show(null);
+        PopBanner();
         _presentation = StartRoutine(Present(player));
     }
 
@@ -158,6 +168,7 @@ public sealed class MuscleUpgradeUiController : CanvasController
         }
 
         player.PlayMuscleParticle();
+        m_growthBurst?.Play();
         player.BoxerBodyController?.ApplyBodyData(_strength);
         _isBodyApplied = true;
 
@@ -182,6 +193,17 @@ public sealed class MuscleUpgradeUiController : CanvasController
 
         characters?.SpawnBoxingBag();
         Finish(matchCanvas, camera, ring: null);
+    }
+
+    private void PopBanner()
+    {
+        if (m_banner is null)
+        {
+            return;
+        }
+
+        m_banner.LocalScale = new Vector3(BANNER_POP_START);
+        m_banner.ScaleTo(1f, BANNER_POP_SECONDS).SetEase(Ease.OutBack);
     }
 
     private void Finish(IMatchCanvas? matchCanvas, Camera? camera, GameObject? ring)

@@ -51,6 +51,7 @@ public sealed class MuscleUpgradeTests
         training.Game.Host.StepSeconds(0.2f);
         Assert.False(body.IsUpgradable(GROWN_DAMAGE));
         Assert.True(player.MuscleParticle!.IsEmitting);
+        Assert.True(presentation.m_growthBurst!.IsEmitting);
 
         training.Game.Host.StepSeconds(2.5f);
         Assert.Equal(["timer stop", "match hide", "survival hide", "muscle-up on", "timer start", "match show", "survival show"], training.Log);

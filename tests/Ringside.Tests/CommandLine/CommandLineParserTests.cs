@@ -35,6 +35,7 @@ public class CommandLineParserTests
     [InlineData("--screenshot x.png", "--screenshot needs --seconds")]
     [InlineData("--ads sometimes", "--ads expects ready, none or fail")]
     [InlineData("--showcase --arena", "--showcase, --arena and --screens open different scenes")]
+    [InlineData("--arena bogus", "--arena expects fight, knockout, boss, training, survival, bags or muscle, not 'bogus'")]
     public void Bad_arguments_are_refused_with_a_clear_message(string line, string expected)
     {
         var result = CommandLineParser.Parse(line.Split(' '));

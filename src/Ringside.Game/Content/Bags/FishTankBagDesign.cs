@@ -19,7 +19,7 @@ internal sealed class FishTankBagDesign : BagDesign
 
     private static readonly Color _cabinet = BagPalette.Wood;
     private static readonly Color _glass = new(0.82f, 0.96f, 1f, 0.22f);
-    private static readonly Color _water = new(0.16f, 0.58f, 0.92f, 0.62f);
+    private static readonly Color _water = new(0.3f, 0.72f, 1f, 0.42f);
 
     public FishTankBagDesign()
         : base(PunchBagType.FishTankBag)
@@ -71,7 +71,7 @@ internal sealed class FishTankBagDesign : BagDesign
             var bottom = PIVOT + 0.06f;
             sketch.Clear.WithColor(_water).Place(new Vector3(0f, (top + bottom) * 0.5f, 0f)).AddBox(new Vector3(WIDTH - 0.07f, top - bottom, DEPTH - 0.07f));
             sketch.Clear.ResetPlacement();
-            DrawFish(sketch.Body, new Vector3(-0.26f - (stage * 0.04f), MathF.Min(top - 0.14f, PIVOT + 0.42f), 0.08f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, stage == 1 ? 0f : MathF.PI), 1.6f);
+            DrawFish(sketch.Body, new Vector3(-0.15f - (stage * 0.03f), MathF.Min(top - 0.14f, PIVOT + 0.42f), 0.08f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, stage == 1 ? 0f : MathF.PI), 1.6f);
             DrawBubbles(sketch.Body, top, stage);
         }
 

@@ -48,6 +48,8 @@ public static class MuscleUpgradeScreenBuilder
             // A quick start, a slow finish: the boxer swings round and settles facing the camera.
             screen.RotationCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 2.2f), new Keyframe(1f, 1f, 0.2f, 0f));
             screen.CanvasShine = glow;
+            screen.m_banner = ribbon.Transform;
+            screen.m_growthBurst = platform.GetComponentInChildren<ParticleEmitter>(includeInactive: true);
         });
     }
 
@@ -71,6 +73,29 @@ public static class MuscleUpgradeScreenBuilder
         EnvironmentKit.AddLightPool(light, new Vector3(0f, 0.01f, 0f), PLATFORM_RADIUS * 1.9f, 0.35f, 28);
         EnvironmentKit.AddLightCone(light, new Vector3(0f, 3.2f, 0f), new Vector3(0f, 0f, 0f), 0.25f, PLATFORM_RADIUS * 1.2f, 0.12f);
         EnvironmentKit.AddPart(platform, "Glow", light.ToMesh("Muscle-up glow"), EnvironmentKit.Beam("Podium glow", UiPalette.Gold));
+        var burst = new GameObject(scene, "Growth burst", platform.Transform);
+        burst.Transform.LocalPosition = new Vector3(0f, PLATFORM_HEIGHT + 0.05f, 0f);
+        burst.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        burst.AddComponent<ParticleEmitter>(e =>
+        {
+            // Gold sparks rising round the boxer from the podium's rim.
+            e.PlayOnEnable = false;
+            e.Duration = 0.6f;
+            e.Bursts.Add(new ParticleBurst(0f, 40));
+            e.Bursts.Add(new ParticleBurst(0.25f, 24));
+            e.MaxParticles = 70;
+            e.ConeAngle = 12f;
+            e.ShapeRadius = PLATFORM_RADIUS * 0.85f;
+            e.StartSpeed = new FloatRange(1.4f, 3.2f);
+            e.StartLifetime = new FloatRange(0.6f, 1.1f);
+            e.StartSize = new FloatRange(0.05f, 0.11f);
+            e.Drag = 1.2f;
+            e.StartColor = UiPalette.Gold;
+            e.ColorOverLifetime = ColorGradient.Between(Color.White, UiPalette.Gold.WithAlpha(0f));
+            e.SizeOverLifetime = LifetimeCurve.Linear(1f, 0.2f);
+            e.BlendMode = MaterialBlendMode.Additive;
+            e.Reseed(9);
+        });
         return platform;
     }
 }
