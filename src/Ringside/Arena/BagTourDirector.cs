@@ -1,6 +1,7 @@
 using System.Collections;
 using Ringside.Engine.Core;
 using Ringside.Engine.Sequences;
+using Ringside.Game.Ui.Tutorial;
 using Ringside.Game.Training;
 using Ringside.Game.Ui;
 
@@ -17,7 +18,12 @@ internal sealed class BagTourDirector : Component
     public const float STAGE_SECONDS = 1.5f;
     public const float LOOK_SECONDS = 8f;
 
-    protected override void Start() => StartRoutine(Tour());
+    protected override void Start()
+    {
+        // The tour stands in for a player who has punched before: the first-touch hint would only cover the bags.
+        HoldAndDragTutorial.Instance?.InputStarted();
+        StartRoutine(Tour());
+    }
 
     private static IEnumerator Tour()
     {

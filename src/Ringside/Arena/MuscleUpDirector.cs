@@ -1,6 +1,7 @@
 using System.Collections;
 using Ringside.Engine.Core;
 using Ringside.Engine.Sequences;
+using Ringside.Game.Ui.Tutorial;
 using Ringside.Game.Economy;
 
 namespace Ringside.Arena;
@@ -13,7 +14,12 @@ internal sealed class MuscleUpDirector : Component
 
     private static readonly int[] _powerLevels = [4, 9, 16, 26, 40];
 
-    protected override void Start() => StartRoutine(Upgrades());
+    protected override void Start()
+    {
+        // The tour stands in for a player who has punched before: the first-touch hint would only cover the show.
+        HoldAndDragTutorial.Instance?.InputStarted();
+        StartRoutine(Upgrades());
+    }
 
     private static IEnumerator Upgrades()
     {
