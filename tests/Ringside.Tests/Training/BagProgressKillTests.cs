@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Ringside.Engine.Hosting;
 using Ringside.Engine.Storage;
+using Ringside.Engine.Tests.Processes;
 using Ringside.Game.Content;
 using Ringside.Game.Training;
 using Ringside.Services.Advertising;
@@ -60,7 +61,7 @@ public sealed class BagProgressKillTests(ITestOutputHelper output) : IDisposable
     /// <summary>The game itself, headless with the bot punching, killed outright after <paramref name="wait"/>.</summary>
     private void KillAfter(TimeSpan wait)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(DotnetHost.Path)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -105,21 +106,10 @@ public sealed class BagProgressKillTests(ITestOutputHelper output) : IDisposable
         {
             host.Scene.Clear();
             store.Dispose();
+            Services.Publisher.PublisherServices.Sdk = null;
+            AdvertisingServices.Sdk = null;
         }
     }
 
     private sealed record BagState(int TargetPunchCount, int ActiveBagLevel, int CurrentPunchCount);
-
-    /// <summary>The dotnet host running these tests, which the SDK names in DOTNET_HOST_PATH.</summary>
-    private static string DotnetHost()
-    {
-        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
-        {
-            return fromSdk;
-        }
-
-        var current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
-    }
 }
