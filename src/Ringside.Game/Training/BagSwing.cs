@@ -45,8 +45,6 @@ public sealed class BagSwing : Component
     /// <summary>Tilting speed about the horizontal axes, in rad/s (world axes; its vertical part stays 0).</summary>
     public Vector3 TiltVelocity => _tiltVelocity;
 
-    public float TwistVelocity => _twistVelocity;
-
     /// <summary>A knock at <paramref name="worldPoint"/> that would move that point by <paramref name="velocityChange"/> (m/s).</summary>
     /// <param name="twistShare">How much of the knock's turn about the vertical axis the bag takes (a heavy bag barely twists).</param>
     public void Push(Vector3 worldPoint, Vector3 velocityChange, float twistShare)

@@ -13,12 +13,10 @@ internal static class BagPalette
     public static readonly Color DarkSteel = Color.FromHex("#5C6675");
     public static readonly Color Tape = Color.FromHex("#C9CED6");
     public static readonly Color Sand = Color.FromHex("#D9B77A");
-    public static readonly Color Stitch = Color.FromHex("#2A2230");
 
     public static readonly Color LeatherRed = Color.FromHex("#C8323A");
     public static readonly Color LeatherBlack = Color.FromHex("#2B2D36");
     public static readonly Color LeatherGreen = Color.FromHex("#2F9E5A");
-    public static readonly Color LeatherBrown = Color.FromHex("#8A5632");
 
     public static readonly Color DummyTan = Color.FromHex("#D88C5A");
     public static readonly Color DummyBlack = Color.FromHex("#32343F");
@@ -41,7 +39,6 @@ internal static class BagPalette
     public static readonly Color Weed = Color.FromHex("#3CCB5A");
 
     public static readonly Color Coin = Color.FromHex("#FFC93C");
-    public static readonly Color Sack = Color.FromHex("#B98A52");
 
     public static readonly Color PinataPink = Color.FromHex("#FF5FA2");
     public static readonly Color PinataOrange = Color.FromHex("#FF8A1F");

@@ -90,7 +90,7 @@ internal sealed class SpringBagDesign : BagDesign
     }
 
     /// <summary>The egg-shaped ball with six stitched seams, narrow where it sits on the spring.</summary>
-    public static void DrawBall(MeshBuilder builder, Color leather, Vector3 scale)
+    private static void DrawBall(MeshBuilder builder, Color leather, Vector3 scale)
     {
         ReadOnlySpan<Vector2> profile =
         [
