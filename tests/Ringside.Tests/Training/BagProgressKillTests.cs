@@ -25,7 +25,7 @@ public sealed class BagProgressKillTests(ITestOutputHelper output) : IDisposable
     public void A_run_killed_mid_punching_relaunches_on_the_saved_stage_with_every_saved_punch()
     {
         var random = new Random(20261225);
-        var punchedSoFar = 0f;
+        var punched = false;
         // Seconds of wall clock: the launch takes one or two, then the bot punches as fast as the machine runs the game.
         for (var round = 0; round < ROUNDS; round++)
         {
@@ -38,12 +38,12 @@ public sealed class BagProgressKillTests(ITestOutputHelper output) : IDisposable
             Assert.Equal((float)punches / bag.TargetPunchCount, share);
             Assert.Equal(level, bag.ActiveBagLevel);
             Assert.Equal(punches, bag.CurrentPunchCount);
-            var punched = level + share;
-            Assert.True(punched >= punchedSoFar, $"round {round} lost punches ({punched} after {punchedSoFar})");
-            punchedSoFar = punched;
+            punched |= level > 0 || share > 0f;
         }
 
-        Assert.True(punchedSoFar > 0f, "the bot landed no punch in any round");
+        // A finished bag keeps its last stage with no punches until its offer is answered, so progress may look like it
+        // went back between rounds; what must hold is that the bot punched at all and each launch took up what was saved.
+        Assert.True(punched, "the bot landed no punch in any round");
     }
 
     public void Dispose()
