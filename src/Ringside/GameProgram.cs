@@ -72,9 +72,9 @@ public static class GameProgram
 
         var previousLogLevel = Log.MinimumLevel;
         using var logWriter = new ConsoleLogWriter(errors);
-        // The screens gallery plays with sample money and levels, which must never reach the player's save.
-        using IPreferenceStore store = options.IsScreensGallery ? new MemoryPreferenceStore() : opening.Store;
-        if (options.IsScreensGallery)
+        // The screens gallery and the bag and muscle-up tours play with sample data, which must never reach the player's save.
+        using IPreferenceStore store = options.IsSampleStore ? new MemoryPreferenceStore() : opening.Store;
+        if (options.IsSampleStore)
         {
             opening.Store.Dispose();
         }

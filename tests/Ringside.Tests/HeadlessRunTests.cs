@@ -27,8 +27,11 @@ public class HeadlessRunTests
         }
     }
 
-    [Fact]
-    public void The_screens_gallery_plays_on_sample_money_and_levels_without_touching_the_save()
+    [Theory]
+    [InlineData("--screens", 70)]
+    [InlineData("--arena bags", 20)]
+    [InlineData("--arena muscle", 14)]
+    public void The_screens_gallery_and_the_bag_and_muscle_up_tours_play_on_sample_data_without_touching_the_save(string scene, int seconds)
     {
         var dataFolder = Directory.CreateTempSubdirectory("ringside-run-").FullName;
         try
@@ -39,13 +42,17 @@ public class HeadlessRunTests
                 before.SetInt("Currency", 7);
             }
 
-            // Long enough for the tour to reach the upgrade screen, which sets its own money and levels.
-            var exitCode = GameProgram.Run(["--headless", "--screens", "--seconds", "70", "--data-dir", dataFolder], new StringWriter(), new StringWriter());
+            // Long enough for the gallery to reach the upgrade screen, the bag tour its second bag and the muscle-up tour its
+            // second show: each of them writes money, levels, upgrades or bags of its own.
+            string[] args = [.. scene.Split(' '), "--headless", "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataFolder];
+            var exitCode = GameProgram.Run(args, new StringWriter(), new StringWriter());
 
             Assert.Equal(0, exitCode);
             using var store = Engine.Storage.SqlitePreferenceStore.Open(storePath);
             Assert.Equal(7, store.GetInt("Currency", 0));
             Assert.False(store.HasKey(Game.Content.GameData.UpgradeData.POWER_LEVEL_KEY));
+            Assert.False(store.HasKey(Game.Training.PunchBagManager.ShowedOfferCountPrefKey));
+            Assert.False(store.HasKey(Game.Training.PunchBag.StageProgressPrefKey));
         }
         finally
         {

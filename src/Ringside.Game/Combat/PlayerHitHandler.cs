@@ -55,7 +55,7 @@ public sealed class PlayerHitHandler : IHitHandler
     public void AddCurrency(bool isPerfect, Vector3 position)
     {
         var income = _dataProvider?.GetIncome() ?? 0;
-        var amount = (int)(income * (PunchBagManager.Instance?.CurrentMultiplier ?? 1f));
+        var amount = (int)(income * (PunchBagManager.Instance?.Multiplier ?? 1f));
         if (isPerfect)
         {
             amount = (int)MathF.Floor(m_incomeMultiplier * amount);

@@ -129,10 +129,10 @@ public sealed class CharacterManager : MonoSingleton<CharacterManager>
     /// <summary>The boss turns to face the player over a second.</summary>
     public void RotateEnemy() => BoxerEnemy?.Transform.RotateTo(m_targetBossTransformData.Rotation, BOSS_TURN_SECONDS);
 
-    /// <summary>Puts the training bag in the gym (the bags' owner does it).</summary>
-    public void SpawnBoxingBag() => FindBagSpawner()?.SpawnBoxingBag();
+    /// <summary>Puts the current training bag where the opponent would stand.</summary>
+    public void SpawnBoxingBag() => PunchBagManager.Instance?.SpawnBoxingBag();
 
-    public void DestroyBoxingBag() => FindBagSpawner()?.DestroyBoxingBag();
+    public void DestroyBoxingBag() => PunchBagManager.Instance?.DestroyBoxingBag();
 
     protected override void Awake()
     {
@@ -140,17 +140,6 @@ public sealed class CharacterManager : MonoSingleton<CharacterManager>
         PlayerConfig = remote.GetRemoteJsonWithKey(RemoteKey.PLAYER_CONFIG, m_playerConfig.Serializable, true) ?? m_playerConfig.Serializable;
         m_playerTransformData = remote.GetRemoteJsonWithKey(RemoteKey.PLAYER_TRANSFORM, m_playerTransformData, true) ?? m_playerTransformData;
         m_targetTransformData = remote.GetRemoteJsonWithKey(RemoteKey.TARGET_TRANSFORM, m_targetTransformData, true) ?? m_targetTransformData;
-    }
-
-    private IBoxingBagSpawner? FindBagSpawner()
-    {
-        var spawner = Scene.FindFirst<IBoxingBagSpawner>(includeInactive: true);
-        if (spawner is null)
-        {
-            Log.Warning("The scene has nobody to put up the training bag.");
-        }
-
-        return spawner;
     }
 
     /// <summary>Removes every stat bar of <paramref name="boxer"/>, so none is left floating once it is gone.</summary>

@@ -34,12 +34,13 @@ internal sealed class ArenaDirector : Component
 
     protected override void Start()
     {
+        // The game enters training on its first frame, which stages the boxer before the bag in the gym by itself.
         if (m_view == ArenaView.Training)
         {
-            StageTraining();
             return;
         }
 
+        ((IGameState?)TrainingManager.Instance)?.ExitState();
         // Bouts are no training: the timed training interstitial stays away from them.
         MatchCanvasController.Instance?.SetTraining(false);
         if (m_view == ArenaView.Survival)
@@ -57,15 +58,6 @@ internal sealed class ArenaDirector : Component
     }
 
     protected override void OnDisable() => HealthController.OnBoxerKnocked -= OnBoxerKnocked;
-
-    private static void StageTraining()
-    {
-        EnvironmentManager.Instance?.SpawnTrainingEnvironment();
-        CameraController.Instance?.CameraTransformApply(false);
-        var player = CharacterManager.Instance?.SpawnPlayer(Vector3.Zero);
-        TeamManager.Instance?.AssignPlayer();
-        player?.InputController?.EnableInput();
-    }
 
     /// <summary>The survival look and corridor: the gate seen from the intro camera, then the side camera following the boxer.</summary>
     private static IEnumerator StageSurvival()

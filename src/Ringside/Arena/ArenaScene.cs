@@ -7,7 +7,8 @@ namespace Ringside.Arena;
 /// <remarks>
 /// The ring, gym, lights and camera are the game's: the director spawns them through the environment manager, the
 /// camera controller and the states' looks, so what the arena shows is what a player gets. The player (tap variant)
-/// meets the opponent of the first ladder level; tap anywhere to punch.
+/// meets the opponent of the first ladder level; tap anywhere to punch. The bag and muscle-up tours play in the game's
+/// own training, with a director of their own.
 /// </remarks>
 public static class ArenaScene
 {
@@ -16,6 +17,18 @@ public static class ArenaScene
     public static void Build(Scene scene, ArenaView view)
     {
         GameSceneBuilder.Build(scene);
+        if (view == ArenaView.Bags)
+        {
+            new GameObject(scene, "BagTourDirector").AddComponent<BagTourDirector>();
+            return;
+        }
+
+        if (view == ArenaView.MuscleUp)
+        {
+            new GameObject(scene, "MuscleUpDirector").AddComponent<MuscleUpDirector>();
+            return;
+        }
+
         var hud = view is ArenaView.Training or ArenaView.Survival ? null : ArenaHud.Build(scene);
         new GameObject(scene, "ArenaDirector").AddComponent<ArenaDirector>(d =>
         {

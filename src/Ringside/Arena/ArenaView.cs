@@ -1,6 +1,7 @@
 namespace Ringside.Arena;
 
-/// <summary>What the arena stages: bouts, a bout against a rival one punch from the floor, the boss entrance, or the gym.</summary>
+/// <summary>What the arena stages: bouts, a bout against a rival one punch from the floor, the boss entrance, the gym, the
+/// survival corridor, a tour of the training bags or the muscle-up presentation.</summary>
 public enum ArenaView
 {
     /// <summary>Bout after bout against the first rival of the ladder.</summary>
@@ -12,9 +13,15 @@ public enum ArenaView
     /// <summary>The boss steps in under the low boss camera, then the camera glides to the fight.</summary>
     Boss,
 
-    /// <summary>The player's boxer alone in the gym, seen from the training camera.</summary>
+    /// <summary>Training as the game starts it: the boxer before its bag in the gym, the training screens up.</summary>
     Training,
 
     /// <summary>The survival corridor: the gate, then the side camera following the boxer along two segments.</summary>
     Survival,
+
+    /// <summary>Every bag look in turn, each through its stages to its completed look and the next-bag offer.</summary>
+    Bags,
+
+    /// <summary>Power upgrades that grow the boxer, each played by the muscle-up presentation.</summary>
+    MuscleUp,
 }

@@ -21,7 +21,9 @@ public static class CommandLineParser
           --showcase              open the rendering showcase instead of the game
           --arena [VIEW]          fight the first opponent of the ladder (tap to punch); VIEW is fight (default),
                                   knockout (the rival one punch from the floor), boss (the boss entrance),
-                                  training (the boxer in the gym) or survival (the corridor at dusk)
+                                  training (the boxer at its bag in the gym), survival (the corridor at dusk),
+                                  bags (every bag look through its stages) or muscle (the muscle-up show); the last
+                                  two play on sample data and never write the save
           --screens               open every screen in turn with sample data (top bar, settings, offers, leaderboard, ads)
           --wardrobe [SHOT]       close-ups of the boxer: knee, elbow and every glove, helmet, shorts and shoe
                                   (SHOT: knee, elbow or an item name such as Glove3; none tours them all)
@@ -180,11 +182,13 @@ public static class CommandLineParser
             "boss" => ArenaView.Boss,
             "training" => ArenaView.Training,
             "survival" => ArenaView.Survival,
+            "bags" => ArenaView.Bags,
+            "muscle" => ArenaView.MuscleUp,
             _ => null,
         };
         if (parsed is null)
         {
-            return $"--arena expects fight, knockout, boss, training or survival, not '{name}'";
+            return $"--arena expects fight, knockout, boss, training, survival, bags or muscle, not '{name}'";
         }
 
         view = parsed.Value;

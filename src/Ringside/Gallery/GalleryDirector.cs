@@ -6,9 +6,11 @@ using Ringside.Engine.Tweening;
 using Ringside.Engine.Ui;
 using Ringside.Game.Body;
 using Ringside.Game.Combat.PowerBars;
+using Ringside.Game.Content.Bags;
 using Ringside.Game.Core;
 using Ringside.Game.Economy;
 using Ringside.Game.Leaderboard;
+using Ringside.Game.Training;
 using Ringside.Game.Match;
 using Ringside.Game.Ui;
 using Ringside.Game.Ui.Tutorial;
@@ -39,6 +41,10 @@ internal sealed class GalleryDirector : Component
 
     protected override void Start()
     {
+        // The gallery shows the screens in the ring: the gym, boxer and bag that training staged on the first frame go,
+        // and with them the first-touch hint that boxer was offered (the tour shows the hints itself later).
+        ((IGameState?)TrainingManager.Instance)?.ExitState();
+        HoldAndDragTutorial.Instance?.InputStarted();
         // A tour, not training: the timed training interstitial must not cover the screens on show.
         MatchCanvasController.Instance?.SetTraining(false);
         StartRoutine(Tour(Scene));
@@ -68,6 +74,11 @@ internal sealed class GalleryDirector : Component
         foreach (var type in new[] { OfferType.Stamina, OfferType.Income, OfferType.PunchBag, OfferType.PunchAuto })
         {
             offers?.Show(type);
+            if (type == OfferType.PunchBag)
+            {
+                offers?.SetSpriteAndText(PunchBagLooks.List[(int)PunchBagType.Pinata].SpriteName, 1.5f);
+            }
+
             yield return Wait.RealSeconds(STEP_SECONDS);
             offers?.Hide();
         }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Ringside.Engine.Tests.Processes;
 
 namespace Ringside.Engine.Tests.Storage;
 
@@ -23,7 +24,7 @@ internal sealed class StoreWriterProcess : IDisposable
             throw new FileNotFoundException($"The writer program was not built beside the tests: {program}");
         }
 
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(DotnetHost.Path)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -96,19 +97,6 @@ internal sealed class StoreWriterProcess : IDisposable
         _process.ErrorDataReceived -= OnErrorDataReceived;
         _process.Dispose();
         _firstLine.Dispose();
-    }
-
-    /// <summary>The dotnet host running these tests, which the SDK names in DOTNET_HOST_PATH.</summary>
-    private static string DotnetHost()
-    {
-        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
-        {
-            return fromSdk;
-        }
-
-        var current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 
     private void ReadOutput()

@@ -10,6 +10,8 @@ public sealed class LevelTimeEventTests
     public void Training_time_adds_up_over_lost_attempts_and_starts_again_after_a_win()
     {
         using var game = new GameTestHost();
+        // The first frame enters training, which starts the training clock on its own.
+        game.Step();
         KavoEvent.ResetTimer();
         foreach (var trainingSeconds in new[] { 20f, 20f, 10f })
         {

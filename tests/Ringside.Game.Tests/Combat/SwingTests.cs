@@ -109,7 +109,7 @@ public class SwingTests
         using var fixture = new CombatFixture(new Dictionary<string, string> { ["match_currency_cache_v0.1"] = "true" });
         var scene = fixture.Game.Scene;
         var currency = new GameObject(scene, "Currency").AddComponent<CurrencyManager>();
-        new GameObject(scene, "Bags").AddComponent<PunchBagManager>().CurrentMultiplier = 1.5f;
+        new GameObject(scene, "Bags").AddComponent<PunchBagManager>().Multiplier = 1.5f;
         new GameObject(scene, "Offers").AddComponent<OfferManager>(o => o.m_isPerfectActive = !isAutoPunch);
         var match = new GameObject(scene, "Match").AddComponent<MatchManager>();
         match.IsPlaying = isMatch;

@@ -27,6 +27,8 @@ public sealed class CameraControllerTests : IDisposable
     {
         _game = new GameTestHost(remote);
         _game.Step();
+        // The camera's own tests stage their boxers; the training bag would stand where the rival does.
+        _game.LeaveTraining();
         _camera = CameraController.Instance!;
     }
 

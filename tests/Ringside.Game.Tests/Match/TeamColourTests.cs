@@ -90,15 +90,16 @@ public class TeamColourTests
         Assert.Equal(ItemId.Glove6, visuals.m_gloveSetter!.CurrentItem!.ItemId);
         Assert.Equal((_primary, _primary, _secondary), (Accent(visuals.m_gloveSetter), Accent(visuals.m_helmetSetter!), Accent(visuals.m_shoeSetter!)));
 
-        var bag = new GameObject(game.Scene, "Bag");
-        var bagBody = new GameObject(game.Scene, "Body", bag.Transform);
-        var bagTeam = bagBody.AddComponent<TeamController>();
-        var leather = AddPiece(bagBody, 0);
-        PunchBagManager.Instance!.InstantiatedBag = bag;
+        // Training put up its bag on the first frame; its colour setters take the bag team's colours.
+        var bag = PunchBagManager.Instance!.InstantiatedBag!;
+        var bagTeam = bag.GetComponentInChildren<TeamController>(includeInactive: true)!;
         teams.AssignBoxingBag(new TeamConfig { m_primaryColor = _secondary, m_secondaryColor = _primary });
 
         Assert.Same(bagTeam, teams.TargetTeamController);
-        Assert.Equal(_secondary, leather.GetPropertyBlock(1)!.GetColor(ShaderPropertyNames.BASE_COLOR));
+        var setter = bag.GetComponentInChildren<TeamColorSetter>(includeInactive: true)!;
+        var slot = setter.m_slots[0];
+        var expected = slot.m_teamColorIndex == 0 ? _secondary : _primary;
+        Assert.Equal(expected, setter.m_renderer!.GetPropertyBlock(slot.m_materialIndex)!.GetColor(ShaderPropertyNames.BASE_COLOR));
     }
 
     private static BoxerVisualController Visuals(Component boxer) => boxer.GetComponentInChildren<BoxerVisualController>(includeInactive: true)!;

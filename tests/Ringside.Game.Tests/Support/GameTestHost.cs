@@ -4,7 +4,9 @@ using Ringside.Engine.Diagnostics;
 using Ringside.Engine.Hosting;
 using Ringside.Engine.Storage;
 using Ringside.Game.Content;
+using Ringside.Game.Core;
 using Ringside.Game.DevConsole;
+using Ringside.Game.Match;
 using Ringside.Services.Haptics;
 using Ringside.Services.Publisher;
 using Ringside.Services.Push;
@@ -68,6 +70,10 @@ internal sealed class GameTestHost : IDisposable
     public IReadOnlyList<LogEntry> LogLines => _log;
 
     public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Takes down what training staged on the first frame (boxer, bag, gym, screens), for a test that stages its
+    /// own scene; the game stays in the training state.</summary>
+    public void LeaveTraining() => ((IGameState)TrainingManager.Instance!).ExitState();
 
     /// <summary>Installs the desktop haptics stand-in, stamping impacts with the scene's real time; removed again on dispose.</summary>
     public LocalHaptics InstallHaptics()

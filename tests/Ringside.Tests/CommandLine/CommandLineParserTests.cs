@@ -50,7 +50,7 @@ public class CommandLineParserTests
     [InlineData("--screenshot x.png", "--screenshot needs --seconds")]
     [InlineData("--ads sometimes", "--ads expects ready, none or fail")]
     [InlineData("--showcase --arena", "--showcase, --arena, --screens and --wardrobe open different scenes")]
-    [InlineData("--arena sideways", "--arena expects fight, knockout, boss, training or survival, not 'sideways'")]
+    [InlineData("--arena sideways", "--arena expects fight, knockout, boss, training, survival, bags or muscle, not 'sideways'")]
     [InlineData("--wardrobe --screens", "--showcase, --arena, --screens and --wardrobe open different scenes")]
     [InlineData("--wardrobe Glove99", "--wardrobe has no shot 'Glove99'")]
     public void Bad_arguments_are_refused_with_a_clear_message(string line, string expected)

@@ -5,7 +5,8 @@ namespace Ringside.Game.Content.Screens;
 
 /// <summary>Builds the screens every scene shares: the banner layout keeper, top bar, tap to start, settings, offers, notices,
 /// the leaderboard, the upgrade and fight-button screens (hidden; training shows them), the match's label, the boss
-/// banner, the two result screens, the quit question and the training level-up screen.</summary>
+/// banner, the two result screens, the quit question, the training level-up screen and the muscle-up presentation with
+/// its platform.</summary>
 /// <remarks>Also the heads-up pieces that follow the boxers: the stat bars, the punch-power bars and the gesture hints.</remarks>
 public static class GameScreensBuilder
 {
@@ -19,6 +20,7 @@ public static class GameScreensBuilder
         var upgrade = UpgradeScreenBuilder.Build(scene);
         var match = MatchScreenBuilder.Build(scene);
         upgrade.MatchButton = match;
+        MuscleUpgradeScreenBuilder.Build(scene);
         return new GameScreens(
             resizers,
             TopBarScreenBuilder.Build(scene),

@@ -18,6 +18,7 @@ public sealed class BoxerTemplateTests : IDisposable
         RandomSource.Shared = new RandomSource(4);
         Game.Content.Environments.MatchEnvironmentBuilder.Build(_game.Scene);
         _game.Step();
+        _game.LeaveTraining();
         var characters = CharacterManager.Instance!;
         _player = characters.SpawnPlayer(Vector3.Zero)!;
         _enemy = characters.SpawnEnemy(characters.m_enemyTemplate!, new EnemySerializable(new LeveledValue(100f, 0f), new LeveledValue(5f, 0f), new LeveledValue(100f, 0f), 0f), false, Vector3.Zero)!;

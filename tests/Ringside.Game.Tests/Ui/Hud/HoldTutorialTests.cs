@@ -74,7 +74,9 @@ public sealed class HoldTutorialTests
     [Fact]
     public void Outside_training_the_boxer_appears_without_the_hint()
     {
+        // The first frame enters training, whose boxer is offered the hint; the touch that leaves for a match ends it.
         using var hud = new HudFixture();
+        hud.Game.Host.Tap(new System.Numerics.Vector2(10f, 10f));
         hud.Enter(MatchManager.Instance!);
 
         hud.SpawnPlayer();

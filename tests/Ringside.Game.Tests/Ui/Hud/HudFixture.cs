@@ -17,8 +17,9 @@ internal sealed class HudFixture : IDisposable
     public HudFixture(IReadOnlyDictionary<string, string>? remote = null, IPreferenceStore? store = null)
     {
         Game = new GameTestHost(remote, store);
-        PlaceCameraForMatch();
         Game.Step();
+        Game.LeaveTraining();
+        PlaceCameraForMatch();
     }
 
     public GameTestHost Game { get; }
@@ -60,9 +61,9 @@ internal sealed class HudFixture : IDisposable
     public void Reload()
     {
         Game.Scene.RequestReload();
-        Game.Step();
+        Game.Step(2);
+        Game.LeaveTraining();
         PlaceCameraForMatch();
-        Game.Step();
     }
 
     /// <summary>The scene's main camera at its match placement, so both boxers are in view.</summary>

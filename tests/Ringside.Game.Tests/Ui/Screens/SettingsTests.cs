@@ -81,9 +81,9 @@ public sealed class SettingsTests
     public void While_the_screen_is_open_the_player_ignores_input_and_closing_restores_it()
     {
         using var scene = new ScreenTestScene();
-        var input = CharacterManager.Instance!.SpawnPlayer(Vector3.Zero)!.InputController!;
-        scene.Step();
-        input.EnableInput();
+        // The boxer training put before its bag on the first frame, punching away.
+        var input = CharacterManager.Instance!.BoxerPlayer!.InputController!;
+        Assert.True(input.IsInputEnabled);
         var settings = scene.Screens.Settings;
 
         settings.Show();

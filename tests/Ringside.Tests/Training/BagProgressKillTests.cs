@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using Ringside.Engine.Hosting;
+using Ringside.Engine.Storage;
+using Ringside.Engine.Tests.Processes;
+using Ringside.Game.Content;
+using Ringside.Game.Training;
+using Ringside.Services.Advertising;
+using Xunit.Abstractions;
+
+namespace Ringside.Tests.Training;
+
+/// <summary>The game killed while the bot punches the bag comes back on the next launch with exactly the bag it had.</summary>
+public sealed class BagProgressKillTests(ITestOutputHelper output) : IDisposable
+{
+    private const int ROUNDS = 3;
+    private const string PROGRAM = "Ringside.dll";
+
+    private static readonly TimeSpan _exitTimeout = TimeSpan.FromSeconds(20);
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("ringside-bag-kill-").FullName;
+
+    private string StorePath => Path.Combine(_folder, "prefs.db");
+
+    [Fact]
+    public void A_run_killed_mid_punching_relaunches_on_the_saved_stage_with_every_saved_punch()
+    {
+        var random = new Random(20261225);
+        var punched = false;
+        // Seconds of wall clock: the launch takes one or two, then the bot punches as fast as the machine runs the game.
+        for (var round = 0; round < ROUNDS; round++)
+        {
+            KillAfter(TimeSpan.FromMilliseconds(random.Next(3500, 7000)));
+            var (level, share) = ReadSavedBag();
+            output.WriteLine($"round {round}: killed on stage {level} at {share:0.####} of it");
+
+            var bag = Relaunch();
+            var punches = (int)MathF.Round(share * bag.TargetPunchCount);
+            Assert.Equal((float)punches / bag.TargetPunchCount, share);
+            Assert.Equal(level, bag.ActiveBagLevel);
+            Assert.Equal(punches, bag.CurrentPunchCount);
+            punched |= level > 0 || share > 0f;
+        }
+
+        // A finished bag keeps its last stage with no punches until its offer is answered, so progress may look like it
+        // went back between rounds; what must hold is that the bot punched at all and each launch took up what was saved.
+        Assert.True(punched, "the bot landed no punch in any round");
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held by a dying child process; the system's temp cleaning takes it.
+        }
+    }
+
+    /// <summary>The game itself, headless with the bot punching, killed outright after <paramref name="wait"/>.</summary>
+    private void KillAfter(TimeSpan wait)
+    {
+        var start = new ProcessStartInfo(DotnetHost.Path)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, PROGRAM), "--headless", "--bot", "--ads", "none", "--data-dir", _folder })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        Thread.Sleep(wait);
+        Assert.False(game.HasExited, $"the game ended by itself with code {(game.HasExited ? game.ExitCode : 0)}");
+        game.Kill(entireProcessTree: true);
+        Assert.True(game.WaitForExit(_exitTimeout), "the killed game did not go");
+    }
+
+    private (int Level, float Share) ReadSavedBag()
+    {
+        using var store = SqlitePreferenceStore.Open(StorePath);
+        return (store.GetInt(PunchBag.BagLevelPrefKey, 0), store.GetFloat(PunchBag.StageProgressPrefKey, 0f));
+    }
+
+    /// <summary>A new launch on the same save, run for one frame: the bag training puts up, as it stood then.</summary>
+    private BagState Relaunch()
+    {
+        var store = SqlitePreferenceStore.Open(StorePath);
+        GameInstaller.Install(_folder, null, store, SimulatedAdMode.None);
+        var host = new HeadlessHost();
+        try
+        {
+            GameInstaller.BuildScene(host.Scene);
+            host.Step();
+            var bag = PunchBagManager.Instance!.InstantiatedBag!.GetComponent<PunchBag>()!;
+            return new BagState(bag.TargetPunchCount, bag.ActiveBagLevel, bag.CurrentPunchCount);
+        }
+        finally
+        {
+            host.Scene.Clear();
+            store.Dispose();
+            Services.Publisher.PublisherServices.Sdk = null;
+            AdvertisingServices.Sdk = null;
+        }
+    }
+
+    private sealed record BagState(int TargetPunchCount, int ActiveBagLevel, int CurrentPunchCount);
+}
