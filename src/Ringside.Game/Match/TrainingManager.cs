@@ -9,8 +9,8 @@ namespace Ringside.Game.Match;
 /// <summary>The training state: the boxer before a punch bag in the gym, with the upgrade, top-bar and fight screens; where the game starts.</summary>
 /// <remarks>
 /// Entry builds the room in a fixed order (boxer, bag, teams, screens, gym, camera, stat bar, input, training clock of
-/// the analytics); exit takes it down again. The match screen and the survival entry screen belong to their own
-/// owners and are found in the scene (<see cref="IMatchCanvas"/>, <see cref="ISurvivalCanvas"/>).
+/// the analytics); exit takes it down again. The survival entry screen belongs to the survival mode and is found in the
+/// scene (<see cref="ISurvivalCanvas"/>).
 /// </remarks>
 public sealed class TrainingManager : MonoSingleton<TrainingManager>, IGameState
 {
@@ -31,7 +31,7 @@ public sealed class TrainingManager : MonoSingleton<TrainingManager>, IGameState
 
         UpgradeCanvasController.Instance?.Show(null);
         TopBarCanvasController.Instance?.Show(null);
-        SceneSeams.Find<IMatchCanvas>(Scene)?.Show(null);
+        MatchCanvasController.Instance?.Show(null);
         SceneSeams.Find<ISurvivalCanvas>(Scene)?.Show(null);
 
         EnvironmentManager.Instance?.SpawnTrainingEnvironment();
@@ -50,7 +50,7 @@ public sealed class TrainingManager : MonoSingleton<TrainingManager>, IGameState
         SceneSeams.Find<ISurvivalCanvas>(Scene)?.Hide();
         UpgradeCanvasController.Instance?.Hide();
         TopBarCanvasController.Instance?.Hide();
-        SceneSeams.Find<IMatchCanvas>(Scene)?.Hide();
+        MatchCanvasController.Instance?.Hide();
 
         EnvironmentManager.Instance?.DestroyEnvironment();
         var characters = CharacterManager.Instance;

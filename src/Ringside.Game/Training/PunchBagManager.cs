@@ -98,7 +98,7 @@ public sealed class PunchBagManager : Singleton<PunchBagManager>, IPunchBagOwner
 
     void IPunchBagOwner.SetFightButtonsInteractable(bool interactable)
     {
-        SceneSeams.Find<IMatchCanvas>(Scene)?.SetMatchButtonInteractable(interactable);
+        MatchCanvasController.Instance?.SetMatchButtonInteractable(interactable);
         SceneSeams.Find<ISurvivalCanvas>(Scene)?.SetMatchButtonInteractable(interactable);
     }
 

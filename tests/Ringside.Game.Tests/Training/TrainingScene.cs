@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Ringside.Engine.Core;
 using Ringside.Engine.Storage;
-using Ringside.Game.Core;
 using Ringside.Game.Match;
 using Ringside.Game.Tests.Support;
 using Ringside.Game.Training;
@@ -9,8 +8,11 @@ using Ringside.Game.Ui;
 
 namespace Ringside.Game.Tests.Training;
 
-/// <summary>The game's scene in training, with recording stand-ins for the fight-button screens and the play timer.</summary>
-/// <remarks>The stand-ins write into one shared log, so a test sees the order across them; training is entered by the first frame.</remarks>
+/// <summary>The game's scene in training, with a recording stand-in for the survival entry screen (built with the survival mode).</summary>
+/// <remarks>
+/// Each call the stand-in hears is logged with what <see cref="Observe"/> says of the real screens and clock at that
+/// moment, so a test sees their order around it; training is entered by the first frame.
+/// </remarks>
 internal sealed class TrainingScene : IDisposable
 {
     public TrainingScene(
@@ -21,30 +23,39 @@ internal sealed class TrainingScene : IDisposable
     {
         Game = new GameTestHost(remote, store);
         prefs?.Invoke(Game.Store);
-        var seams = new GameObject(Game.Scene, "Seams");
-        MatchCanvas = seams.AddComponent<RecordingMatchCanvas>(c => c.Log = Log);
-        SurvivalCanvas = seams.AddComponent<RecordingSurvivalCanvas>(c => c.Log = Log);
-        PlayTimer = seams.AddComponent<RecordingPlayTimer>(c => c.Log = Log);
+        SurvivalCanvas = new GameObject(Game.Scene, "SurvivalCanvasStandIn").AddComponent<RecordingSurvivalCanvas>(c => c.Record = Record);
         beforeFirstFrame?.Invoke(this);
         Game.Step();
     }
 
     public GameTestHost Game { get; }
 
-    /// <summary>What the stand-ins were told, in order ("match show", "survival lock", …).</summary>
+    /// <summary>What the stand-in was told, in order ("survival show", "survival lock (fight off)", …).</summary>
     public List<string> Log { get; } = new();
 
-    public RecordingMatchCanvas MatchCanvas { get; }
+    /// <summary>Describes the real scene when the stand-in hears a call; its answer joins the log entry in brackets.</summary>
+    public Func<string>? Observe { get; set; }
 
     public RecordingSurvivalCanvas SurvivalCanvas { get; }
-
-    public RecordingPlayTimer PlayTimer { get; }
 
     public PunchBagManager Bags => PunchBagManager.Instance!;
 
     public PunchBag Bag => Bags.InstantiatedBag!.GetComponent<PunchBag>()!;
 
     public CharacterManager Characters => CharacterManager.Instance!;
+
+    public MatchCanvasController MatchScreen => MatchCanvasController.Instance!;
+
+    /// <summary>The match screen as the player sees it: open or closed, its fight button on or off, the muscle-up mark.</summary>
+    public string DescribeMatchScreen()
+    {
+        var screen = MatchScreen;
+        return $"match {(screen.IsOpen ? "open" : "closed")}, fight {(screen.MatchButton!.Interactable ? "on" : "off")}"
+            + (screen.IsMuscleUpAnimPlaying ? ", muscle-up" : string.Empty);
+    }
+
+    /// <summary>The match screen and whether the training clock runs.</summary>
+    public string DescribeScreenAndClock() => $"{DescribeMatchScreen()}, clock {(TimeManager.Instance!.IsRunning ? "on" : "off")}";
 
     /// <summary>A remote bag-step list: (multiplier, punches per stage) each.</summary>
     public static Dictionary<string, string> Steps(params (float Multiplier, int PerStage)[] steps) => new()
@@ -67,50 +78,17 @@ internal sealed class TrainingScene : IDisposable
     }
 
     public void Dispose() => Game.Dispose();
-}
 
-internal sealed class RecordingMatchCanvas : Component, IMatchCanvas
-{
-    public List<string> Log { get; set; } = new();
-
-    /// <summary>Runs when the screen is shown, to look at the scene at that moment.</summary>
-    public Action? OnShown { get; set; }
-
-    public void Show(Action? onComplete)
-    {
-        Log.Add("match show");
-        OnShown?.Invoke();
-    }
-
-    public void Hide() => Log.Add("match hide");
-
-    public void SetMatchButtonInteractable(bool interactable) => Log.Add(interactable ? "match unlock" : "match lock");
-
-    public void SetMuscleUpAnim(bool isPlaying) => Log.Add(isPlaying ? "muscle-up on" : "muscle-up off");
+    private void Record(string call) => Log.Add(Observe is null ? call : $"{call} ({Observe()})");
 }
 
 internal sealed class RecordingSurvivalCanvas : Component, ISurvivalCanvas
 {
-    public List<string> Log { get; set; } = new();
+    public Action<string> Record { get; set; } = static _ => { };
 
-    public Action? OnHidden { get; set; }
+    public void Show(Action? onComplete) => Record("survival show");
 
-    public void Show(Action? onComplete) => Log.Add("survival show");
+    public void Hide() => Record("survival hide");
 
-    public void Hide()
-    {
-        Log.Add("survival hide");
-        OnHidden?.Invoke();
-    }
-
-    public void SetMatchButtonInteractable(bool interactable) => Log.Add(interactable ? "survival unlock" : "survival lock");
-}
-
-internal sealed class RecordingPlayTimer : Component, IPlayTimer
-{
-    public List<string> Log { get; set; } = new();
-
-    public void StartTimer() => Log.Add("timer start");
-
-    public void StopTimer() => Log.Add("timer stop");
+    public void SetMatchButtonInteractable(bool interactable) => Record(interactable ? "survival unlock" : "survival lock");
 }

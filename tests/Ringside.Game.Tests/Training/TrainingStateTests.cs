@@ -15,11 +15,10 @@ public sealed class TrainingStateTests
     [Fact]
     public void Entering_training_puts_boxer_and_bag_in_before_the_screens_then_the_gym_camera_stat_bar_input_and_clock()
     {
-        var atMatchScreen = string.Empty;
-        using var training = new TrainingScene(beforeFirstFrame: scene => scene.MatchCanvas.OnShown = () => atMatchScreen = Describe(scene));
+        using var training = new TrainingScene(beforeFirstFrame: scene => scene.Observe = () => Describe(scene));
 
-        Assert.Equal("boxer, bag in the bag team, upgrade screen, top bar, no gym yet; input off", atMatchScreen);
-        Assert.Equal(["match show", "survival show"], training.Log);
+        // The survival entry screen is the last of the screens: the others are up by then, the gym not yet.
+        Assert.Equal(["survival show (boxer, bag in the bag team, upgrade screen, top bar, match screen, no gym yet; input off)"], training.Log);
         var player = training.Characters.BoxerPlayer!;
         Assert.NotNull(EnvironmentManager.Instance!.CurrentEnvironment);
         Assert.Equal(CameraController.Instance!.TrainingPlacement.Position, CameraController.Instance.Transform.Position);
@@ -31,18 +30,18 @@ public sealed class TrainingStateTests
     [Fact]
     public void Leaving_training_hides_the_screens_before_it_takes_the_gym_stat_bar_boxer_and_bag_away()
     {
-        var atSurvivalHide = string.Empty;
         using var training = new TrainingScene();
-        training.SurvivalCanvas.OnHidden = () => atSurvivalHide = Describe(training);
+        training.Observe = () => Describe(training);
         training.Log.Clear();
 
         ((IGameState)TrainingManager.Instance!).ExitState();
         training.Game.Host.StepSeconds(0.4f);
 
-        Assert.Equal("boxer, bag in the bag team, upgrade screen, top bar, gym; input on", atSurvivalHide);
-        Assert.Equal(["survival hide", "match hide"], training.Log);
+        // The survival entry screen goes first, while everything else still stands; the match screen goes last.
+        Assert.Equal(["survival hide (boxer, bag in the bag team, upgrade screen, top bar, match screen, gym; input on)"], training.Log);
         Assert.False(UpgradeCanvasController.Instance!.IsShown);
         Assert.False(TopBarCanvasController.Instance!.IsShown);
+        Assert.False(training.MatchScreen.IsShown);
         Assert.Null(EnvironmentManager.Instance!.CurrentEnvironment);
         Assert.Empty(StatBarCanvasController.Instance!.StatBars);
         Assert.Null(training.Characters.BoxerPlayer);
@@ -109,6 +108,11 @@ public sealed class TrainingStateTests
         if (TopBarCanvasController.Instance!.IsShown)
         {
             parts.Add("top bar");
+        }
+
+        if (training.MatchScreen.IsOpen)
+        {
+            parts.Add("match screen");
         }
 
         parts.Add(EnvironmentManager.Instance!.CurrentEnvironment is null ? "no gym yet" : "gym");

@@ -29,12 +29,15 @@ public sealed class MuscleUpgradeTests
         var camera = Camera.FindMain(training.Game.Scene)!;
         var cameras = CameraController.Instance!;
         var trainingPosition = player.Transform.Position;
+        training.Observe = training.DescribeScreenAndClock;
         training.Log.Clear();
 
         Upgrade(training);
 
         Assert.True(presentation.IsPlaying);
-        Assert.Equal(["timer stop", "match hide", "survival hide", "muscle-up on"], training.Log);
+        // The clock and the match screen step aside before the survival screen, and the mark comes after all three.
+        Assert.Equal(["survival hide (match closed, fight on, clock off)"], training.Log);
+        Assert.True(training.MatchScreen.IsMuscleUpAnimPlaying);
         Assert.Null(training.Bags.InstantiatedBag);
         Assert.Equal(MuscleUpgradeUiController.SHOWCASE_FIELD_OF_VIEW, camera.FieldOfView);
         Assert.False(player.InputController!.IsInputEnabled);
@@ -54,7 +57,7 @@ public sealed class MuscleUpgradeTests
         Assert.True(presentation.m_growthBurst!.IsEmitting);
 
         training.Game.Host.StepSeconds(2.5f);
-        Assert.Equal(["timer stop", "match hide", "survival hide", "muscle-up on", "timer start", "match show", "survival show"], training.Log);
+        Assert.Equal(["survival hide (match closed, fight on, clock off)", "survival show (match open, fight on, muscle-up, clock on)"], training.Log);
         Assert.Equal(trainingPosition, player.Transform.Position);
         Assert.Equal(0f, Rotations.AngleBetween(player.Transform.Rotation, training.Characters.m_playerTransformData.Rotation), 1);
         Assert.Equal(cameras.TrainingPlacement.Position, cameras.Transform.Position);
@@ -68,8 +71,9 @@ public sealed class MuscleUpgradeTests
         Assert.Equal(MuscleUpgradeUiController.TRAINING_FIELD_OF_VIEW, camera.FieldOfView);
         Assert.True(player.InputController.IsInputEnabled);
         Assert.NotNull(training.Bags.InstantiatedBag);
-        Assert.Equal("muscle-up off", training.Log[^4]);
-        Assert.Equal(["match show", "survival show"], training.Log.TakeLast(2));
+        // The mark is cleared before the screens come back a second time.
+        Assert.Equal("survival show (match open, fight on, clock on)", training.Log[^1]);
+        Assert.False(training.MatchScreen.IsMuscleUpAnimPlaying);
         training.Game.Host.StepSeconds(0.4f);
         Assert.False(presentation.IsShown);
         Assert.True(UpgradeCanvasController.Instance.IsShown);
@@ -81,6 +85,7 @@ public sealed class MuscleUpgradeTests
         using var training = new TrainingScene(prefs: store => store.SetInt(UpgradeData.POWER_LEVEL_KEY, POWER_LEVEL_BELOW_GROWTH));
         var presentation = MuscleUpgradeUiController.Instance!;
         var body = training.Characters.BoxerPlayer!.BoxerBodyController!;
+        training.Log.Clear();
         Upgrade(training);
         training.Game.Host.StepSeconds(2.5f);
 
@@ -89,7 +94,8 @@ public sealed class MuscleUpgradeTests
         Assert.False(body.IsUpgradable(40f));
         training.Game.Host.StepSeconds(2.5f);
         Assert.False(presentation.IsPlaying);
-        Assert.Single(training.Log, entry => entry == "muscle-up on");
+        // One show: the screens stepped aside once.
+        Assert.Single(training.Log, entry => entry == "survival hide");
     }
 
     private static void Upgrade(TrainingScene training)
