@@ -9,11 +9,13 @@ using Ringside.Game.Content;
 
 namespace Ringside;
 
-/// <summary>Runs the game (or the showcase) in its window.</summary>
+/// <summary>Runs the game (or a test scene) in its window.</summary>
 internal static class WindowRun
 {
     public static int Run(RunOptions options, string dataFolder, TextWriter errors)
     {
+        using var summary = new PlaySummary();
+        BotPlayer? bot = null;
         var host = new WindowHost(new WindowHostOptions
         {
             Width = options.WindowWidth,
@@ -22,8 +24,10 @@ internal static class WindowRun
             ScreenshotPath = options.ScreenshotFile,
             FrameStatisticsPath = options.FrameStatsFile,
             ScreenshotFolder = dataFolder,
-            PointerScript = options.IsBot ? new BotPlayer().PointerAt : null,
+            // The bot looks at the host's scene, made with the host; the script is only called once frames run.
+            PointerScript = options.IsBot ? (time, screen) => bot!.PointerAt(time, screen) : null,
         });
+        bot = options.IsBot ? new BotPlayer(host.Scene) : null;
         host.AddLayer(new WorldLayer());
         host.AddLayer(new CanvasLayer());
         GameInstaller.PrepareScene(host.Scene, SceneChoice.BuilderFor(options));
@@ -34,6 +38,7 @@ internal static class WindowRun
         try
         {
             host.Run();
+            errors.WriteLine(summary.Describe(host.Scene));
             return GameProgram.EXIT_OK;
         }
         catch (WindowUnavailableException exception)

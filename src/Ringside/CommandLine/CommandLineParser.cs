@@ -18,7 +18,14 @@ public static class CommandLineParser
           --bot                   let the game play itself through the pointer
           --screenshot FILE       save the last frame as PNG when the run ends (needs --seconds)
           --frame-stats FILE      write frame time figures as JSON when the run ends
-          --showcase              open the rendering showcase instead of the game
+          --arena [VIEW]          a test scene: the game's matches one after another from the ladder's first
+                                  opponent (fight, the default; tap to start, tap to punch), the rival one punch
+                                  from the floor (knockout), the first boss level with its entrance (boss), the
+                                  game as it starts (training), the survival corridor at dusk (survival), every
+                                  bag look through its stages (bags) or the muscle-up show (muscle); all but
+                                  training play on sample data and never write the save
+          --screenshot FILE       save the last frame as PNG when the run ends (needs --seconds)
+          --frame-stats FILE      write frame time figures as JSON when the run ends
           --arena [VIEW]          fight the first opponent of the ladder (tap to punch); VIEW is fight (default),
                                   knockout (the rival one punch from the floor), boss (the boss entrance),
                                   training (the boxer at its bag in the gym), survival (the corridor at dusk),
@@ -55,9 +62,6 @@ public static class CommandLineParser
                     break;
                 case "--bot":
                     options = options with { IsBot = true };
-                    break;
-                case "--showcase":
-                    options = options with { IsShowcase = true };
                     break;
                 case "--arena":
                     var view = ArenaView.Fight;
@@ -145,9 +149,9 @@ public static class CommandLineParser
             return ParseResult.Failure("--screenshot needs --seconds N, so the run has a last frame");
         }
 
-        if ((options.IsShowcase ? 1 : 0) + (options.IsArena ? 1 : 0) + (options.IsScreensGallery ? 1 : 0) + (options.IsWardrobe ? 1 : 0) > 1)
+        if ((options.IsArena ? 1 : 0) + (options.IsScreensGallery ? 1 : 0) + (options.IsWardrobe ? 1 : 0) > 1)
         {
-            return ParseResult.Failure("--showcase, --arena, --screens and --wardrobe open different scenes; choose one");
+            return ParseResult.Failure("--arena, --screens and --wardrobe open different scenes; choose one");
         }
 
         return ParseResult.Success(options);

@@ -27,8 +27,6 @@ public sealed record RunOptions
 
     public string? FrameStatsFile { get; init; }
 
-    public bool IsShowcase { get; init; }
-
     public bool IsArena { get; init; }
 
     /// <summary>What the arena stages when <see cref="IsArena"/> is set.</summary>
@@ -42,7 +40,8 @@ public sealed record RunOptions
     public string? WardrobeShot { get; init; }
 
     /// <summary>The scene plays on sample money, levels and bags kept in memory, never in the save.</summary>
-    public bool IsSampleStore => IsScreensGallery || (IsArena && ArenaView is ArenaView.Bags or ArenaView.MuscleUp);
+    /// <remarks>Every test scene but the arena's training view, which is the game itself.</remarks>
+    public bool IsSampleStore => IsScreensGallery || (IsArena && ArenaView != ArenaView.Training);
 
     /// <summary>How the simulated ad network behaves: "ready", "none" (never ready) or "fail" (every show fails).</summary>
     public string AdsMode { get; init; } = "ready";

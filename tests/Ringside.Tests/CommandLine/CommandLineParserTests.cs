@@ -10,7 +10,7 @@ public class CommandLineParserTests
     {
         var result = CommandLineParser.Parse([
             "--data-dir", "/tmp/d", "--remote-config", "r.json", "--window", "720x1280", "--seconds", "2.5",
-            "--bot", "--screenshot", "s.png", "--frame-stats", "f.json", "--showcase", "--ads", "fail",
+            "--bot", "--screenshot", "s.png", "--frame-stats", "f.json", "--screens", "--ads", "fail",
         ]);
 
         Assert.True(result.IsSuccess, result.Error);
@@ -18,7 +18,7 @@ public class CommandLineParserTests
             new RunOptions
             {
                 DataDirectory = "/tmp/d", RemoteConfigFile = "r.json", WindowWidth = 720, WindowHeight = 1280, Seconds = 2.5,
-                IsBot = true, ScreenshotFile = "s.png", FrameStatsFile = "f.json", IsShowcase = true, AdsMode = "fail",
+                IsBot = true, ScreenshotFile = "s.png", FrameStatsFile = "f.json", IsScreensGallery = true, AdsMode = "fail",
             },
             result.Options);
     }
@@ -49,9 +49,9 @@ public class CommandLineParserTests
     [InlineData("--seconds --headless", "--seconds needs a value")]
     [InlineData("--screenshot x.png", "--screenshot needs --seconds")]
     [InlineData("--ads sometimes", "--ads expects ready, none or fail")]
-    [InlineData("--showcase --arena", "--showcase, --arena, --screens and --wardrobe open different scenes")]
+    [InlineData("--screens --arena", "--arena, --screens and --wardrobe open different scenes")]
     [InlineData("--arena sideways", "--arena expects fight, knockout, boss, training, survival, bags or muscle, not 'sideways'")]
-    [InlineData("--wardrobe --screens", "--showcase, --arena, --screens and --wardrobe open different scenes")]
+    [InlineData("--wardrobe --screens", "--arena, --screens and --wardrobe open different scenes")]
     [InlineData("--wardrobe Glove99", "--wardrobe has no shot 'Glove99'")]
     public void Bad_arguments_are_refused_with_a_clear_message(string line, string expected)
     {

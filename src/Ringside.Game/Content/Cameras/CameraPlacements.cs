@@ -13,12 +13,12 @@ namespace Ringside.Game.Content.Cameras;
 /// </remarks>
 public static class CameraPlacements
 {
-    public static TransformSerializable Training => Look(new Vector3(1f, 2.75f, -3.1f), new Vector3(0.05f, 1.25f, 0.6f));
+    public static TransformSerializable Training => Look(new Vector3(2.1f, 3.2f, -3.1f), new Vector3(0f, 1f, 0.5f));
 
-    public static TransformSerializable Match => Look(new Vector3(5.6f, 2.7f, 0.85f), new Vector3(0f, 0.8f, 0.6f));
+    public static TransformSerializable Match => Look(new Vector3(3.4f, 2.6f, 4.1f), new Vector3(0f, 1f, 0.4f));
 
     /// <summary>Low on the canvas in front of the boss, looking up at him.</summary>
-    public static TransformSerializable Boss => Look(new Vector3(2.45f, 0.3f, -1.1f), new Vector3(0f, 1.1f, 0.6f));
+    public static TransformSerializable Boss => Look(new Vector3(2.2f, 0.45f, -2.4f), new Vector3(0f, 1.15f, 0.6f));
 
     /// <summary>In front of the player turned toward −X for the muscle-up presentation.</summary>
     public static TransformSerializable MuscleUpgrade => Look(new Vector3(-2.5f, 1.35f, -0.5f), new Vector3(0f, 1.05f, -0.5f));

@@ -1,0 +1,50 @@
+using System.Globalization;
+using Ringside.Engine.Core;
+using Ringside.Game.Core;
+using Ringside.Game.Economy;
+using Ringside.Game.Leaderboard;
+using Ringside.Game.Match;
+using Ringside.Game.Persistence;
+
+namespace Ringside;
+
+/// <summary>The one line a game run ends with: time, frames, levels won and lost, money, upgrades, level and rank.</summary>
+/// <remarks>Counts the matches from the game's own level events while it lives; the rest is read from the save at the end.</remarks>
+internal sealed class PlaySummary : IDisposable
+{
+    private const int DEFAULT_ENTRY_COUNT = 20000;
+
+    private int _won;
+    private int _lost;
+
+    public PlaySummary()
+    {
+        KavoGameManager.OnLevelComplete += OnWon;
+        KavoGameManager.OnLevelFail += OnLost;
+    }
+
+    public void Dispose()
+    {
+        KavoGameManager.OnLevelComplete -= OnWon;
+        KavoGameManager.OnLevelFail -= OnLost;
+    }
+
+    /// <summary>The line for <paramref name="scene"/> as it stands now.</summary>
+    public string Describe(Scene scene)
+    {
+        var upgrades = UpgradeManager.Instance;
+        var rank = KavoPrefAdapter.GetInt(LeaderboardScroller.PLAYER_LAST_RANK_PREF, LeaderboardScroller.Instance?.m_entryCount ?? DEFAULT_ENTRY_COUNT);
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"ringside: {scene.Time.Time:0.###} s of game time in {scene.Time.FrameCount} frames; levels won {_won}, lost {_lost}; "
+            + $"level {(MatchManager.Instance?.GetLevel() ?? 0) + 1}; money {CurrencyManager.CurrentCurrency}; "
+            + $"upgrades power {Level(upgrades, UpgradeType.Power)}, stamina {Level(upgrades, UpgradeType.Stamina)}, "
+            + $"income {Level(upgrades, UpgradeType.Income)}; leaderboard rank {rank}");
+    }
+
+    private static int Level(UpgradeManager? upgrades, UpgradeType type) => upgrades?.GetUpgradeByType(type)?.Level ?? 0;
+
+    private void OnWon() => _won++;
+
+    private void OnLost() => _lost++;
+}
