@@ -9,7 +9,7 @@ using Xunit.Abstractions;
 
 namespace Ringside.Tests.Training;
 
-/// <summary>The game killed while the bot punches the bag comes back on the next launch with exactly the bag it had.</summary>
+/// <summary>The game killed while the bot punches the bag comes back on the next launch with exactly the bag and money it had.</summary>
 public sealed class BagProgressKillTests(ITestOutputHelper output) : IDisposable
 {
     private const int ROUNDS = 3;
@@ -22,7 +22,7 @@ public sealed class BagProgressKillTests(ITestOutputHelper output) : IDisposable
     private string StorePath => Path.Combine(_folder, "prefs.db");
 
     [Fact]
-    public void A_run_killed_mid_punching_relaunches_on_the_saved_stage_with_every_saved_punch()
+    public void A_run_killed_mid_punching_relaunches_on_the_saved_stage_with_every_saved_punch_and_its_money()
     {
         var random = new Random(20261225);
         var punched = false;
@@ -30,15 +30,18 @@ public sealed class BagProgressKillTests(ITestOutputHelper output) : IDisposable
         for (var round = 0; round < ROUNDS; round++)
         {
             KillAfter(TimeSpan.FromMilliseconds(random.Next(3500, 7000)));
-            var (level, share) = ReadSavedBag();
-            output.WriteLine($"round {round}: killed on stage {level} at {share:0.####} of it");
+            var (level, share, money) = ReadSave();
+            output.WriteLine($"round {round}: killed on stage {level} at {share:0.####} of it with {money} money");
 
             var bag = Relaunch();
             var punches = (int)MathF.Round(share * bag.TargetPunchCount);
             Assert.Equal((float)punches / bag.TargetPunchCount, share);
             Assert.Equal(level, bag.ActiveBagLevel);
             Assert.Equal(punches, bag.CurrentPunchCount);
+            // Every landed punch paid at once and was kept: the counter shows what the killed run had earned.
+            Assert.Equal(money.ToString(System.Globalization.CultureInfo.InvariantCulture), bag.MoneyShown);
             punched |= level > 0 || share > 0f;
+            Assert.True(!punched || money > 0, "punches landed but no money was kept");
         }
 
         // A finished bag keeps its last stage with no punches until its offer is answered, so progress may look like it
@@ -83,10 +86,10 @@ public sealed class BagProgressKillTests(ITestOutputHelper output) : IDisposable
         Assert.True(game.WaitForExit(_exitTimeout), "the killed game did not go");
     }
 
-    private (int Level, float Share) ReadSavedBag()
+    private (int Level, float Share, int Money) ReadSave()
     {
         using var store = SqlitePreferenceStore.Open(StorePath);
-        return (store.GetInt(PunchBag.BagLevelPrefKey, 0), store.GetFloat(PunchBag.StageProgressPrefKey, 0f));
+        return (store.GetInt(PunchBag.BagLevelPrefKey, 0), store.GetFloat(PunchBag.StageProgressPrefKey, 0f), store.GetInt(Game.Economy.CurrencyManager.CURRENCY_KEY, 0));
     }
 
     /// <summary>A new launch on the same save, run for one frame: the bag training puts up, as it stood then.</summary>
@@ -100,7 +103,8 @@ public sealed class BagProgressKillTests(ITestOutputHelper output) : IDisposable
             GameInstaller.BuildScene(host.Scene);
             host.Step();
             var bag = PunchBagManager.Instance!.InstantiatedBag!.GetComponent<PunchBag>()!;
-            return new BagState(bag.TargetPunchCount, bag.ActiveBagLevel, bag.CurrentPunchCount);
+            var money = Game.Ui.TopBarCanvasController.Instance!.m_currencyText!.Text;
+            return new BagState(bag.TargetPunchCount, bag.ActiveBagLevel, bag.CurrentPunchCount, money);
         }
         finally
         {
@@ -111,5 +115,5 @@ public sealed class BagProgressKillTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    private sealed record BagState(int TargetPunchCount, int ActiveBagLevel, int CurrentPunchCount);
+    private sealed record BagState(int TargetPunchCount, int ActiveBagLevel, int CurrentPunchCount, string MoneyShown);
 }
