@@ -29,6 +29,9 @@ public sealed class BotPlayer
     private const double SETTLE_AFTER_TAP = 0.3;
     private const int PUNCH_SPOT_TRIES = 4;
 
+    /// <summary>Real seconds the bot waits for one control before it thinks again about every open question.</summary>
+    private const double PATIENCE = 12;
+
     /// <summary>Chances that the bot says yes: to a rewarded offer, a second chance, a multiplied prize, the prompts.</summary>
     private const double OFFER_CHANCE = 0.4;
     private const double SECOND_CHANCE_CHANCE = 0.5;
@@ -48,6 +51,9 @@ public sealed class BotPlayer
     private double _nextPunchAt;
     private BotControl? _planned;
     private double _plannedAt;
+    private double _waitingSince;
+    private BotControl? _ratingStar;
+    private bool _hasRated;
 
     public BotPlayer(Scene scene, int seed = DEFAULT_SEED)
     {
@@ -93,6 +99,15 @@ public sealed class BotPlayer
         {
             _planned = wanted;
             _plannedAt = now + Between(ReactionFor(wanted));
+            _waitingSince = now;
+            return;
+        }
+
+        if (now - _waitingSince > PATIENCE)
+        {
+            // What it waits for does not come: as a person would, it reconsiders what it chose.
+            _answers.Clear();
+            (_ratingStar, _hasRated, _planned) = (null, false, null);
             return;
         }
 
@@ -100,6 +115,7 @@ public sealed class BotPlayer
         {
             Press(now, point);
             _training.Tapped(wanted);
+            _hasRated |= wanted == _ratingStar;
             _planned = null;
             _nextThinkAt = now + SETTLE_AFTER_TAP;
         }
@@ -201,7 +217,7 @@ public sealed class BotPlayer
         return _sight.Find(wanted) is not null ? wanted : BotControl.None;
     }
 
-    /// <summary>Not now, or a star of three to five and then Submit.</summary>
+    /// <summary>Not now, or a star of three to five and, once it is tapped, Submit.</summary>
     private BotControl ChooseRating()
     {
         if (!Answer("review", RATE_CHANCE))
@@ -209,13 +225,13 @@ public sealed class BotPlayer
             return BotControl.ReviewNotNow;
         }
 
-        if (!_answers.ContainsKey("review starred"))
+        if (_hasRated)
         {
-            _answers["review starred"] = true;
-            return BotControl.ReviewStars[_random.Next(2, 5)];
+            return BotControl.ReviewSubmit;
         }
 
-        return BotControl.ReviewSubmit;
+        _ratingStar ??= BotControl.ReviewStars[_random.Next(2, 5)];
+        return _ratingStar;
     }
 
     private bool Answer(string question, double chance)
@@ -233,8 +249,11 @@ public sealed class BotPlayer
     private void ForgetAnswersOfClosedScreens()
     {
         Forget("push", BotControl.PushAllow, BotControl.PushDeny);
-        Forget("review", BotControl.ReviewNotNow, BotControl.ReviewSubmit);
-        Forget("review starred", BotControl.ReviewNotNow, BotControl.ReviewSubmit);
+        if (Forget("review", BotControl.ReviewNotNow, BotControl.ReviewSubmit))
+        {
+            (_ratingStar, _hasRated) = (null, false);
+        }
+
         Forget("item", BotControl.ItemClaim, BotControl.ItemSkip);
         Forget("offer", BotControl.OfferClaim, BotControl.OfferSkip);
         Forget("success", BotControl.ClaimMultiplied, BotControl.TakePrize);
@@ -250,13 +269,9 @@ public sealed class BotPlayer
         }
     }
 
-    private void Forget(string question, BotControl first, BotControl second)
-    {
-        if (_answers.ContainsKey(question) && !_sight.IsShown(first) && !_sight.IsShown(second))
-        {
-            _answers.Remove(question);
-        }
-    }
+    /// <summary>Drops the answer to <paramref name="question"/> once neither of its controls is in view; true when it did.</summary>
+    private bool Forget(string question, BotControl first, BotControl second) =>
+        _answers.ContainsKey(question) && !_sight.IsShown(first) && !_sight.IsShown(second) && _answers.Remove(question);
 
     /// <summary>Nothing to tap and no pop-up waited for: training or a fight, where a press outside the controls punches.</summary>
     private bool IsPlaying() => !_sight.IsShown(BotControl.AdSkip);
