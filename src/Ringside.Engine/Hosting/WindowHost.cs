@@ -186,6 +186,8 @@ public sealed class WindowHost
             var drawEnd = Stopwatch.GetTimestamp();
             Scene.EndFrame();
             Statistics.RecordFrame(frameStart, updateEnd, updateEnd, drawEnd, Stopwatch.GetTimestamp());
+            Statistics.RecordGameTime(Scene.Time.Time);
+            Statistics.RecordFirstFrameShown();
             if (isLastFrame)
             {
                 return;

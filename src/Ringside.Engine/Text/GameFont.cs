@@ -71,7 +71,11 @@ public sealed class GameFont
 
     /// <summary>Draws a layout made earlier by <see cref="Layout"/>, aligned in a box; the style's spacing and wrap were fixed by the layout.</summary>
     /// <exception cref="InvalidOperationException">No window is open.</exception>
-    public void Draw(TextLayout layout, Vector2 boxPosition, Vector2 boxSize, Color color, TextStyle? style = null)
+    public void Draw(TextLayout layout, Vector2 boxPosition, Vector2 boxSize, Color color, TextStyle? style = null) =>
+        Draw(layout, boxPosition, boxSize, color, style, 1f);
+
+    /// <summary>As <see cref="Draw(TextLayout, Vector2, Vector2, Color, TextStyle?)"/>, the outline and shadow faded by <paramref name="decorationAlpha"/>.</summary>
+    internal void Draw(TextLayout layout, Vector2 boxPosition, Vector2 boxSize, Color color, TextStyle? style, float decorationAlpha)
     {
         ArgumentNullException.ThrowIfNull(layout);
         if (!Raylib.IsWindowReady())
@@ -81,7 +85,7 @@ public sealed class GameFont
 
         _atlas ??= SdfAtlasBuilder.Build(Face);
         _renderer ??= new SdfTextRenderer(_atlas, Measurer);
-        _renderer.Draw(layout, boxPosition, boxSize, color, style ?? TextStyle.Default);
+        _renderer.Draw(layout, boxPosition, boxSize, color, style ?? TextStyle.Default, decorationAlpha);
     }
 
     /// <summary>Frees the atlas texture and shader; call before the window closes (afterwards the GPU has freed them).</summary>
