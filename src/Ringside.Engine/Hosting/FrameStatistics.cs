@@ -92,7 +92,7 @@ public sealed class FrameStatistics
             allocation,
             _firstFrameSeconds,
             Math.Round(_gameSeconds, 3),
-            Math.Round(wallSeconds, 3),
+            Math.Round(wallSeconds, 6),
             wallSeconds > 0d ? Math.Round(_gameSeconds / wallSeconds, 1) : 0d);
     }
 
