@@ -1,9 +1,13 @@
 namespace Ringside.Engine.Rendering;
 
-/// <summary>GLSL of <see cref="Shader.Lit"/>.</summary>
+/// <summary>GLSL of <see cref="Shader.Lit"/>, compiled in variants (see <see cref="LitShaderVariants"/>).</summary>
 /// <remarks>
 /// Stylised rather than physical: half-Lambert squared keeps the shadow side readable, a fresnel rim picks
 /// out silhouettes against the dark backdrop, and colours are display values (no gamma conversion).
+/// Each optional part is compiled only into the variants whose materials use it: <c>DISSOLVE</c> (the noise and its
+/// discard, which would also stop the rasteriser from rejecting hidden pixels early), <c>RECHARGE</c> (the flash),
+/// <c>REFLECTION</c> (the sky sheen), <c>SPECULAR</c> (the highlight); <c>FOG_MODE</c> 0–3 picks the fog formula,
+/// evaluated per vertex (fog changes slowly over a surface, so interpolating it looks the same).
 /// </remarks>
 internal static class LitShaderSource
 {
@@ -17,19 +21,27 @@ internal static class LitShaderSource
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform float _Inflate;
+        uniform vec3 viewPos;
 
+        """ + FogShaderSource.COMPILED_FUNCTIONS + """
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out float fragFog;
+        #ifdef DISSOLVE
         out vec3 fragLocalPosition;
+        #endif
 
         void main()
         {
             vec3 position = vertexPosition + vertexNormal * _Inflate;
+        #ifdef DISSOLVE
             fragLocalPosition = vertexPosition;
+        #endif
             fragPosition = vec3(matModel * vec4(position, 1.0));
             fragNormal = mat3(matNormal) * vertexNormal;
             fragColor = vertexColor;
+            fragFog = fogAmount(length(viewPos - fragPosition));
             gl_Position = mvp * vec4(position, 1.0);
         }
         """;
@@ -39,7 +51,10 @@ internal static class LitShaderSource
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in float fragFog;
+        #ifdef DISSOLVE
         in vec3 fragLocalPosition;
+        #endif
 
         uniform vec3 viewPos;
         uniform vec3 lightDirection;
@@ -51,6 +66,7 @@ internal static class LitShaderSource
         uniform vec3 skyHorizon;
         uniform vec3 skyBottom;
         uniform float reflectionIntensity;
+        uniform vec3 fogColor;
 
         uniform vec4 _BaseColor;
         uniform vec4 _EmissionColor;
@@ -60,7 +76,6 @@ internal static class LitShaderSource
         uniform float _Dissolve;
         uniform float _Glossiness;
 
-        """ + FogShaderSource.FUNCTIONS + """
         out vec4 finalColor;
 
         vec3 trilight(vec3 n)
@@ -68,11 +83,14 @@ internal static class LitShaderSource
             return n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
         }
 
+        #ifdef REFLECTION
         vec3 skyAlong(vec3 d)
         {
             return d.y >= 0.0 ? mix(skyHorizon, skyTop, sqrt(d.y)) : mix(skyHorizon, skyBottom, sqrt(-d.y));
         }
+        #endif
 
+        #ifdef DISSOLVE
         float hash(vec3 p)
         {
             p = fract(p * 0.3183099 + vec3(0.71, 0.113, 0.419));
@@ -91,23 +109,22 @@ internal static class LitShaderSource
             float x11 = mix(hash(i + vec3(0, 1, 1)), hash(i + vec3(1, 1, 1)), f.x);
             return mix(mix(x00, x10, f.y), mix(x01, x11, f.y), f.z);
         }
+        #endif
 
         void main()
         {
             vec4 albedo = _BaseColor * fragColor;
-            vec3 glow = vec3(0.0);
             float edge = 0.0;
-            if (_Dissolve < 0.999)
+        #ifdef DISSOLVE
+            float noise = valueNoise(fragLocalPosition * 7.0) * 0.7 + valueNoise(fragLocalPosition * 23.0) * 0.3;
+            float kept = (_Dissolve + 1.0) * 0.5 - noise;
+            if (kept < 0.0)
             {
-                float noise = valueNoise(fragLocalPosition * 7.0) * 0.7 + valueNoise(fragLocalPosition * 23.0) * 0.3;
-                float kept = (_Dissolve + 1.0) * 0.5 - noise;
-                if (kept < 0.0)
-                {
-                    discard;
-                }
-
-                edge = 1.0 - smoothstep(0.0, 0.06, kept);
+                discard;
             }
+
+            edge = 1.0 - smoothstep(0.0, 0.06, kept);
+        #endif
 
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing)
@@ -121,21 +138,28 @@ internal static class LitShaderSource
             float wrapped = facing * 0.5 + 0.5;
             vec3 color = albedo.rgb * (trilight(n) + lightColor * wrapped * wrapped);
 
+        #ifdef SPECULAR
             vec3 halfway = normalize(toLight + toView);
             float shininess = exp2(3.0 + 7.0 * _Glossiness);
             color += lightColor * pow(max(dot(n, halfway), 0.0), shininess) * _Glossiness * smoothstep(0.0, 0.3, facing);
+        #endif
 
             float fresnel = pow(1.0 - clamp(dot(n, toView), 0.0, 1.0), 3.0);
+        #ifdef REFLECTION
             color += fresnel * (ambientSky * 0.3 + skyAlong(reflect(-toView, n)) * _Reflectivity * reflectionIntensity);
+        #else
+            color += fresnel * ambientSky * 0.3;
+        #endif
 
+        #ifdef RECHARGE
             float recharge = max(0.0, 1.0 - abs(_Recharge));
+        #else
+            float recharge = 0.0;
+        #endif
             color += _EmissionColor.rgb + _GlowColor.rgb * (recharge * (0.35 + 1.65 * fresnel) + edge * 2.0);
 
-            float distance = length(viewPos - fragPosition);
-            float fog = fogAmount(distance);
-
             float alpha = clamp(albedo.a + recharge * fresnel + edge, 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), alpha);
+            finalColor = vec4(mix(color, fogColor, fragFog), alpha);
         }
         """;
 }
