@@ -2,6 +2,7 @@ using Ringside.CommandLine;
 using Ringside.Engine.Diagnostics;
 using Ringside.Engine.Platform;
 using Ringside.Engine.Storage;
+using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Content;
 using Ringside.Game.Persistence;
 using Ringside.Services.Advertising;
@@ -57,6 +58,9 @@ public static class GameProgram
         }
 
         var previousLogLevel = Log.MinimumLevel;
+        // Sprites, sounds and the glyph atlas made by an earlier run of this build are read back instead of made again.
+        AssetCache.Shared = new AssetCache(DataFolder.CachePath(dataFolder));
+        SpriteTable.Shared.Cache = AssetCache.Shared;
         using var logWriter = new ConsoleLogWriter(errors);
         using var store = SqlitePreferenceStore.Open(DataFolder.StorePath(dataFolder));
         SimulatedAdModes.TryParse(options.AdsMode, out var adMode);
@@ -72,6 +76,8 @@ public static class GameProgram
             PublisherServices.Sdk = null;
             AdvertisingServices.Sdk = null;
             Log.MinimumLevel = previousLogLevel;
+            SpriteTable.Shared.Cache = null;
+            AssetCache.Shared = null;
         }
     }
 

@@ -66,7 +66,16 @@ public sealed class WindowHost
 
     /// <summary>Opens the window and runs until the player quits or the run time is over.</summary>
     /// <exception cref="WindowUnavailableException">There is no display; nothing native was called.</exception>
-    public void Run()
+    public void Run() => Run(Task.CompletedTask);
+
+    /// <summary>Opens the window while <paramref name="sceneBuilt"/> finishes, then runs as <see cref="Run()"/> does.</summary>
+    /// <remarks>
+    /// Opening a window takes a good part of start-up; a scene built on a worker meanwhile (building touches no GL) is
+    /// ready sooner. The scene must not be touched by anyone else until the task ends; its failure is thrown here,
+    /// after the window has closed again.
+    /// </remarks>
+    /// <exception cref="WindowUnavailableException">There is no display; nothing native was called.</exception>
+    public void Run(Task sceneBuilt)
     {
         if (_isRunning)
         {
@@ -80,6 +89,9 @@ public sealed class WindowHost
         Platform.Clipboard.Current = new Platform.SystemClipboard();
         try
         {
+            sceneBuilt.GetAwaiter().GetResult();
+            // Only now: the scene may have been laid out on a worker until a moment ago.
+            Scene.Screen.Resize(Math.Max(1, Rl.GetScreenWidth()), Math.Max(1, Rl.GetScreenHeight()));
             RunLoop();
             Scene.SendApplicationQuit();
             if (Options.FrameStatisticsPath is { } statisticsPath)
@@ -124,7 +136,6 @@ public sealed class WindowHost
         // Esc belongs to the quit prompt, not to raylib's instant exit.
         Rl.SetExitKey(Raylib_cs.KeyboardKey.Null);
         Rl.SetWindowMinSize(180, 320);
-        Scene.Screen.Resize(Math.Max(1, Rl.GetScreenWidth()), Math.Max(1, Rl.GetScreenHeight()));
     }
 
     private void RunLoop()
