@@ -26,6 +26,12 @@ internal static class SceneChoice
             return ScreensGallery.Build;
         }
 
-        return options.IsArena ? ArenaScene.Build : GameSceneBuilder.Build;
+        if (options.IsArena)
+        {
+            var boxers = options.ArenaBoxers;
+            return scene => ArenaScene.Build(scene, boxers);
+        }
+
+        return GameSceneBuilder.Build;
     }
 }

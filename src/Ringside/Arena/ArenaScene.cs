@@ -12,14 +12,21 @@ namespace Ringside.Arena;
 /// <remarks>The player (tap variant) meets the opponent of the first ladder level; tap anywhere to punch.</remarks>
 public static class ArenaScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, 2);
+
+    /// <param name="boxers">The fighting pair and, beyond 2, sparring pairs around it (an even number).</param>
+    public static void Build(Scene scene, int boxers)
     {
         GameSceneBuilder.Build(scene);
         MatchEnvironmentBuilder.Build(scene);
         ApplyLook(scene);
         AddCamera(scene);
         var hud = ArenaHud.Build(scene);
-        new GameObject(scene, "ArenaDirector").AddComponent<ArenaDirector>(d => d.m_hud = hud);
+        new GameObject(scene, "ArenaDirector").AddComponent<ArenaDirector>(d =>
+        {
+            d.m_hud = hud;
+            d.m_sparringPairs = Math.Max(0, (boxers - 2) / 2);
+        });
     }
 
     private static void ApplyLook(Scene scene)

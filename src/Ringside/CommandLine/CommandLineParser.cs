@@ -19,6 +19,8 @@ public static class CommandLineParser
           --frame-stats FILE      write frame time figures as JSON when the run ends
           --showcase              open the rendering showcase instead of the game
           --arena                 fight the first opponent of the ladder (tap to punch)
+          --boxers N              with --arena: N boxers in the ring, an even number from 2 to 16 (default 2;
+                                  the others spar in pairs around the fight, to measure the cost of a boxer)
           --screens               open every screen in turn with sample data (top bar, settings, offers, ads)
           --ads MODE              the simulated ad network: ready (default), none (never ready), fail (every show fails)
           --version               print the version and exit
@@ -27,6 +29,8 @@ public static class CommandLineParser
 
     private const int MINIMUM_WINDOW_SIDE = 64;
     private const int MAXIMUM_WINDOW_SIDE = 8192;
+    private const int MINIMUM_ARENA_BOXERS = 2;
+    private const int MAXIMUM_ARENA_BOXERS = 16;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -97,6 +101,15 @@ public static class CommandLineParser
                     }
 
                     break;
+                case "--boxers":
+                    var boxers = 0;
+                    error = TakeValue(args, ref i, out var boxersText) ?? ParseBoxers(boxersText!, out boxers);
+                    if (error is null)
+                    {
+                        options = options with { ArenaBoxers = boxers };
+                    }
+
+                    break;
                 case "--seconds":
                     var seconds = 0d;
                     error = TakeValue(args, ref i, out var secondsText) ?? ParseSeconds(secondsText!, out seconds);
@@ -125,6 +138,11 @@ public static class CommandLineParser
         if ((options.IsShowcase ? 1 : 0) + (options.IsArena ? 1 : 0) + (options.IsScreensGallery ? 1 : 0) > 1)
         {
             return ParseResult.Failure("--showcase, --arena and --screens open different scenes; choose one");
+        }
+
+        if (options.ArenaBoxers != 2 && !options.IsArena)
+        {
+            return ParseResult.Failure("--boxers sets the boxers of the arena; add --arena");
         }
 
         return ParseResult.Success(options);
@@ -158,6 +176,17 @@ public static class CommandLineParser
         if (width is < MINIMUM_WINDOW_SIDE or > MAXIMUM_WINDOW_SIDE || height is < MINIMUM_WINDOW_SIDE or > MAXIMUM_WINDOW_SIDE)
         {
             return $"--window sides must be between {MINIMUM_WINDOW_SIDE} and {MAXIMUM_WINDOW_SIDE} pixels, not '{text}'";
+        }
+
+        return null;
+    }
+
+    private static string? ParseBoxers(string text, out int boxers)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out boxers)
+            || boxers < MINIMUM_ARENA_BOXERS || boxers > MAXIMUM_ARENA_BOXERS || boxers % 2 != 0)
+        {
+            return $"--boxers expects an even number from {MINIMUM_ARENA_BOXERS} to {MAXIMUM_ARENA_BOXERS}, not '{text}'";
         }
 
         return null;

@@ -29,6 +29,9 @@ public sealed record RunOptions
 
     public bool IsArena { get; init; }
 
+    /// <summary>Boxers in the arena: the fighting pair and, beyond 2, sparring pairs around them (a load test of the frame).</summary>
+    public int ArenaBoxers { get; init; } = 2;
+
     public bool IsScreensGallery { get; init; }
 
     /// <summary>How the simulated ad network behaves: "ready", "none" (never ready) or "fail" (every show fails).</summary>
