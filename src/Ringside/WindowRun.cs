@@ -23,6 +23,7 @@ internal static class WindowRun
             RunSeconds = options.Seconds,
             ScreenshotPath = options.ScreenshotFile,
             FrameStatisticsPath = options.FrameStatsFile,
+            FrameDumpPath = options.FrameDumpFile,
             ScreenshotFolder = dataFolder,
             PointerScript = options.IsBot ? new BotPlayer().PointerAt : null,
         });

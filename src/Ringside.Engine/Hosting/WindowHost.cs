@@ -176,6 +176,11 @@ public sealed class WindowHost
             var isLastFrame = isQuitting || (Options.RunSeconds is { } seconds && IsRunOver(seconds, ref lastGameTime, ref lastProgress));
             var updateEnd = Stopwatch.GetTimestamp();
 
+            if (isLastFrame && Options.FrameDumpPath is not null)
+            {
+                FrameDump.Current = new FrameDump(Scene.Screen.Width, Scene.Screen.Height);
+            }
+
             Rl.BeginDrawing();
             foreach (var layer in _layers)
             {
@@ -185,6 +190,12 @@ public sealed class WindowHost
             if (isLastFrame && Options.ScreenshotPath is { } lastFramePath)
             {
                 FrameCapture.TrySave(lastFramePath);
+            }
+
+            if (FrameDump.Current is { } dump)
+            {
+                FrameDump.Current = null;
+                TryWriteDump(dump, Options.FrameDumpPath!);
             }
 
             DrawLayer(_quitPromptLayer);
@@ -230,6 +241,19 @@ public sealed class WindowHost
 
         Log.Warning($"Game time stood still for {HeadlessHost.FROZEN_TIME_LIMIT} s at {Scene.Time.Time:0.###} s; the run stops before {seconds} s.");
         return true;
+    }
+
+    private static void TryWriteDump(FrameDump dump, string path)
+    {
+        try
+        {
+            dump.Write(path);
+            Log.Info($"Frame dump written to {Path.GetFullPath(path)}: {dump.MeshDrawCount} meshes, {dump.InterfaceBatchCount} interface batches, {dump.TextPassCount} text passes.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Could not write the frame dump to '{path}': {exception.Message}");
+        }
     }
 
     private void DrawLayer(IFrameLayer layer)

@@ -29,6 +29,9 @@ public sealed class WindowHostOptions
     /// <summary>PNG written from the last frame when the run ends.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>What the last frame sent to the GPU, written when the run ends (see <see cref="Diagnostics.FrameDump"/>).</summary>
+    public string? FrameDumpPath { get; set; }
+
     /// <summary>Frame time figures written as JSON when the run ends.</summary>
     public string? FrameStatisticsPath { get; set; }
 

@@ -103,6 +103,8 @@ internal sealed class SdfTextRenderer : IDisposable
         var tint = pass.Fill.ToRaylib();
         var unitsToPixels = layout.PixelSize / _measurer.Face.UnitsPerEm;
 
+        var dump = Diagnostics.FrameDump.Current;
+        var dumpedQuads = dump is null ? null : new List<(Vector4, Vector4)>();
         Raylib.BeginShaderMode(_shader);
         for (var i = 0; i < layout.Lines.Count; i++)
         {
@@ -128,6 +130,7 @@ internal sealed class SdfTextRenderer : IDisposable
                         glyph.Width * scale,
                         glyph.Height * scale);
                     Raylib.DrawTexturePro(_texture, source, target, Vector2.Zero, 0f, tint);
+                    dumpedQuads?.Add((new Vector4(source.X, source.Y, source.Width, source.Height), new Vector4(target.X, target.Y, target.Width, target.Height)));
                 }
 
                 pen.X += (_measurer.Face.GetAdvance(drawn) * unitsToPixels) + layout.LetterSpacing;
@@ -135,6 +138,12 @@ internal sealed class SdfTextRenderer : IDisposable
         }
 
         Raylib.EndShaderMode();
+        if (dump is not null)
+        {
+            var (r, g, b, a) = pass.Fill.ToBytes();
+            var uniforms = new Diagnostics.FrameDump.TextPassUniforms(ToUniform(pass.OutlineColor), pass.OutlineWidth, pass.Softness, pass.PixelDistance, (uint)(r | (g << 8) | (b << 16) | (a << 24)));
+            dump.AddTextPass(_atlas, _atlas.Width, _atlas.Height, _atlas.Pixels, SdfTextShader.FRAGMENT, uniforms, dumpedQuads!);
+        }
     }
 
     private readonly record struct Pass(Vector2 Offset, Color Fill, Color OutlineColor, float OutlineWidth, float Softness, float PixelDistance);

@@ -17,6 +17,7 @@ public static class CommandLineParser
           --bot                   let the game play itself through the pointer
           --screenshot FILE       save the last frame as PNG when the run ends (needs --seconds)
           --frame-stats FILE      write frame time figures as JSON when the run ends
+          --dump-frame FILE       write what the last frame drew, for the frame replay benchmark (needs --seconds)
           --showcase              open the rendering showcase instead of the game
           --arena                 fight the first opponent of the ladder (tap to punch)
           --boxers N              with --arena: N boxers in the ring, an even number from 2 to 16 (default 2;
@@ -78,6 +79,10 @@ public static class CommandLineParser
                     error = TakeValue(args, ref i, out var stats);
                     options = options with { FrameStatsFile = stats };
                     break;
+                case "--dump-frame":
+                    error = TakeValue(args, ref i, out var dump);
+                    options = options with { FrameDumpFile = dump };
+                    break;
                 case "--ads":
                     error = TakeValue(args, ref i, out var mode);
                     if (error is null && mode is not ("ready" or "none" or "fail"))
@@ -138,6 +143,11 @@ public static class CommandLineParser
         if ((options.IsShowcase ? 1 : 0) + (options.IsArena ? 1 : 0) + (options.IsScreensGallery ? 1 : 0) > 1)
         {
             return ParseResult.Failure("--showcase, --arena and --screens open different scenes; choose one");
+        }
+
+        if (options.FrameDumpFile is not null && (options.Seconds is null || options.IsHeadless) && !options.IsHelpRequested && !options.IsVersionRequested)
+        {
+            return ParseResult.Failure("--dump-frame needs a window and --seconds N, so the run has a last frame to draw");
         }
 
         if (options.ArenaBoxers != 2 && !options.IsArena)

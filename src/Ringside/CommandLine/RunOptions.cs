@@ -25,6 +25,9 @@ public sealed record RunOptions
 
     public string? FrameStatsFile { get; init; }
 
+    /// <summary>Where the last frame's draws go, for the frame replay benchmark.</summary>
+    public string? FrameDumpFile { get; init; }
+
     public bool IsShowcase { get; init; }
 
     public bool IsArena { get; init; }

@@ -45,6 +45,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _frame++;
         _view = view;
         _lighting = lighting;
+        Diagnostics.FrameDump.Current?.BeginWorld(lighting.ClearColor, view, lighting);
         // Whatever raylib batched before must reach the screen before raw draws change the GL state.
         Rlgl.DrawRenderBatchActive();
         Rl.ClearBackground(lighting.ClearColor.ToRaylib());
@@ -71,6 +72,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.DisableDepthMask();
         Use(program);
         program.SetProperties(sky, null);
+        Diagnostics.FrameDump.Current?.AddSky(sky);
         (_sky ??= new SkyTriangle()).Draw();
         _currentVertexArray = _sky.VertexArray;
         Rlgl.EnableDepthMask();
@@ -78,11 +80,14 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawMesh(Mesh mesh, SubMesh subMesh, Material material, MaterialPropertyBlock? block, in Matrix4x4 localToWorld)
     {
-        var program = ProgramFor(material.Shader, material.Shader.VariantKeyOf(material, block, _lighting!));
+        var variantKey = material.Shader.VariantKeyOf(material, block, _lighting!);
+        var program = ProgramFor(material.Shader, variantKey);
         if (program is null || subMesh.IndexCount == 0)
         {
             return;
         }
+
+        Diagnostics.FrameDump.Current?.AddMesh(mesh, subMesh, material, block, localToWorld, material.Shader.SourcesOf(variantKey));
 
         var gpu = GpuMeshFor(mesh);
         ApplyState(material.BlendMode, !material.IsDoubleSided);
