@@ -5,10 +5,11 @@ using Raylib_cs;
 using Ringside.FrameReplay;
 
 // Draws a frame the game dumped (--dump-frame) again and again with raylib alone and writes its frame times as JSON.
-// Usage: Ringside.FrameReplay DUMP [--shader game|simple] [--frames N] [--stats FILE] [--screenshot FILE]
+// Usage: Ringside.FrameReplay DUMP [--shader game|simple|VERTEX_FILE,FRAGMENT_FILE] [--frames N] [--stats FILE] [--screenshot FILE]
+// A pair of files stands in for the game's lit programs (an older build's shader, say).
 if (args.Length == 0 || args[0].StartsWith('-'))
 {
-    Console.Error.WriteLine("usage: Ringside.FrameReplay DUMP [--shader game|simple] [--frames N] [--stats FILE] [--screenshot FILE]");
+    Console.Error.WriteLine("usage: Ringside.FrameReplay DUMP [--shader game|simple|VERTEX_FILE,FRAGMENT_FILE] [--frames N] [--stats FILE] [--screenshot FILE]");
     return 2;
 }
 
@@ -22,8 +23,8 @@ for (var i = 1; i < args.Length; i++)
     var value = i + 1 < args.Length ? args[i + 1] : null;
     switch (args[i])
     {
-        case "--shader" when value is "game" or "simple":
-            shader = value;
+        case "--shader" when value is "game" or "simple" || value?.Split(',') is [var vertexFile, var fragmentFile] && File.Exists(vertexFile) && File.Exists(fragmentFile):
+            shader = value!;
             i++;
             break;
         case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0:
@@ -50,7 +51,13 @@ Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
 Raylib.InitWindow(dump.Width, dump.Height, "Ringside frame replay");
 var milliseconds = new List<double>(frames);
-using (var renderer = new ReplayRenderer(dump, shader == "simple"))
+var litProgram = shader switch
+{
+    "game" => null,
+    "simple" => (SimpleLitShader.VERTEX, SimpleLitShader.FRAGMENT),
+    _ => ((string, string)?)(File.ReadAllText(shader.Split(',')[0]), File.ReadAllText(shader.Split(',')[1])),
+};
+using (var renderer = new ReplayRenderer(dump, litProgram))
 {
     // The first frames compile and upload: the game's figures leave them out as well.
     const int WARM_UP_FRAMES = 30;

@@ -27,8 +27,8 @@ internal sealed unsafe class ReplayProgram
 
     public long FrameStamp { get; set; } = -1;
 
-    /// <summary>The dumped program, or (for lit surfaces when asked) the simple comparison shader; text programs are loaded elsewhere.</summary>
-    public static ReplayProgram Load(ProgramSource source, bool isSimpleShader)
+    /// <summary>The dumped program, or for lit surfaces the given replacement; text programs are loaded elsewhere.</summary>
+    public static ReplayProgram Load(ProgramSource source, (string Vertex, string Fragment)? litProgram)
     {
         if (source.Vertex is null)
         {
@@ -36,8 +36,8 @@ internal sealed unsafe class ReplayProgram
         }
 
         var isLit = source.Name == "Lit";
-        var shader = isSimpleShader && isLit
-            ? Raylib.LoadShaderFromMemory(SimpleLitShader.VERTEX, SimpleLitShader.FRAGMENT)
+        var shader = isLit && litProgram is { } replacement
+            ? Raylib.LoadShaderFromMemory(replacement.Vertex, replacement.Fragment)
             : Raylib.LoadShaderFromMemory(source.Vertex, source.Fragment);
         if (!Raylib.IsShaderValid(shader))
         {

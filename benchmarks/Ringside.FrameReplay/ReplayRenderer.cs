@@ -28,11 +28,11 @@ internal sealed unsafe class ReplayRenderer : IDisposable
     private Vector4? _appliedClip;
     private long _frame;
 
-    /// <param name="isSimpleShader">Draw every lit surface with <see cref="SimpleLitShader"/> instead of the game's program.</param>
-    public ReplayRenderer(FrameDumpFile dump, bool isSimpleShader)
+    /// <param name="litProgram">Sources that draw every lit surface instead of the game's programs; none keeps the dumped ones.</param>
+    public ReplayRenderer(FrameDumpFile dump, (string Vertex, string Fragment)? litProgram)
     {
         _dump = dump;
-        _programs = dump.Programs.Select(source => ReplayProgram.Load(source, isSimpleShader)).ToArray();
+        _programs = dump.Programs.Select(source => ReplayProgram.Load(source, litProgram)).ToArray();
         _textShaders = dump.Programs.Select(source => source.Vertex is null ? Raylib.LoadShaderFromMemory(null, source.Fragment) : default).ToArray();
         _vertexArrays = dump.Meshes.Select(Upload).ToArray();
         _textures = dump.Textures.Select(UploadTexture).ToArray();
