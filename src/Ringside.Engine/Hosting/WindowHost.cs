@@ -22,6 +22,7 @@ public sealed class WindowHost
     private const string SCREENSHOT_PREFIX = "ringside-";
 
     private readonly List<IFrameLayer> _layers = new();
+    private readonly ManualClock _fixedClock = new();
     private readonly QuitPrompt _quitPrompt = new();
     private readonly QuitPromptLayer _quitPromptLayer;
     private Vector2 _pointer;
@@ -34,7 +35,7 @@ public sealed class WindowHost
     {
         Options = options ?? new WindowHostOptions();
         Options.Validate();
-        Scene = new Scene(Clock);
+        Scene = new Scene(Options.FixedFrameSeconds is null ? Clock : _fixedClock);
         Scene.Screen.Resize(Options.Width, Options.Height);
         var expectedFrames = Options.RunSeconds is { } seconds ? (int)Math.Min(seconds * Math.Max(Options.TargetFrameRate, 60) * 1.1, 1_000_000) + 16 : 0;
         Statistics = new FrameStatistics(expectedFrames);
@@ -43,6 +44,7 @@ public sealed class WindowHost
 
     public WindowHostOptions Options { get; }
 
+    /// <summary>Real time; the scene's clock too, unless <see cref="WindowHostOptions.FixedFrameSeconds"/> fixes each frame's step.</summary>
     public StopwatchClock Clock { get; } = new();
 
     /// <summary>The scene this host runs; build its content before <see cref="Run"/>.</summary>
@@ -147,6 +149,12 @@ public sealed class WindowHost
         while (true)
         {
             var frameStart = Stopwatch.GetTimestamp();
+            if (Options.FixedFrameSeconds is { } step)
+            {
+                // As the headless host does: the clock moves on before each frame, the first included.
+                _fixedClock.Advance(step);
+            }
+
             FollowWindow();
             var isScreenshotRequested = Rl.IsKeyPressed(Raylib_cs.KeyboardKey.F12);
             if (Rl.IsKeyPressed(Raylib_cs.KeyboardKey.F11))
