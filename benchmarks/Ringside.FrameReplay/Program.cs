@@ -90,6 +90,7 @@ var report = new
     shader,
     frames = milliseconds.Count,
     meshDraws = dump.WorldDraws.Count(d => d.Mesh >= 0),
+    triangles = dump.WorldDraws.Where(d => d.Mesh >= 0).Sum(d => d.IndexCount / 3),
     interfaceBatches = dump.UiOperations.Count(o => o.Kind == 0),
     textPasses = dump.UiOperations.Count(o => o.Kind == 3),
     frameMs = new { median = Rank(0.5), p95 = Rank(0.95), p99 = Rank(0.99), max = milliseconds[^1] },

@@ -157,8 +157,11 @@ def measure_round(runner, name, build, lit_shader, dump, replay_build, args):
     figures["replay"] = {"gameShaderMedian": replay["frameMs"]["median"], "simpleShaderMedian": simple["frameMs"]["median"],
                          "ratioGameShader": round(figures["fight540"]["median"] / replay["frameMs"]["median"], 3),
                          "ratioSimpleShader": round(figures["fight540"]["median"] / simple["frameMs"]["median"], 3)}
+    # A short and a long run: the difference is the fight alone, without start-up and shutdown, for any build.
+    _, short_wall = runner.game(build, ["--headless", "--arena", "--bot", "--seconds", "1"])
     stats, wall = runner.game(build, ["--headless", "--arena", "--bot", "--seconds", str(args.headless_seconds)])
-    figures["headless"] = {"gameSecondsPerWallSecond": round(args.headless_seconds / wall, 1),
+    figures["headless"] = {"gameSecondsPerWallSecond": round((args.headless_seconds - 1) / max(wall - short_wall, 1e-3), 1),
+                           "wholeProcess": round(args.headless_seconds / wall, 1),
                            "loopOnly": stats.get("gameSecondsPerWallSecond")}
     boxers = []
     for count in BOXER_COUNTS:
@@ -207,7 +210,7 @@ def table(summary):
         ("game ÷ bare replay, simple per-pixel light + fog", lambda b: f"{b['ratioSimpleShader']}"),
         ("allocated per frame, fight: mean / median (bytes)", lambda b: f"{b['allocatedMean']} / {b['allocatedMedian']}"),
         ("first frame after launch, cache warm / first launch (s)", lambda b: f"{b['firstFrameWarm']} / {b['firstFrameCold']}"),
-        ("headless fight with the bot (game s per wall s, whole process)", lambda b: f"{b['headless']}"),
+        ("headless fight with the bot (game s per wall s; whole process with start-up)", lambda b: f"{b['headless']} ({b['headlessWholeProcess']})"),
         ("cost per added boxer (ms); 8 boxers / 16 boxers median, 16 p95", lambda b: f"{b['perBoxer']}; {b['boxers8']} / {b['boxers16']}, p95 {b['boxers16P95']}"),
         ("start scene (training once built) at 540 × 960, median / p99 (ms)", lambda b: f"{b['startMedian']} / {b['startP99']}"),
         ("allocated per frame, start scene: mean / median (bytes)", lambda b: f"{b['startAllocatedMean']} / {b['startAllocatedMedian']}"),
@@ -228,6 +231,7 @@ def summarise(rounds):
         "firstFrameWarm": median_of(rounds, "firstFrameWarm", "external"), "firstFrameCold": median_of(rounds, "firstFrameCold", "external"),
         "firstFrameWarmInternal": median_of(rounds, "firstFrameWarm", "internal"),
         "headless": median_of(rounds, "headless", "gameSecondsPerWallSecond"), "headlessLoopOnly": median_of(rounds, "headless", "loopOnly"),
+        "headlessWholeProcess": median_of(rounds, "headless", "wholeProcess"),
         "perBoxer": cost, "boxers8": points[2]["median"], "boxers16": points[3]["median"], "boxers16P95": points[3]["p95"],
         "boxerPoints": points,
         "startMedian": median_of(rounds, "startScene540", "median"), "startP99": median_of(rounds, "startScene540", "p99"),
