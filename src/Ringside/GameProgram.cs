@@ -76,6 +76,8 @@ public static class GameProgram
             PublisherServices.Sdk = null;
             AdvertisingServices.Sdk = null;
             Log.MinimumLevel = previousLogLevel;
+            // Workers may still be making sounds or sprites; from here on they keep them in memory and leave the folder alone.
+            AssetCache.Shared?.Close();
             SpriteTable.Shared.Cache = null;
             AssetCache.Shared = null;
         }

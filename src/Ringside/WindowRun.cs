@@ -30,7 +30,7 @@ internal static class WindowRun
         host.AddLayer(new WorldLayer());
         host.AddLayer(new CanvasLayer());
         // Workers paint (or read back) every sprite and the glyph atlas while the scene is built and the window opens:
-        // the first frame waits only for what it shows, and nothing else is painted on the main thread.
+        // the first frame waits only for what it shows.
         _ = SpriteTable.Shared.DrawAllInBackground();
         _ = UiFonts.Default.PrepareAtlas(AssetCache.Shared);
         AudioDevice.Open();

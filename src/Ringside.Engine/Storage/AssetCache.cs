@@ -11,7 +11,8 @@ namespace Ringside.Engine.Storage;
 /// the modules whose code produced it) and a SHA-256 of its contents: a file of another build, a truncated or damaged
 /// file, or one that cannot be read is ignored, and the caller makes the asset again and writes it anew. Writes go to a
 /// temporary file that is then moved into place, so a run killed mid-write never leaves half a file under the real name.
-/// Reading and writing never throw: the cache only saves time, it never stops the game. Safe from several threads.
+/// Reading and writing never throw: the cache only saves time, it never stops the game. Safe from several threads;
+/// <see cref="Close"/> ends its use at the end of a run, while workers may still be making assets.
 /// </remarks>
 public sealed class AssetCache
 {
@@ -20,7 +21,10 @@ public sealed class AssetCache
     private const int HASH_BYTES = 32;
     private const int HEADER_BYTES = 4 + 4 + 16 + 4 + HASH_BYTES;
 
+    private readonly object _gate = new();
     private int _reportedFailures;
+    private int _operationsInProgress;
+    private bool _isClosed;
 
     public AssetCache(string folder)
     {
@@ -45,10 +49,28 @@ public sealed class AssetCache
         return new Guid(SHA256.HashData(ids).AsSpan(0, 16));
     }
 
+    /// <summary>Waits for reads and writes in progress, then turns every later one into a miss: nothing touches the folder any more.</summary>
+    public void Close()
+    {
+        lock (_gate)
+        {
+            _isClosed = true;
+            while (_operationsInProgress > 0)
+            {
+                Monitor.Wait(_gate);
+            }
+        }
+    }
+
     /// <summary>The stored contents of an asset made by the build <paramref name="stamp"/>; false when there is no usable file.</summary>
     public bool TryRead(string kind, string name, Guid stamp, out byte[] contents)
     {
         contents = [];
+        if (!TryBegin())
+        {
+            return false;
+        }
+
         var path = PathOf(kind, name);
         try
         {
@@ -71,11 +93,20 @@ public sealed class AssetCache
             ReportFailure($"read '{path}'", exception);
             return false;
         }
+        finally
+        {
+            End();
+        }
     }
 
     /// <summary>Stores an asset's contents for later runs of the same build; a failure is logged once and ignored.</summary>
     public void Write(string kind, string name, Guid stamp, ReadOnlySpan<byte> contents)
     {
+        if (!TryBegin())
+        {
+            return;
+        }
+
         var path = PathOf(kind, name);
         var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
         try
@@ -100,6 +131,10 @@ public sealed class AssetCache
             ReportFailure($"write '{path}'", exception);
             TryDelete(temporary);
         }
+        finally
+        {
+            End();
+        }
     }
 
     /// <summary>The asset's contents from the cache, or made by <paramref name="make"/> and stored for the next run.</summary>
@@ -116,6 +151,31 @@ public sealed class AssetCache
     }
 
     internal string PathOf(string kind, string name) => Path.Combine(Folder, SafeName(kind), SafeName(name) + ".bin");
+
+    private bool TryBegin()
+    {
+        lock (_gate)
+        {
+            if (_isClosed)
+            {
+                return false;
+            }
+
+            _operationsInProgress++;
+            return true;
+        }
+    }
+
+    private void End()
+    {
+        lock (_gate)
+        {
+            if (--_operationsInProgress == 0)
+            {
+                Monitor.PulseAll(_gate);
+            }
+        }
+    }
 
     private static bool IsIntact(byte[] file, Guid stamp)
     {

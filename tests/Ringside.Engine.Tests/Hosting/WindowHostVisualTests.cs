@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Ringside.Engine.Core;
+using Ringside.Engine.Diagnostics;
 using Ringside.Engine.Hosting;
 using Ringside.Engine.Mathematics;
 using Ringside.Engine.Rendering;
@@ -20,8 +21,10 @@ public sealed class WindowHostVisualTests
         Directory.CreateDirectory(folder);
         var screenshot = Path.Combine(folder, "last-frame.png");
         var statistics = Path.Combine(folder, "frame-stats.json");
+        var dump = Path.Combine(folder, "last-frame.rsfd");
         File.Delete(screenshot);
         File.Delete(statistics);
+        File.Delete(dump);
         var host = new WindowHost(new WindowHostOptions
         {
             Width = 270,
@@ -30,6 +33,7 @@ public sealed class WindowHostVisualTests
             RunSeconds = 0.3,
             ScreenshotPath = screenshot,
             FrameStatisticsPath = statistics,
+            FrameDumpPath = dump,
         });
         var drawn = new List<string>();
         var overlay = new RecordingLayer("overlay", 10, drawn);
@@ -63,6 +67,14 @@ public sealed class WindowHostVisualTests
         Assert.True(json.RootElement.GetProperty("drawMs").GetProperty("median").GetDouble() > 0d);
         Assert.True(json.RootElement.GetProperty("frameMs").GetProperty("median").GetDouble() >= json.RootElement.GetProperty("updateMs").GetProperty("median").GetDouble());
         Assert.InRange(json.RootElement.GetProperty("firstFrameSeconds").GetDouble(), 0.001, 600);
+        // The dump of the last frame holds the ball's lit program and the sky's, and the ball's sphere.
+        var dumped = File.ReadAllBytes(dump);
+        Assert.Equal(FrameDump.MAGIC, BitConverter.ToUInt32(dumped, 0));
+        Assert.Equal((270, 480), (BitConverter.ToInt32(dumped, 8), BitConverter.ToInt32(dumped, 12)));
+        var text = System.Text.Encoding.UTF8.GetString(dumped);
+        Assert.Contains("Skybox", text);
+        Assert.Contains("#define FOG_MODE", text);
+        Assert.True(dumped.Length > Primitives.Sphere(1f).VertexCount * 28, $"a dump of {dumped.Length} bytes cannot hold the ball");
     }
 
     [SkippableFact]

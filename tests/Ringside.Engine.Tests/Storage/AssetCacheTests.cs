@@ -70,6 +70,20 @@ public sealed class AssetCacheTests
     }
 
     [Fact]
+    public void A_closed_cache_leaves_its_folder_alone()
+    {
+        using var folder = new StoreTestFolder();
+        var cache = new AssetCache(folder.Path);
+        cache.Write("sounds", "Coin1", _build, _contents);
+
+        cache.Close();
+        cache.Write("sounds", "Coin2", _build, _contents);
+
+        Assert.False(cache.TryRead("sounds", "Coin1", _build, out _));
+        Assert.Single(Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
     public void Names_that_differ_only_in_characters_a_file_name_cannot_hold_get_files_of_their_own()
     {
         using var folder = new StoreTestFolder();
