@@ -114,12 +114,12 @@ class Runner:
         wall = time.monotonic() - start
         return (json.loads(stats.read_text()) if stats.exists() else None), wall
 
-    def first_frame(self, build, data):
+    def first_frame(self, build, data, scene=("--arena",)):
         """Seconds from launch until the first frames are on screen: the run ends after them and saves its last frame."""
         shot = self.work / f"first-{build.name}.png"
         shot.unlink(missing_ok=True)
         start = time.time()
-        stats, _ = self.game(build, ["--arena", "--seconds", "0.01", "--screenshot", str(shot)], data=data)
+        stats, _ = self.game(build, list(scene) + ["--seconds", "0.01", "--screenshot", str(shot)], data=data)
         external = shot.stat().st_mtime - start
         return external, (stats or {}).get("firstFrameSeconds")
 
@@ -147,6 +147,8 @@ def measure_round(runner, name, build, lit_shader, dump, replay_build, args):
     shutil.rmtree(cold, ignore_errors=True)
     external, internal = runner.first_frame(build, cold)
     figures["firstFrameCold"] = {"external": round(external, 3), "internal": internal}
+    external, internal = runner.first_frame(build, runner.work / f"data-{build.name}", scene=())
+    figures["firstFrameStartScene"] = {"external": round(external, 3), "internal": internal}
     stats, wall = runner.game(build, ["--arena", "--bot", "--window", "1080x1920", "--seconds", seconds])
     startup = figures["firstFrameWarm"]["external"]
     figures["fight1080"] = {"median": stats["frameMs"]["median"], "p95": stats["frameMs"]["p95"],
@@ -155,6 +157,7 @@ def measure_round(runner, name, build, lit_shader, dump, replay_build, args):
     replay = runner.replay(replay_build, dump, game_shader, args.replay_frames)
     simple = runner.replay(replay_build, dump, "simple", args.replay_frames)
     figures["replay"] = {"gameShaderMedian": replay["frameMs"]["median"], "simpleShaderMedian": simple["frameMs"]["median"],
+                         "gameShaderP99": replay["frameMs"]["p99"],
                          "ratioGameShader": round(figures["fight540"]["median"] / replay["frameMs"]["median"], 3),
                          "ratioSimpleShader": round(figures["fight540"]["median"] / simple["frameMs"]["median"], 3)}
     # A short and a long run: the difference is the fight alone, without start-up and shutdown, for any build.
@@ -206,10 +209,10 @@ def table(summary):
     rows = [
         ("fight frame at 540 × 960, median / p99 (ms)", lambda b: f"{b['fight540Median']} / {b['fight540P99']}"),
         ("fight frame at 1080 × 1920, median (ms), frames per wall second", lambda b: f"{b['fight1080Median']} ({b['fight1080Fps']})"),
-        ("game ÷ bare replay, the game's own shader", lambda b: f"{b['ratioGameShader']}"),
+        ("game ÷ bare replay, the game's own shader (replay median / p99, ms)", lambda b: f"{b['ratioGameShader']} ({b['replayMedian']} / {b['replayP99']})"),
         ("game ÷ bare replay, simple per-pixel light + fog", lambda b: f"{b['ratioSimpleShader']}"),
         ("allocated per frame, fight: mean / median (bytes)", lambda b: f"{b['allocatedMean']} / {b['allocatedMedian']}"),
-        ("first frame after launch, cache warm / first launch (s)", lambda b: f"{b['firstFrameWarm']} / {b['firstFrameCold']}"),
+        ("first frame after launch, fight: cache warm / first launch; start scene (s)", lambda b: f"{b['firstFrameWarm']} / {b['firstFrameCold']}; {b['firstFrameStartScene']}"),
         ("headless fight with the bot (game s per wall s; whole process with start-up)", lambda b: f"{b['headless']} ({b['headlessWholeProcess']})"),
         ("cost per added boxer (ms); 8 boxers / 16 boxers median, 16 p95", lambda b: f"{b['perBoxer']}; {b['boxers8']} / {b['boxers16']}, p95 {b['boxers16P95']}"),
         ("start scene (training once built) at 540 × 960, median / p99 (ms)", lambda b: f"{b['startMedian']} / {b['startP99']}"),
@@ -230,6 +233,8 @@ def summarise(rounds):
         "allocatedMean": median_of(rounds, "fight540", "allocatedMean"), "allocatedMedian": median_of(rounds, "fight540", "allocatedMedian"),
         "firstFrameWarm": median_of(rounds, "firstFrameWarm", "external"), "firstFrameCold": median_of(rounds, "firstFrameCold", "external"),
         "firstFrameWarmInternal": median_of(rounds, "firstFrameWarm", "internal"),
+        "firstFrameStartScene": median_of(rounds, "firstFrameStartScene", "external"),
+        "replayMedian": median_of(rounds, "replay", "gameShaderMedian"), "replayP99": median_of(rounds, "replay", "gameShaderP99"),
         "headless": median_of(rounds, "headless", "gameSecondsPerWallSecond"), "headlessLoopOnly": median_of(rounds, "headless", "loopOnly"),
         "headlessWholeProcess": median_of(rounds, "headless", "wholeProcess"),
         "perBoxer": cost, "boxers8": points[2]["median"], "boxers16": points[3]["median"], "boxers16P95": points[3]["p95"],

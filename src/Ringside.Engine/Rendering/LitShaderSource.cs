@@ -7,7 +7,8 @@ namespace Ringside.Engine.Rendering;
 /// Each optional part is compiled only into the variants whose materials use it: <c>DISSOLVE</c> (the noise and its
 /// discard, which would also stop the rasteriser from rejecting hidden pixels early), <c>RECHARGE</c> (the flash),
 /// <c>REFLECTION</c> (the sky sheen), <c>SPECULAR</c> (the highlight); <c>FOG_MODE</c> 0–3 picks the fog formula,
-/// evaluated per vertex (fog changes slowly over a surface, so interpolating it looks the same).
+/// evaluated per vertex (fog changes slowly over a surface, so interpolating it looks the same), as is the highlight's
+/// sharpness, which only depends on the material.
 /// </remarks>
 internal static class LitShaderSource
 {
@@ -21,6 +22,7 @@ internal static class LitShaderSource
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform float _Inflate;
+        uniform float _Glossiness;
         uniform vec3 viewPos;
 
         """ + FogShaderSource.COMPILED_FUNCTIONS + """
@@ -31,10 +33,16 @@ internal static class LitShaderSource
         #ifdef DISSOLVE
         out vec3 fragLocalPosition;
         #endif
+        #ifdef SPECULAR
+        flat out float fragShininess;
+        #endif
 
         void main()
         {
             vec3 position = vertexPosition + vertexNormal * _Inflate;
+        #ifdef SPECULAR
+            fragShininess = exp2(3.0 + 7.0 * _Glossiness);
+        #endif
         #ifdef DISSOLVE
             fragLocalPosition = vertexPosition;
         #endif
@@ -54,6 +62,9 @@ internal static class LitShaderSource
         in float fragFog;
         #ifdef DISSOLVE
         in vec3 fragLocalPosition;
+        #endif
+        #ifdef SPECULAR
+        flat in float fragShininess;
         #endif
 
         uniform vec3 viewPos;
@@ -140,11 +151,11 @@ internal static class LitShaderSource
 
         #ifdef SPECULAR
             vec3 halfway = normalize(toLight + toView);
-            float shininess = exp2(3.0 + 7.0 * _Glossiness);
-            color += lightColor * pow(max(dot(n, halfway), 0.0), shininess) * _Glossiness * smoothstep(0.0, 0.3, facing);
+            color += lightColor * pow(max(dot(n, halfway), 0.0), fragShininess) * _Glossiness * smoothstep(0.0, 0.3, facing);
         #endif
 
-            float fresnel = pow(1.0 - clamp(dot(n, toView), 0.0, 1.0), 3.0);
+            float grazing = 1.0 - clamp(dot(n, toView), 0.0, 1.0);
+            float fresnel = grazing * grazing * grazing;
         #ifdef REFLECTION
             color += fresnel * (ambientSky * 0.3 + skyAlong(reflect(-toView, n)) * _Reflectivity * reflectionIntensity);
         #else
