@@ -206,6 +206,9 @@ def per_boxer(rounds):
 
 def table(summary):
     names = list(summary["builds"].keys())
+    # An older build does not report every figure; show a dash rather than a number it never measured.
+    summary = {"builds": {name: {key: ("—" if value is None else value) for key, value in figures.items()}
+                          for name, figures in summary["builds"].items()}}
     rows = [
         ("fight frame at 540 × 960, median / p99 (ms)", lambda b: f"{b['fight540Median']} / {b['fight540P99']}"),
         ("fight frame at 1080 × 1920, median (ms), frames per wall second", lambda b: f"{b['fight1080Median']} ({b['fight1080Fps']})"),
