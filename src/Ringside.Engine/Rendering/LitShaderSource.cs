@@ -7,8 +7,8 @@ namespace Ringside.Engine.Rendering;
 /// Each optional part is compiled only into the variants whose materials use it: <c>DISSOLVE</c> (the noise and its
 /// discard, which would also stop the rasteriser from rejecting hidden pixels early), <c>RECHARGE</c> (the flash),
 /// <c>REFLECTION</c> (the sky sheen), <c>SPECULAR</c> (the highlight); <c>FOG_MODE</c> 0–3 picks the fog formula,
-/// evaluated per vertex (fog changes slowly over a surface, so interpolating it looks the same), as is the highlight's
-/// sharpness, which only depends on the material.
+/// evaluated per vertex (fog changes slowly over a surface, so interpolating it looks the same), as are the ambient
+/// light, the sky's sheen and the highlight's sharpness; what varies fast (light, highlight, rim) stays per pixel.
 /// </remarks>
 internal static class LitShaderSource
 {
@@ -23,18 +23,44 @@ internal static class LitShaderSource
         uniform mat4 matNormal;
         uniform float _Inflate;
         uniform float _Glossiness;
+        uniform float _Reflectivity;
         uniform vec3 viewPos;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientEquator;
+        uniform vec3 ambientGround;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyBottom;
+        uniform float reflectionIntensity;
 
         """ + FogShaderSource.COMPILED_FUNCTIONS + """
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
         out float fragFog;
+        out vec3 fragAmbientFront;
+        out vec3 fragAmbientBack;
+        #ifdef REFLECTION
+        out vec3 fragSheenFront;
+        out vec3 fragSheenBack;
+        #endif
         #ifdef DISSOLVE
         out vec3 fragLocalPosition;
         #endif
         #ifdef SPECULAR
         flat out float fragShininess;
+        #endif
+
+        vec3 trilight(vec3 n)
+        {
+            return n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
+        }
+
+        #ifdef REFLECTION
+        vec3 skyAlong(vec3 d)
+        {
+            return d.y >= 0.0 ? mix(skyHorizon, skyTop, sqrt(d.y)) : mix(skyHorizon, skyBottom, sqrt(-d.y));
+        }
         #endif
 
         void main()
@@ -50,6 +76,16 @@ internal static class LitShaderSource
             fragNormal = mat3(matNormal) * vertexNormal;
             fragColor = vertexColor;
             fragFog = fogAmount(length(viewPos - fragPosition));
+            // Ambient and the sky's sheen change slowly with the normal: per vertex, for either face (a two-sided sheet).
+            vec3 n = normalize(fragNormal);
+            fragAmbientFront = trilight(n);
+            fragAmbientBack = trilight(-n);
+        #ifdef REFLECTION
+            vec3 fromView = normalize(fragPosition - viewPos);
+            float sheen = _Reflectivity * reflectionIntensity;
+            fragSheenFront = skyAlong(reflect(fromView, n)) * sheen;
+            fragSheenBack = skyAlong(reflect(fromView, -n)) * sheen;
+        #endif
             gl_Position = mvp * vec4(position, 1.0);
         }
         """;
@@ -60,6 +96,12 @@ internal static class LitShaderSource
         in vec3 fragNormal;
         in vec4 fragColor;
         in float fragFog;
+        in vec3 fragAmbientFront;
+        in vec3 fragAmbientBack;
+        #ifdef REFLECTION
+        in vec3 fragSheenFront;
+        in vec3 fragSheenBack;
+        #endif
         #ifdef DISSOLVE
         in vec3 fragLocalPosition;
         #endif
@@ -71,12 +113,6 @@ internal static class LitShaderSource
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientSky;
-        uniform vec3 ambientEquator;
-        uniform vec3 ambientGround;
-        uniform vec3 skyTop;
-        uniform vec3 skyHorizon;
-        uniform vec3 skyBottom;
-        uniform float reflectionIntensity;
         uniform vec3 fogColor;
 
         uniform vec4 _BaseColor;
@@ -88,18 +124,6 @@ internal static class LitShaderSource
         uniform float _Glossiness;
 
         out vec4 finalColor;
-
-        vec3 trilight(vec3 n)
-        {
-            return n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
-        }
-
-        #ifdef REFLECTION
-        vec3 skyAlong(vec3 d)
-        {
-            return d.y >= 0.0 ? mix(skyHorizon, skyTop, sqrt(d.y)) : mix(skyHorizon, skyBottom, sqrt(-d.y));
-        }
-        #endif
 
         #ifdef DISSOLVE
         float hash(vec3 p)
@@ -147,7 +171,7 @@ internal static class LitShaderSource
             vec3 toLight = -lightDirection;
             float facing = dot(n, toLight);
             float wrapped = facing * 0.5 + 0.5;
-            vec3 color = albedo.rgb * (trilight(n) + lightColor * wrapped * wrapped);
+            vec3 color = albedo.rgb * ((gl_FrontFacing ? fragAmbientFront : fragAmbientBack) + lightColor * wrapped * wrapped);
 
         #ifdef SPECULAR
             vec3 halfway = normalize(toLight + toView);
@@ -157,7 +181,7 @@ internal static class LitShaderSource
             float grazing = 1.0 - clamp(dot(n, toView), 0.0, 1.0);
             float fresnel = grazing * grazing * grazing;
         #ifdef REFLECTION
-            color += fresnel * (ambientSky * 0.3 + skyAlong(reflect(-toView, n)) * _Reflectivity * reflectionIntensity);
+            color += fresnel * (ambientSky * 0.3 + (gl_FrontFacing ? fragSheenFront : fragSheenBack));
         #else
             color += fresnel * ambientSky * 0.3;
         #endif
