@@ -30,7 +30,8 @@ internal static class SceneChoice
         if (options.IsArena)
         {
             var view = options.ArenaView;
-            return scene => ArenaScene.Build(scene, view);
+            var boxers = options.ArenaBoxers;
+            return scene => ArenaScene.Build(scene, view, boxers);
         }
 
         if (options.IsWardrobe)

@@ -1,4 +1,5 @@
 using Ringside.Engine.Core;
+using Ringside.Engine.Storage;
 using Ringside.Engine.Ui.Events;
 using Ringside.Game.Analytics;
 using Ringside.Game.Content.Ads;
@@ -24,8 +25,8 @@ namespace Ringside.Game.Content;
 /// <remarks>Runs inside the scene's deferred build, so configured fields are set before any creation callback.</remarks>
 public static class GameSceneBuilder
 {
-    // The clips are the same every run; synthesising them once serves every reload of the scene.
-    private static readonly Lazy<SoundLibrary> _sounds = new(() => SoundLibrary.Synthesize());
+    // The clips are the same every run; making them once (on workers, or from the asset cache) serves every reload of the scene.
+    private static readonly Lazy<SoundLibrary> _sounds = new(static () => SoundLibrary.Prepare(AssetCache.Shared));
 
     public static void Build(Scene scene)
     {

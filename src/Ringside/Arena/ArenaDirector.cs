@@ -6,6 +6,7 @@ using Ringside.Game.Combat;
 using Ringside.Game.Content.Environments;
 using Ringside.Game.Content.GameData;
 using Ringside.Game.Core;
+using Ringside.Game.Economy;
 using Ringside.Game.Match;
 using Ringside.Game.Survival;
 using Ringside.Game.Ui;
@@ -23,8 +24,19 @@ internal sealed class ArenaDirector : Component
     private const float HEALTH_LEFT_FOR_KNOCK_OUT = 1f;
     private const float SURVIVAL_INTRO_SECONDS = 2.5f;
 
+    // Where sparring pairs stand, relative to the ring's centre: behind and beside the fight as the camera sees it,
+    // never between the camera and the fight, all on the canvas.
+    private static readonly Vector3[] _sparringSpots =
+    [
+        new(-1.2f, 0f, 0.9f), new(-2.6f, 0f, 0.4f), new(-2.8f, 0f, 1.9f), new(-4.0f, 0f, 0.8f),
+        new(-4.2f, 0f, 2.3f), new(-5.4f, 0f, 0.4f), new(-5.4f, 0f, 2.2f),
+    ];
+
     internal ArenaHud? m_hud;
     internal ArenaView m_view;
+
+    /// <summary>Pairs of boxers sparring around the fight (up to seven): they punch, never fall, and stay for every bout.</summary>
+    internal int m_sparringPairs;
 
     private BoxerController? _player;
     private BoxerController? _enemy;
@@ -55,6 +67,7 @@ internal sealed class ArenaDirector : Component
         match?.GetEnvironmentConfigSo().ApplyData();
         EnvironmentManager.Instance?.SpawnMatchEnvironment();
         StartBout();
+        SpawnSparringPairs();
     }
 
     protected override void OnDisable() => HealthController.OnBoxerKnocked -= OnBoxerKnocked;
@@ -163,6 +176,31 @@ internal sealed class ArenaDirector : Component
         if (boxer is not null)
         {
             StatBarCanvasController.Instance?.InitializeStatBar(boxer)?.SetHealthBar(true);
+        }
+    }
+
+    private void SpawnSparringPairs()
+    {
+        var characters = CharacterManager.Instance;
+        if (characters is null || characters.m_playerTemplate is not { } playerTemplate || characters.m_enemyTemplate is not { } enemyTemplate)
+        {
+            return;
+        }
+
+        var rival = LadderData.Create().Serializable.m_matchList[0].m_enemyConfig;
+        for (var i = 0; i < Math.Min(m_sparringPairs, _sparringSpots.Length); i++)
+        {
+            var spot = _sparringSpots[i];
+            var player = playerTemplate.Instantiate(Scene, spot + characters.m_playerTransformData.Position, characters.m_playerTransformData.Rotation);
+            player.GetComponent<PlayerDataProvider>()?.Initialize(characters.PlayerConfig);
+            var enemy = enemyTemplate.Instantiate(Scene, spot + characters.m_targetTransformData.Position, characters.m_targetTransformData.Rotation);
+            enemy.GetComponent<EnemyDataProvider>()?.Initialize(rival);
+            foreach (var boxer in new[] { player.GetComponent<BoxerController>(), enemy.GetComponent<BoxerController>() })
+            {
+                boxer?.Initialize();
+                boxer?.HealthController?.IncreaseMaxHealth(1e9f);
+                boxer?.InputController?.EnableInput();
+            }
         }
     }
 

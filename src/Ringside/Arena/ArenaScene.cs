@@ -12,9 +12,10 @@ namespace Ringside.Arena;
 /// </remarks>
 public static class ArenaScene
 {
-    public static void Build(Scene scene) => Build(scene, ArenaView.Fight);
+    public static void Build(Scene scene) => Build(scene, ArenaView.Fight, 2);
 
-    public static void Build(Scene scene, ArenaView view)
+    /// <param name="boxers">The fighting pair and, beyond 2, sparring pairs around it (an even number).</param>
+    public static void Build(Scene scene, ArenaView view, int boxers = 2)
     {
         GameSceneBuilder.Build(scene);
         if (view == ArenaView.Bags)
@@ -34,6 +35,7 @@ public static class ArenaScene
         {
             d.m_hud = hud;
             d.m_view = view;
+            d.m_sparringPairs = Math.Max(0, (boxers - 2) / 2);
         });
     }
 }

@@ -18,12 +18,15 @@ public static class CommandLineParser
           --bot                   let the game play itself through the pointer
           --screenshot FILE       save the last frame as PNG when the run ends (needs --seconds)
           --frame-stats FILE      write frame time figures as JSON when the run ends
+          --dump-frame FILE       write what the last frame drew, for the frame replay benchmark (needs --seconds)
           --showcase              open the rendering showcase instead of the game
           --arena [VIEW]          fight the first opponent of the ladder (tap to punch); VIEW is fight (default),
                                   knockout (the rival one punch from the floor), boss (the boss entrance),
                                   training (the boxer at its bag in the gym), survival (the corridor at dusk),
                                   bags (every bag look through its stages) or muscle (the muscle-up show); the last
                                   two play on sample data and never write the save
+          --boxers N              with --arena: N boxers in the ring, an even number from 2 to 16 (default 2;
+                                  the others spar in pairs around the fight, to measure the cost of a boxer)
           --screens               open every screen in turn with sample data (top bar, settings, offers, leaderboard, ads)
           --wardrobe [SHOT]       close-ups of the boxer: knee, elbow and every glove, helmet, shorts and shoe
                                   (SHOT: knee, elbow or an item name such as Glove3; none tours them all)
@@ -34,6 +37,8 @@ public static class CommandLineParser
 
     private const int MINIMUM_WINDOW_SIDE = 64;
     private const int MAXIMUM_WINDOW_SIDE = 8192;
+    private const int MINIMUM_ARENA_BOXERS = 2;
+    private const int MAXIMUM_ARENA_BOXERS = 16;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -97,6 +102,10 @@ public static class CommandLineParser
                     error = TakeValue(args, ref i, out var stats);
                     options = options with { FrameStatsFile = stats };
                     break;
+                case "--dump-frame":
+                    error = TakeValue(args, ref i, out var dump);
+                    options = options with { FrameDumpFile = dump };
+                    break;
                 case "--ads":
                     error = TakeValue(args, ref i, out var mode);
                     if (error is null && mode is not ("ready" or "none" or "fail"))
@@ -117,6 +126,15 @@ public static class CommandLineParser
                     if (error is null)
                     {
                         options = options with { WindowWidth = width, WindowHeight = height };
+                    }
+
+                    break;
+                case "--boxers":
+                    var boxers = 0;
+                    error = TakeValue(args, ref i, out var boxersText) ?? ParseBoxers(boxersText!, out boxers);
+                    if (error is null)
+                    {
+                        options = options with { ArenaBoxers = boxers };
                     }
 
                     break;
@@ -148,6 +166,16 @@ public static class CommandLineParser
         if ((options.IsShowcase ? 1 : 0) + (options.IsArena ? 1 : 0) + (options.IsScreensGallery ? 1 : 0) + (options.IsWardrobe ? 1 : 0) > 1)
         {
             return ParseResult.Failure("--showcase, --arena, --screens and --wardrobe open different scenes; choose one");
+        }
+
+        if (options.FrameDumpFile is not null && (options.Seconds is null || options.IsHeadless) && !options.IsHelpRequested && !options.IsVersionRequested)
+        {
+            return ParseResult.Failure("--dump-frame needs a window and --seconds N, so the run has a last frame to draw");
+        }
+
+        if (options.ArenaBoxers != 2 && !options.IsArena)
+        {
+            return ParseResult.Failure("--boxers sets the boxers of the arena; add --arena");
         }
 
         return ParseResult.Success(options);
@@ -210,6 +238,17 @@ public static class CommandLineParser
         if (width is < MINIMUM_WINDOW_SIDE or > MAXIMUM_WINDOW_SIDE || height is < MINIMUM_WINDOW_SIDE or > MAXIMUM_WINDOW_SIDE)
         {
             return $"--window sides must be between {MINIMUM_WINDOW_SIDE} and {MAXIMUM_WINDOW_SIDE} pixels, not '{text}'";
+        }
+
+        return null;
+    }
+
+    private static string? ParseBoxers(string text, out int boxers)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out boxers)
+            || boxers < MINIMUM_ARENA_BOXERS || boxers > MAXIMUM_ARENA_BOXERS || boxers % 2 != 0)
+        {
+            return $"--boxers expects an even number from {MINIMUM_ARENA_BOXERS} to {MAXIMUM_ARENA_BOXERS}, not '{text}'";
         }
 
         return null;

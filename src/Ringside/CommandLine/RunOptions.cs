@@ -27,12 +27,18 @@ public sealed record RunOptions
 
     public string? FrameStatsFile { get; init; }
 
+    /// <summary>Where the last frame's draws go, for the frame replay benchmark.</summary>
+    public string? FrameDumpFile { get; init; }
+
     public bool IsShowcase { get; init; }
 
     public bool IsArena { get; init; }
 
     /// <summary>What the arena stages when <see cref="IsArena"/> is set.</summary>
     public ArenaView ArenaView { get; init; } = ArenaView.Fight;
+
+    /// <summary>Boxers in the arena: the fighting pair and, beyond 2, sparring pairs around them (a load test of the frame).</summary>
+    public int ArenaBoxers { get; init; } = 2;
 
     public bool IsScreensGallery { get; init; }
 

@@ -38,6 +38,18 @@ public class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData("--arena", 2)]
+    [InlineData("--arena --boxers 16", 16)]
+    [InlineData("--boxers 4 --arena", 4)]
+    public void The_arena_takes_an_even_number_of_boxers(string line, int boxers)
+    {
+        var result = CommandLineParser.Parse(line.Split(' '));
+
+        Assert.True(result.IsSuccess, result.Error);
+        Assert.Equal(boxers, result.Options!.ArenaBoxers);
+    }
+
+    [Theory]
     [InlineData("--frobnicate", "unknown option '--frobnicate'")]
     [InlineData("extra", "unexpected argument 'extra'")]
     [InlineData("--data-dir", "--data-dir needs a value")]
@@ -53,6 +65,10 @@ public class CommandLineParserTests
     [InlineData("--arena sideways", "--arena expects fight, knockout, boss, training, survival, bags or muscle, not 'sideways'")]
     [InlineData("--wardrobe --screens", "--showcase, --arena, --screens and --wardrobe open different scenes")]
     [InlineData("--wardrobe Glove99", "--wardrobe has no shot 'Glove99'")]
+    [InlineData("--arena --boxers 3", "--boxers expects an even number from 2 to 16")]
+    [InlineData("--arena --boxers 18", "--boxers expects an even number from 2 to 16")]
+    [InlineData("--arena --boxers 0", "--boxers expects an even number from 2 to 16")]
+    [InlineData("--boxers 8", "--boxers sets the boxers of the arena; add --arena")]
     public void Bad_arguments_are_refused_with_a_clear_message(string line, string expected)
     {
         var result = CommandLineParser.Parse(line.Split(' '));
