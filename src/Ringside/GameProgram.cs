@@ -73,9 +73,10 @@ public static class GameProgram
 
         var previousLogLevel = Log.MinimumLevel;
         using var logWriter = new ConsoleLogWriter(errors);
-        // The screens gallery plays with sample money and levels, which must never reach the player's save.
-        using IPreferenceStore store = options.IsScreensGallery ? new MemoryPreferenceStore() : opening.Store;
-        if (options.IsScreensGallery)
+        // The screens gallery and the survival tour play with sample data, which must never reach the player's save.
+        var isSample = options.IsScreensGallery || options.IsSurvivalTour;
+        using IPreferenceStore store = isSample ? new MemoryPreferenceStore() : opening.Store;
+        if (isSample)
         {
             opening.Store.Dispose();
         }

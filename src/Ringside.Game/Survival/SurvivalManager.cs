@@ -336,10 +336,12 @@ public sealed class SurvivalManager : MonoSingleton<SurvivalManager>, IGameState
             return;
         }
 
+        // Taken before the opponent is prepared: a golden boy at opponent 2 steps the number back to 1, yet is no first opponent.
+        var isFirstOpponent = EnemyLevel == 1;
         SurvivalEnemyController.Instance?.OnEnemyDown();
         var player = CharacterStatsOnStart;
         var station = _environmentManager?.SurvivalEnvironment;
-        if (EnemyLevel == 1 || player is null || station is null)
+        if (isFirstOpponent || player is null || station is null)
         {
             RunComplete();
             return;

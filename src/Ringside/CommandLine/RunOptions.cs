@@ -38,6 +38,11 @@ public sealed record RunOptions
 
     public bool IsWardrobe { get; init; }
 
+    public bool IsSurvivalTour { get; init; }
+
+    /// <summary>What the survival tour stages when <see cref="IsSurvivalTour"/> is set.</summary>
+    public Survival.SurvivalView SurvivalView { get; init; } = Survival.SurvivalView.Fight;
+
     /// <summary>The one close-up the wardrobe shows; none tours every shot.</summary>
     public string? WardrobeShot { get; init; }
 

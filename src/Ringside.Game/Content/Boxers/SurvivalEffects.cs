@@ -52,14 +52,15 @@ internal static class SurvivalEffects
     /// <summary>A big hot flash with streaking embers: the critical hit.</summary>
     private static void ConfigureCritical(ParticleEmitter e)
     {
-        e.Duration = 0.45f;
-        e.Bursts.Add(new ParticleBurst(0f, 34));
-        e.MaxParticles = 50;
-        e.ShapeRadius = 0.1f;
+        e.Duration = 0.5f;
+        e.Bursts.Add(new ParticleBurst(0f, 44));
+        e.Bursts.Add(new ParticleBurst(0.08f, 16));
+        e.MaxParticles = 80;
+        e.ShapeRadius = 0.12f;
         e.ConeAngle = 180f;
-        e.StartSpeed = new FloatRange(2.2f, 4.6f);
-        e.StartLifetime = new FloatRange(0.22f, 0.45f);
-        e.StartSize = new FloatRange(0.05f, 0.12f);
+        e.StartSpeed = new FloatRange(2f, 4.8f);
+        e.StartLifetime = new FloatRange(0.3f, 0.55f);
+        e.StartSize = new FloatRange(0.08f, 0.18f);
         e.Drag = 4f;
         e.GravityModifier = -0.3f;
         e.StartColorChoices.AddRange([_fireCore, _fire, _fireEdge]);

@@ -28,7 +28,12 @@ public static class PerkCardBuilder
             image.Sprite = SpriteTable.Shared.Get(SpriteNames.PANEL_CARD);
             image.RaycastTarget = isButtonEnabled;
         });
-        var button = card.GameObject.AddComponent<Button>(b => b.Interactable = false);
+        // A card still spinning is not pressable yet, but it must not look switched off.
+        var button = card.GameObject.AddComponent<Button>(b =>
+        {
+            b.Interactable = false;
+            b.DisabledTint = Color.White;
+        });
         if (isButtonEnabled)
         {
             card.GameObject.AddComponent<ButtonAnimator>();

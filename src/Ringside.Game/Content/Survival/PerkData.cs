@@ -20,7 +20,7 @@ public static class PerkData
             Perk(AttributeType.LifeSteal, "Vampire", "Heals you by a share of the damage you deal.", "TF% life steal", 4f, 8f, 12f, 16f),
             Perk(AttributeType.MaxHealth, "Big Heart", "More health, right away.", "+TF health", 25f, 50f, 80f, 120f),
             Perk(AttributeType.HealthRegen, "Second Wind", "Heals a share of your health before every new opponent.", "TF% heal", 5f, 10f, 15f),
-            Perk(AttributeType.Armor, "Iron Armour", "Blocks the first punches of every opponent.", "TF blocks", 1f, 2f, 3f),
+            Perk(AttributeType.Armor, "Iron Armour", "Blocks the first punches of every opponent.", "TF-hit shield", 1f, 2f, 3f),
             Perk(AttributeType.Dodge, "Slippery", "A chance to slip a punch: it deals nothing.", "TF% dodge", 4f, 8f, 12f, 16f),
             Perk(AttributeType.DamageReduce, "Thick Skin", "Punches you take do less damage.", "-TF% damage", 5f, 10f, 15f, 20f),
             Perk(AttributeType.Dexterity, "Endurance", "More stamina for longer series.", "+TF stamina", 20f, 40f, 60f),

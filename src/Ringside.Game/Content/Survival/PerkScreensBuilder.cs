@@ -25,7 +25,7 @@ public static class PerkScreensBuilder
     {
         var (root, container) = AddPopUp(scene, "PerkCanvas", NORMAL_SORT_ORDER);
         AddHeading(scene, container, "CHOOSE A PERK", "Tap a card to take it");
-        var cards = AddCards(scene, container, isButtonEnabled: true, y: 40f);
+        var cards = AddCards(scene, container, isButtonEnabled: true, y: -60f);
         return root.AddComponent<PerkCanvasController>(screen => screen.UiItems = cards);
     }
 
@@ -33,9 +33,9 @@ public static class PerkScreensBuilder
     {
         var (root, container) = AddPopUp(scene, "PerkRewardedCanvas", REWARDED_SORT_ORDER);
         AddHeading(scene, container, "BONUS PERKS!", "The golden boy dropped a gift");
-        var cards = AddCards(scene, container, isButtonEnabled: false, y: 80f);
-        var (claimAll, _) = AddVideoButton(scene, container, "BonusClaimAllButton", "CLAIM ALL", new Vector2(0f, -500f));
-        var claimOne = AddSecondary(scene, container, "BonusClaimOneButton", "CLAIM ONE", new Vector2(0f, -680f));
+        var cards = AddCards(scene, container, isButtonEnabled: false, y: -40f);
+        var (claimAll, _) = AddVideoButton(scene, container, "BonusClaimAllButton", "CLAIM ALL", new Vector2(0f, -520f));
+        var claimOne = AddSecondary(scene, container, "BonusClaimOneButton", "CLAIM ONE", new Vector2(0f, -700f));
         return root.AddComponent<PerkRewardedCanvasController>(screen =>
         {
             screen.UiItems = cards;
@@ -48,16 +48,16 @@ public static class PerkScreensBuilder
     {
         var (root, container) = AddPopUp(scene, "PerkUpgradeCanvas", REWARDED_SORT_ORDER);
         AddHeading(scene, container, "DOUBLE UPGRADE!", "Two more levels of your new perk");
-        var card = PerkCardBuilder.Build(scene, container, "UpgradePerkCard", new Vector2(0f, 110f), isButtonEnabled: false);
+        var card = PerkCardBuilder.Build(scene, container, "UpgradePerkCard", new Vector2(0f, 0f), isButtonEnabled: false);
         card.Transform.LocalScale = new Vector3(1.15f, 1.15f, 1f);
-        var levels = ScreenStyle.AddImage(scene, container, "Levels", new Vector2(640f, 110f), new Vector2(0f, -330f), Engine.Ui.Sprites.SpriteNames.PANEL_DARK, Color.White.WithAlpha(0.85f), isPreservingAspect: false).Transform;
+        var levels = ScreenStyle.AddImage(scene, container, "Levels", new Vector2(640f, 110f), new Vector2(0f, -420f), Engine.Ui.Sprites.SpriteNames.PANEL_DARK, Color.White.WithAlpha(0.85f), isPreservingAspect: false).Transform;
         var oldText = ScreenStyle.AddLabel(scene, levels, "OldLevel", new Vector2(240f, 80f), new Vector2(-185f, 3f), ScreenStyle.LABEL_SIZE, "LEVEL 1");
         oldText.Color = Color.FromHex("#C9CCD6");
         ScreenStyle.AddLabel(scene, levels, "Arrow", new Vector2(80f, 80f), new Vector2(0f, 3f), ScreenStyle.LABEL_SIZE, "→");
         var newText = ScreenStyle.AddLabel(scene, levels, "NewLevel", new Vector2(240f, 80f), new Vector2(185f, 3f), ScreenStyle.LABEL_SIZE, "LEVEL 3");
         newText.Color = UiPalette.Green;
-        var (claim, _) = AddVideoButton(scene, container, "UpgradeClaimButton", "UPGRADE x2", new Vector2(0f, -520f));
-        var skip = AddSecondary(scene, container, "UpgradeSkipButton", "NO, THANKS", new Vector2(0f, -700f));
+        var (claim, _) = AddVideoButton(scene, container, "UpgradeClaimButton", "UPGRADE x2", new Vector2(0f, -590f));
+        var skip = AddSecondary(scene, container, "UpgradeSkipButton", "NO, THANKS", new Vector2(0f, -760f));
         return root.AddComponent<SelectedPerkUpgradeUiController>(screen =>
         {
             screen.m_claim = claim;
@@ -70,9 +70,9 @@ public static class PerkScreensBuilder
 
     private static void AddHeading(Scene scene, Transform container, string title, string subtitle)
     {
-        var heading = ScreenStyle.AddLabel(scene, container, "Title", new Vector2(1000f, 170f), new Vector2(0f, -330f), 120f, title, _top);
+        var heading = ScreenStyle.AddLabel(scene, container, "Title", new Vector2(1000f, 170f), new Vector2(0f, -440f), 120f, title, _top);
         heading.Color = UiPalette.Gold;
-        ScreenStyle.AddLabel(scene, container, "Subtitle", new Vector2(900f, 80f), new Vector2(0f, -450f), ScreenStyle.LABEL_SIZE, subtitle, _top);
+        ScreenStyle.AddLabel(scene, container, "Subtitle", new Vector2(900f, 80f), new Vector2(0f, -560f), ScreenStyle.LABEL_SIZE, subtitle, _top);
     }
 
     private static PerkUIItem[] AddCards(Scene scene, Transform container, bool isButtonEnabled, float y)

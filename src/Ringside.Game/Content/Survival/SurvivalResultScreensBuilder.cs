@@ -27,8 +27,8 @@ public static class SurvivalResultScreensBuilder
     {
         var (root, container) = AddPopUp(scene, "SurvivalFailCanvas", REVIVE_SORT_ORDER);
         var card = ScreenStyle.AddCard(scene, container, new Vector2(900f, 1180f), new Vector2(0f, 60f)).Transform;
-        AddTitle(scene, card, "KNOCKED DOWN!", new Vector2(0f, 470f), UiPalette.Red);
-        AddText(scene, card, "Subtitle", "Get back up and keep your run going!", new Vector2(0f, 355f), 780f);
+        AddTitle(scene, card, "KNOCKED DOWN!", new Vector2(0f, 450f), UiPalette.Red);
+        AddText(scene, card, "Subtitle", "Get back up and keep your run!", new Vector2(0f, 335f), 820f);
         var ringAt = new Vector2(0f, 80f);
         ScreenStyle.AddImage(scene, card, "RingTrack", new Vector2(RING_SIZE), ringAt, SpriteNames.GAUGE_RING, UiPalette.Ink.WithAlpha(0.35f));
         var fill = ScreenStyle.AddImage(scene, card, "TimeFill", new Vector2(RING_SIZE), ringAt, SpriteNames.GAUGE_RING, UiPalette.Orange);

@@ -111,7 +111,7 @@ public sealed class SurvivalRewardClaimUiController : CanvasController
     {
         if (m_ClaimButton is not null)
         {
-            m_ClaimButton.OnClick += OnClaim;
+            m_ClaimButton.OnClick += Claim;
         }
     }
 
@@ -119,7 +119,7 @@ public sealed class SurvivalRewardClaimUiController : CanvasController
     {
         if (m_ClaimButton is not null)
         {
-            m_ClaimButton.OnClick -= OnClaim;
+            m_ClaimButton.OnClick -= Claim;
         }
     }
 
@@ -151,7 +151,8 @@ public sealed class SurvivalRewardClaimUiController : CanvasController
         _claimAction = claimAction;
     }
 
-    private void OnClaim()
+    /// <summary>Takes the reward on show (the claim button): the set goes on to the coins; the coins fly into the counter, then the screen closes.</summary>
+    public void Claim()
     {
         SetClaimInteractable(false);
         var claim = _claimAction;
