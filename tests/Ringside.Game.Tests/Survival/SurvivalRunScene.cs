@@ -54,8 +54,9 @@ internal sealed class SurvivalRunScene : IDisposable
 
     public bool IsInTraining => GameStateManager.Instance!.StateIs(TrainingManager.Instance!);
 
-    /// <summary>The round runs: the player stands at its station with its input on, a standing opponent before it.</summary>
-    public bool IsRoundReady => IsInSurvival && Characters.BoxerPlayer is { InputController.IsInputEnabled: true } && Enemy is { HealthController.IsKnocked: false };
+    /// <summary>The round runs: the player stands at its station with its input on and its bar up, a standing opponent before it.</summary>
+    public bool IsRoundReady =>
+        IsInSurvival && Characters.BoxerPlayer is { InputController.IsInputEnabled: true } && Enemy is { HealthController.IsKnocked: false } && Survival.StatBarController!.IsPlayerBarUp;
 
     /// <summary>Accepts the invitation (it shows by itself at the unlock level).</summary>
     public void Enter()
@@ -179,6 +180,9 @@ internal sealed class SurvivalRunScene : IDisposable
 
         Assert.True(condition(), what);
     }
+
+    /// <summary>The publisher events named <paramref name="eventName"/> sent so far, one line each.</summary>
+    public List<string> Events(string eventName) => Ads.Calls.Of("publisher " + eventName + " ");
 
     /// <summary>Real seconds (game time runs slower while the slow motion lasts).</summary>
     public void RunSeconds(float seconds) => Ads.Host.Host.StepSeconds(seconds);
