@@ -17,8 +17,14 @@ namespace Ringside.Game.Survival;
 /// </remarks>
 public sealed class SurvivalEnemyController : MonoSingleton<SurvivalEnemyController>
 {
+    /// <summary>Game seconds a puff of the arrival effect lives.</summary>
+    public const float PUFF_SECONDS = 1.5f;
+
     public TeamConfig m_teamConfig = new();
     public List<Template> m_enemies = new();
+
+    /// <summary>A puff of dust where an opponent steps in or is taken away, so none pops in or out.</summary>
+    public Template? m_arrivalEffect;
 
     /// <summary>Every how many opponents the golden boy comes; 0 never.</summary>
     public int m_goldenBoiFrequency;
@@ -161,9 +167,24 @@ public sealed class SurvivalEnemyController : MonoSingleton<SurvivalEnemyControl
         }
 
         var position = EnvironmentManager.Instance?.SurvivalEnvironment?.GetEnemyPos() ?? characters.TargetTransformData.Position;
+        if (characters.BoxerEnemy is { } beaten)
+        {
+            Puff(beaten.Hips?.Position ?? beaten.Transform.Position);
+        }
+
         characters.TryDestroyEnemy();
         Enemy = characters.SpawnEnemy(template, GetEnemyConfig(level), false, position);
         TeamManager.Instance?.AssignEnemy(m_teamConfig.Serializable);
+        Puff(position);
         return Enemy;
+    }
+
+    private void Puff(System.Numerics.Vector3 at)
+    {
+        var puff = m_arrivalEffect?.Instantiate(Scene, at, System.Numerics.Quaternion.Identity);
+        if (puff is not null)
+        {
+            Scene.Tweens.Delay(PUFF_SECONDS, puff.Destroy, Engine.Tweening.TimeBase.GameTime, this);
+        }
     }
 }

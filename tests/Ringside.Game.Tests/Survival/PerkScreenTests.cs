@@ -87,7 +87,9 @@ public sealed class PerkScreenTests
         var level = data.currentIndex + 1;
         Assert.Equal(3, PerkManager.Instance.ShowedPerkCount);
         Assert.Equal(($"LEVEL {level}", $"LEVEL {level + 2}"), (upgrade.m_oldText!.Text, upgrade.m_newText!.Text));
-        var offered = PerkCanvasController.Instance!.OfferPerks.Where(perk => perk != data.perk).Select(perk => perk.name).ToList();
+        var rejected = string.Join(",", PerkCanvasController.Instance!.OfferPerks
+            .Where(perk => perk != data.perk)
+            .Select((perk, i) => $"rejected{i + 1}={perk.name},rejected_level{i + 1}={PerkManager.Instance.GetEventPerkData(perk).currentIndex + 1}"));
         run.Ads.Calls.Clear();
 
         run.Tap(upgrade.m_claim!);
@@ -98,9 +100,9 @@ public sealed class PerkScreenTests
         Assert.Equal(
             [
                 $"selected_0={name},selected_level0={level},perk_offer_type=Perk2xUpgrade",
-                $"selected_0={name},selected_level0={level + 1},rejected1={offered[0]},rejected_level1=0,rejected2={offered[1]},rejected_level2=0,perk_offer_type=NormalPerkOffer",
+                $"selected_0={name},selected_level0={level + 1},{rejected},perk_offer_type=NormalPerkOffer",
                 $"selected_0={name},selected_level0={level + 1},perk_offer_type=Perk2xUpgrade",
-                $"selected_0={name},selected_level0={level + 2},rejected1={offered[0]},rejected_level1=0,rejected2={offered[1]},rejected_level2=0,perk_offer_type=NormalPerkOffer",
+                $"selected_0={name},selected_level0={level + 2},{rejected},perk_offer_type=NormalPerkOffer",
             ],
             run.Events(KavoEvent.SURVIVOR_MODE_PERK_SELECTED).Select(line => line.Split(' ', 4)[3]));
         Assert.Single(run.Events(KavoEvent.SURVIVOR_MODE_DOUBLEPERK_OFFER_ACCEPTED));

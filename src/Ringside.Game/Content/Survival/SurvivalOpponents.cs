@@ -29,6 +29,9 @@ public static class SurvivalOpponents
 
     public static Template GoldenBoy { get; } = new("GoldenBoy", BuildGoldenBoy);
 
+    /// <summary>A ring of warm dust and a few violet sparks, kicked up where an opponent steps in or goes.</summary>
+    public static Template ArrivalPuff { get; } = new("ArrivalPuff", BuildArrivalPuff);
+
     /// <summary>Violet and orange, the corridor's dusk; violet headgear and shorts, orange gloves, dark boots.</summary>
     public static TeamConfig Team() => new()
     {
@@ -98,6 +101,48 @@ public static class SurvivalOpponents
         }
 
         setter.m_shopItems = setter.m_shopItems.Where(variant => variant.ItemId == item).ToList();
+    }
+
+    private static GameObject BuildArrivalPuff(Scene scene)
+    {
+        var root = new GameObject(scene, "ArrivalPuff");
+        var dust = new GameObject(scene, "Dust", root.Transform);
+        dust.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitX, -MathF.PI / 2f);
+        dust.AddComponent<ParticleEmitter>(e =>
+        {
+            e.Duration = 0.6f;
+            e.Bursts.Add(new ParticleBurst(0f, 36));
+            e.MaxParticles = 60;
+            e.ShapeRadius = 0.45f;
+            e.ConeAngle = 80f;
+            e.StartSpeed = new FloatRange(0.6f, 1.6f);
+            e.StartLifetime = new FloatRange(0.6f, 1.1f);
+            e.StartSize = new FloatRange(0.25f, 0.5f);
+            e.Drag = 2.5f;
+            e.GravityModifier = -0.05f;
+            e.StartColorChoices.AddRange([Color.FromHex("#D9A066"), Color.FromHex("#E8C08A"), Color.FromHex("#B9785A")]);
+            e.ColorOverLifetime = new ColorGradient(new ColorKey(0f, Color.White.WithAlpha(0.85f)), new ColorKey(1f, Color.White.WithAlpha(0f)));
+            e.SizeOverLifetime = LifetimeCurve.Linear(0.6f, 1.4f);
+            e.Reseed(61);
+        });
+        var sparks = new GameObject(scene, "Sparks", root.Transform);
+        sparks.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0.9f, 0f);
+        sparks.AddComponent<ParticleEmitter>(e =>
+        {
+            e.Duration = 0.4f;
+            e.Bursts.Add(new ParticleBurst(0f, 16));
+            e.MaxParticles = 20;
+            e.ShapeRadius = 0.35f;
+            e.ConeAngle = 180f;
+            e.StartSpeed = new FloatRange(0.8f, 2f);
+            e.StartLifetime = new FloatRange(0.3f, 0.6f);
+            e.StartSize = new FloatRange(0.04f, 0.08f);
+            e.StartColorChoices.AddRange([SurvivalSprites.DuskViolet, Color.FromHex("#FFD54A")]);
+            e.ColorOverLifetime = ColorGradient.Between(Color.White, Color.White.WithAlpha(0f));
+            e.BlendMode = MaterialBlendMode.Additive;
+            e.Reseed(62);
+        });
+        return root;
     }
 
     /// <summary>Gold coins tumbling out of the head at every hit.</summary>

@@ -25,6 +25,7 @@ public static class SurvivalSceneBuilder
             enemies.m_enemies = SurvivalOpponents.Templates;
             enemies.m_goldenBoiTemplate = SurvivalOpponents.GoldenBoy;
             enemies.m_goldenBoiFrequency = SurvivalOpponents.GOLDEN_BOY_FREQUENCY;
+            enemies.m_arrivalEffect = SurvivalOpponents.ArrivalPuff;
         });
         new GameObject(scene, "PerkManager").AddComponent<PerkManager>(perks => perks.PerkList = PerkData.Create());
         new GameObject(scene, "PerkOfferManager").AddComponent<PerkOfferManager>();

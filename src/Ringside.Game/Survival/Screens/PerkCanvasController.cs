@@ -34,6 +34,7 @@ public sealed class PerkCanvasController : CanvasController
         ResetUI();
         for (var i = 0; i < offerPerks.Count && i < UiItems.Length; i++)
         {
+            UiItems[i].Perks = PerkManager.Instance;
             UiItems[i].SetPerkData(offerPerks[i], perkSelected, Hide, isBonus: false, itemIndex: 0, showOrder: i);
         }
 

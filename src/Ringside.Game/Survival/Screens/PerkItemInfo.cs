@@ -14,8 +14,6 @@ public sealed class PerkItemInfo : Component
 
     private bool _isActive;
 
-    public bool IsActive => _isActive;
-
     public void SetData(Perk perk)
     {
         if (PerkName is not null)

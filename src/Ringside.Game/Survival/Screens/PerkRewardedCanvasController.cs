@@ -51,6 +51,7 @@ public sealed class PerkRewardedCanvasController : CanvasController
         {
             if (i < offerPerks.Count)
             {
+                UiItems[i].Perks = PerkManager.Instance;
                 UiItems[i].SetPerkData(offerPerks[i], perkSelected, Hide, isBonus: false, itemIndex: GetItemIndex(offerPerks, i), showOrder: i);
             }
             else

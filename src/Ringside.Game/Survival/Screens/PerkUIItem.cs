@@ -53,6 +53,9 @@ public sealed class PerkUIItem : Component
     private Tween? _slide;
     private bool _isSettled;
 
+    /// <summary>Where the card finds the held perks and the perks its reel shows; its screen sets it.</summary>
+    public PerkManager? Perks { get; set; }
+
     /// <summary>The perk this card settles on, or none while reset.</summary>
     public Perk? Perk => _perk;
 
@@ -78,7 +81,7 @@ public sealed class PerkUIItem : Component
             Button.Interactable = false;
         }
 
-        var held = PerkManager.Instance?.GetPerkData(perk);
+        var held = Perks?.GetPerkData(perk);
         StopSpin();
         _spin = StartRoutine(Spin(perk, held, isBonus ? 2 : 1, itemIndex, showOrder));
     }
@@ -114,7 +117,7 @@ public sealed class PerkUIItem : Component
 
     private IEnumerator Spin(Perk perk, SelectedPerkData? held, int levelStep, int itemIndex, int showOrder)
     {
-        var reel = PerkManager.Instance?.PerkList.perks ?? [];
+        var reel = Perks?.PerkList.perks ?? [perk];
         var random = PerkManager.FreshRandom();
         SetTrail(true);
         for (var slide = 0; slide < SlideCount(showOrder) && reel.Length > 0; slide++)

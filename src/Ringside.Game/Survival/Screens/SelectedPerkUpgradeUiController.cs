@@ -41,6 +41,11 @@ public sealed class SelectedPerkUpgradeUiController : CanvasController
         var gain = !isHeld ? 1 : selectedPerkData.LeftLevels > 1 ? PerkManager.UPGRADE_LEVELS : selectedPerkData.LeftLevels;
         SetText(m_oldText, level);
         SetText(m_newText, level + gain);
+        if (m_perkItem is not null)
+        {
+            m_perkItem.Perks = PerkManager.Instance;
+        }
+
         m_perkItem?.SetPerkData(selectedPerkData.perk, perkSelected, Hide, isBonus: true, itemIndex: 0, showOrder: 0);
         RevealButtons();
         KavoEvent.Survival_DoublePerkOfferShown();

@@ -35,9 +35,6 @@ public sealed class SurvivalFailCanvasController : CanvasController
 
     public static SurvivalFailCanvasController? Instance { get; private set; }
 
-    /// <summary>Videos watched toward this revive.</summary>
-    public int WatchedCount => _watchedCount;
-
     /// <summary>Whether the countdown is running (not paused, not over).</summary>
     public bool IsCountingDown => _timerTween is { IsPlaying: true };
 
