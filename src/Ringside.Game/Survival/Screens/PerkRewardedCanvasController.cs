@@ -1,4 +1,3 @@
-using Ringside.Engine.Tweening;
 using Ringside.Engine.Ui;
 using Ringside.Game.Ads;
 using Ringside.Game.Analytics;
@@ -21,7 +20,7 @@ public sealed class PerkRewardedCanvasController : CanvasController
     private Perk? _selectedPerk;
     private List<Perk> _offerPerks = new();
     private Action<Perk>? _perkSelected;
-    private Tween? _reveal;
+    private LateButtonPair? _buttons;
 
     private bool _isOpen;
 
@@ -60,7 +59,7 @@ public sealed class PerkRewardedCanvasController : CanvasController
             }
         }
 
-        RevealButtons();
+        _buttons?.Reveal(this, CLAIM_ALL_DELAY, CLAIM_ONE_DELAY);
         _isOpen = true;
         Show(onComplete);
     }
@@ -79,7 +78,7 @@ public sealed class PerkRewardedCanvasController : CanvasController
     /// <summary>Takes only the first offered level, then closes.</summary>
     public void OnClaimOne()
     {
-        SetButtons(false);
+        _buttons?.SetInteractable(false);
         if (_selectedPerk is not null)
         {
             _perkSelected?.Invoke(_selectedPerk);
@@ -100,7 +99,7 @@ public sealed class PerkRewardedCanvasController : CanvasController
         }
 
         _isOpen = false;
-        _reveal?.Kill();
+        _buttons?.Stop();
         foreach (var item in UiItems)
         {
             item.ResetUI();
@@ -113,6 +112,7 @@ public sealed class PerkRewardedCanvasController : CanvasController
     protected override void OnAwake()
     {
         Instance = this;
+        _buttons = new LateButtonPair(m_claimAll, m_claimOne);
         foreach (var item in UiItems)
         {
             item.ResetUI();
@@ -162,39 +162,14 @@ public sealed class PerkRewardedCanvasController : CanvasController
             return;
         }
 
-        ads.DisplayRewarded(RewardType.PerkGoldenBoy, () => SetButtons(false), () => SetButtons(true), () => SetButtons(true), () => SetButtons(true), () =>
+        ads.DisplayRewarded(RewardType.PerkGoldenBoy, LockButtons, UnlockButtons, UnlockButtons, UnlockButtons, () =>
         {
             OnClaimAll(_offerPerks, _perkSelected);
             KavoEvent.Survival_BonusPerkOfferAccepted();
         });
     }
 
-    private void RevealButtons()
-    {
-        _reveal?.Kill();
-        m_claimAll?.GameObject.SetActive(false);
-        m_claimOne?.GameObject.SetActive(false);
-        _reveal = Scene.Tweens.Sequence(this)
-            .AppendInterval(CLAIM_ALL_DELAY)
-            .AppendCallback(() =>
-            {
-                m_claimAll?.GameObject.SetActive(true);
-                SetButtons(true);
-            })
-            .AppendInterval(CLAIM_ONE_DELAY)
-            .AppendCallback(() => m_claimOne?.GameObject.SetActive(true));
-    }
+    private void LockButtons() => _buttons?.SetInteractable(false);
 
-    private void SetButtons(bool isInteractable)
-    {
-        if (m_claimAll is not null)
-        {
-            m_claimAll.Interactable = isInteractable;
-        }
-
-        if (m_claimOne is not null)
-        {
-            m_claimOne.Interactable = isInteractable;
-        }
-    }
+    private void UnlockButtons() => _buttons?.SetInteractable(true);
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ringside.Engine.Tweening;
 using Ringside.Engine.Ui;
 using Ringside.Game.Ads;
 using Ringside.Game.Analytics;
@@ -25,7 +24,7 @@ public sealed class SelectedPerkUpgradeUiController : CanvasController
     private SelectedPerkData? _selectedPerkData;
     private Action<Perk>? _perkSelected;
     private Action? _onSkip;
-    private Tween? _reveal;
+    private LateButtonPair? _buttons;
 
     private bool _isOpen;
 
@@ -47,7 +46,7 @@ public sealed class SelectedPerkUpgradeUiController : CanvasController
         }
 
         m_perkItem?.SetPerkData(selectedPerkData.perk, perkSelected, Hide, isBonus: true, itemIndex: 0, showOrder: 0);
-        RevealButtons();
+        _buttons?.Reveal(this, CLAIM_DELAY, SKIP_DELAY);
         KavoEvent.Survival_DoublePerkOfferShown();
         _isOpen = true;
         Show(onComplete);
@@ -63,12 +62,12 @@ public sealed class SelectedPerkUpgradeUiController : CanvasController
             return;
         }
 
-        ads.DisplayRewarded(RewardType.Perk2xUpgrade, () => SetButtons(false), () => SetButtons(true), () => SetButtons(true), () => SetButtons(true), GrantUpgrade);
+        ads.DisplayRewarded(RewardType.Perk2xUpgrade, LockButtons, UnlockButtons, UnlockButtons, UnlockButtons, GrantUpgrade);
     }
 
     public void OnSkip()
     {
-        SetButtons(false);
+        _buttons?.SetInteractable(false);
         _onSkip?.Invoke();
         Hide();
         KavoEvent.Survival_DoublePerkOfferRejected();
@@ -85,7 +84,7 @@ public sealed class SelectedPerkUpgradeUiController : CanvasController
         }
 
         _isOpen = false;
-        _reveal?.Kill();
+        _buttons?.Stop();
         m_perkItem?.ResetUI();
         SurvivalManager.Instance?.NextEnemyActions();
         base.Hide();
@@ -94,6 +93,7 @@ public sealed class SelectedPerkUpgradeUiController : CanvasController
     protected override void OnAwake()
     {
         Instance = this;
+        _buttons = new LateButtonPair(m_claim, m_skip);
         m_perkItem?.ResetUI();
     }
 
@@ -150,34 +150,7 @@ public sealed class SelectedPerkUpgradeUiController : CanvasController
         KavoEvent.Survival_DoublePerkOfferAccepted();
     }
 
-    private void RevealButtons()
-    {
-        _reveal?.Kill();
-        m_claim?.GameObject.SetActive(false);
-        m_skip?.GameObject.SetActive(false);
-        _reveal = Scene.Tweens.Sequence(this)
-            .AppendInterval(CLAIM_DELAY)
-            .AppendCallback(() =>
-            {
-                m_claim?.GameObject.SetActive(true);
-                SetButtons(true);
-            })
-            .AppendInterval(SKIP_DELAY)
-            .AppendCallback(() => m_skip?.GameObject.SetActive(true));
-    }
 
-    private void SetButtons(bool isInteractable)
-    {
-        if (m_claim is not null)
-        {
-            m_claim.Interactable = isInteractable;
-        }
-
-        if (m_skip is not null)
-        {
-            m_skip.Interactable = isInteractable;
-        }
-    }
 
     private static void SetText(Label? label, int level)
     {
@@ -186,4 +159,8 @@ public sealed class SelectedPerkUpgradeUiController : CanvasController
             label.Text = string.Format(CultureInfo.InvariantCulture, LEVEL_FORMAT, level);
         }
     }
+
+    private void LockButtons() => _buttons?.SetInteractable(false);
+
+    private void UnlockButtons() => _buttons?.SetInteractable(true);
 }
