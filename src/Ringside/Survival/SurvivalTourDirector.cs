@@ -42,6 +42,8 @@ internal sealed class SurvivalTourDirector : Component
         if (m_view == SurvivalView.Invite)
         {
             StageGym();
+            // The tour plays without the remote switch, so the button is put up as training shows it once survival is on.
+            SurvivalCanvasController.Instance?.ShowInstant();
             yield return Wait.RealSeconds(SETTLE_SECONDS);
             SurvivalModeOfferCanvasController.Instance?.Show(null);
             yield break;

@@ -3,7 +3,7 @@ namespace Ringside.Survival;
 /// <summary>What the survival tour shows: a moment of a run, staged with the game's own state, screens and boxers.</summary>
 public enum SurvivalView
 {
-    /// <summary>The invitation with the fire set, over the gym.</summary>
+    /// <summary>The survival button at the gym's right edge, then the invitation with the fire set over it.</summary>
     Invite,
 
     /// <summary>The first perk offer, its cards still spinning.</summary>

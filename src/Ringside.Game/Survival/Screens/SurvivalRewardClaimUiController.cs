@@ -23,6 +23,9 @@ public sealed class SurvivalRewardClaimUiController : CanvasController
     /// <summary>Game seconds the coins fly before the screen closes.</summary>
     public const float COIN_FLIGHT_SECONDS = 3f;
 
+    private const float REWARD_POP_START = 0.6f;
+    private const float REWARD_POP_SECONDS = 0.35f;
+
     /// <summary>The flying coins' size in canvas units.</summary>
     public const float FLYING_COIN_SIZE = 110f;
 
@@ -141,7 +144,15 @@ public sealed class SurvivalRewardClaimUiController : CanvasController
 
     private void ShowReward(UiReward reward, Action claimAction)
     {
-        m_rewardView?.Init(reward);
+        if (m_rewardView is not null)
+        {
+            m_rewardView.Init(reward);
+            // Each reward pops in, so the set giving way to the coins is seen.
+            var view = m_rewardView.Transform;
+            view.LocalScale = new System.Numerics.Vector3(REWARD_POP_START);
+            view.ScaleTo(1f, REWARD_POP_SECONDS).SetEase(Ease.OutBack);
+        }
+
         if (m_resourceAnim is not null)
         {
             m_resourceAnim.Sprite = reward.RewardSprite;
