@@ -76,7 +76,7 @@ public static class GameProgram
         AssetCache.Shared = new AssetCache(DataFolder.CachePath(dataFolder));
         SpriteTable.Shared.Cache = AssetCache.Shared;
         using var logWriter = new ConsoleLogWriter(errors);
-        // The screens gallery and the bag and muscle-up tours play with sample data, which must never reach the player's save.
+        // The screens gallery and the bag, muscle-up and survival tours play with sample data, which must never reach the player's save.
         using IPreferenceStore store = options.IsSampleStore ? new MemoryPreferenceStore() : opening.Store;
         if (options.IsSampleStore)
         {

@@ -4,11 +4,12 @@ using Ringside.Gallery;
 using Ringside.Engine.Core;
 using Ringside.Game.Content;
 using Ringside.Showcase;
+using Ringside.Survival;
 using Ringside.Wardrobe;
 
 namespace Ringside;
 
-/// <summary>Which scene a run builds: the game, the rendering showcase, the fight arena, the screens gallery or the wardrobe.</summary>
+/// <summary>Which scene a run builds: the game, the rendering showcase, the fight arena, the screens gallery, the wardrobe or the survival tour.</summary>
 internal static class SceneChoice
 {
     public static Action<Scene> BuilderFor(RunOptions options)
@@ -32,6 +33,12 @@ internal static class SceneChoice
             var view = options.ArenaView;
             var boxers = options.ArenaBoxers;
             return scene => ArenaScene.Build(scene, view, boxers);
+        }
+
+        if (options.IsSurvivalTour)
+        {
+            var survivalView = options.SurvivalView;
+            return scene => SurvivalTourScene.Build(scene, survivalView);
         }
 
         if (options.IsWardrobe)

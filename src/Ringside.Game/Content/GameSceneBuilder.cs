@@ -9,6 +9,7 @@ using Ringside.Game.Content.Feedback;
 using Ringside.Game.Content.GameData;
 using Ringside.Game.Content.Screens;
 using Ringside.Game.Content.Sounds;
+using Ringside.Game.Content.Survival;
 using Ringside.Game.Content.Teams;
 using Ringside.Game.Economy;
 using Ringside.Game.Persistence;
@@ -41,7 +42,8 @@ public static class GameSceneBuilder
         AddManager<GameTimeManager>(scene, "GameTimeManager");
         // Match money waits for the result: the success screen multiplies it, the fail screen drops it.
         AddManager<CurrencyManager>(scene, "CurrencyManager").m_cacheEnabled = true;
-        AddManager<CoinManager>(scene, "CoinManager");
+        // Survival coins wait for the run's reward screen.
+        AddManager<CoinManager>(scene, "CoinManager").m_cacheEnabled = true;
         AddManager<UpgradeManager>(scene, "UpgradeManager").m_upgradeList = UpgradeData.Create();
         var characters = AddManager<CharacterManager>(scene, "CharacterManager");
         characters.m_playerConfig = PlayerStatsData.Create();
@@ -63,13 +65,13 @@ public static class GameSceneBuilder
         training.m_boxingBagTeam = TeamData.BoxingBag();
         AddManager<KnockOutManager>(scene, "KnockOutManager");
         AddManager<ComboManager>(scene, "ComboManager");
-        AddManager<SurvivalEnemyController>(scene, "SurvivalEnemyController");
         AddManager<GameStateManager>(scene, "GameStateManager");
         AddManager<CurrencyEventController>(scene, "CurrencyEventController");
         StageBuilder.Build(scene, training, match, survival);
         SoundManagerBuilder.Build(scene, _sounds.Value);
         AdvertisingBuilder.Build(scene);
         var screens = GameScreensBuilder.Build(scene);
+        SurvivalSceneBuilder.Build(scene, survival);
         var feedback = FeedbackCanvasBuilder.Build(scene);
         ConnectFlyingCoins(feedback.FlyingCoins, screens.TopBar);
     }

@@ -30,6 +30,9 @@ public static class CommandLineParser
           --screens               open every screen in turn with sample data (top bar, settings, offers, leaderboard, ads)
           --wardrobe [SHOT]       close-ups of the boxer: knee, elbow and every glove, helmet, shorts and shoe
                                   (SHOT: knee, elbow or an item name such as Glove3; none tours them all)
+          --survival [VIEW]       a moment of a survival run: invite, perks (cards spinning), fight (default; the
+                                  attribute effects), golden (the golden boy), revive, reward (a full run), lost or
+                                  coins (a lost run's coins flying to the counter)
           --ads MODE              the simulated ad network: ready (default), none (never ready), fail (every show fails)
           --version               print the version and exit
           --help                  print this help and exit
@@ -68,6 +71,11 @@ public static class CommandLineParser
                     var view = ArenaView.Fight;
                     error = TakeOptionalArenaView(args, ref i, ref view);
                     options = options with { IsArena = true, ArenaView = view };
+                    break;
+                case "--survival":
+                    var survivalView = Survival.SurvivalView.Fight;
+                    error = TakeOptionalSurvivalView(args, ref i, ref survivalView);
+                    options = options with { IsSurvivalTour = true, SurvivalView = survivalView };
                     break;
                 case "--screens":
                     options = options with { IsScreensGallery = true };
@@ -163,9 +171,9 @@ public static class CommandLineParser
             return ParseResult.Failure("--screenshot needs --seconds N, so the run has a last frame");
         }
 
-        if ((options.IsShowcase ? 1 : 0) + (options.IsArena ? 1 : 0) + (options.IsScreensGallery ? 1 : 0) + (options.IsWardrobe ? 1 : 0) > 1)
+        if ((options.IsShowcase ? 1 : 0) + (options.IsArena ? 1 : 0) + (options.IsScreensGallery ? 1 : 0) + (options.IsWardrobe ? 1 : 0) + (options.IsSurvivalTour ? 1 : 0) > 1)
         {
-            return ParseResult.Failure("--showcase, --arena, --screens and --wardrobe open different scenes; choose one");
+            return ParseResult.Failure("--showcase, --arena, --screens, --wardrobe and --survival open different scenes; choose one");
         }
 
         if (options.FrameDumpFile is not null && (options.Seconds is null || options.IsHeadless) && !options.IsHelpRequested && !options.IsVersionRequested)
@@ -220,6 +228,24 @@ public static class CommandLineParser
         }
 
         view = parsed.Value;
+        return null;
+    }
+
+    /// <summary>Takes the next argument as a survival view when it is not an option itself.</summary>
+    private static string? TakeOptionalSurvivalView(IReadOnlyList<string> args, ref int index, ref Survival.SurvivalView view)
+    {
+        if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        var name = args[++index];
+        if (!Enum.TryParse<Survival.SurvivalView>(name, ignoreCase: true, out var parsed) || !Enum.IsDefined(parsed) || char.IsDigit(name[0]))
+        {
+            return $"--survival expects invite, perks, fight, golden, revive, reward, lost or coins, not '{name}'";
+        }
+
+        view = parsed;
         return null;
     }
 

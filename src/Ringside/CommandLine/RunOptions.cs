@@ -44,11 +44,16 @@ public sealed record RunOptions
 
     public bool IsWardrobe { get; init; }
 
+    public bool IsSurvivalTour { get; init; }
+
+    /// <summary>What the survival tour stages when <see cref="IsSurvivalTour"/> is set.</summary>
+    public Survival.SurvivalView SurvivalView { get; init; } = Survival.SurvivalView.Fight;
+
     /// <summary>The one close-up the wardrobe shows; none tours every shot.</summary>
     public string? WardrobeShot { get; init; }
 
     /// <summary>The scene plays on sample money, levels and bags kept in memory, never in the save.</summary>
-    public bool IsSampleStore => IsScreensGallery || (IsArena && ArenaView is ArenaView.Bags or ArenaView.MuscleUp);
+    public bool IsSampleStore => IsScreensGallery || IsSurvivalTour || (IsArena && ArenaView is ArenaView.Bags or ArenaView.MuscleUp);
 
     /// <summary>How the simulated ad network behaves: "ready", "none" (never ready) or "fail" (every show fails).</summary>
     public string AdsMode { get; init; } = "ready";

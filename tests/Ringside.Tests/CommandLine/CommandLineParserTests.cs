@@ -1,5 +1,6 @@
 using Ringside.Arena;
 using Ringside.CommandLine;
+using Ringside.Survival;
 
 namespace Ringside.Tests.CommandLine;
 
@@ -61,9 +62,12 @@ public class CommandLineParserTests
     [InlineData("--seconds --headless", "--seconds needs a value")]
     [InlineData("--screenshot x.png", "--screenshot needs --seconds")]
     [InlineData("--ads sometimes", "--ads expects ready, none or fail")]
-    [InlineData("--showcase --arena", "--showcase, --arena, --screens and --wardrobe open different scenes")]
+    [InlineData("--showcase --arena", "--showcase, --arena, --screens, --wardrobe and --survival open different scenes")]
     [InlineData("--arena sideways", "--arena expects fight, knockout, boss, training, survival, bags or muscle, not 'sideways'")]
-    [InlineData("--wardrobe --screens", "--showcase, --arena, --screens and --wardrobe open different scenes")]
+    [InlineData("--wardrobe --screens", "--showcase, --arena, --screens, --wardrobe and --survival open different scenes")]
+    [InlineData("--survival --arena", "--showcase, --arena, --screens, --wardrobe and --survival open different scenes")]
+    [InlineData("--survival lunch", "--survival expects invite, perks, fight, golden, revive, reward, lost or coins, not 'lunch'")]
+    [InlineData("--survival 2", "--survival expects invite, perks, fight, golden, revive, reward, lost or coins, not '2'")]
     [InlineData("--wardrobe Glove99", "--wardrobe has no shot 'Glove99'")]
     [InlineData("--arena --boxers 3", "--boxers expects an even number from 2 to 16")]
     [InlineData("--arena --boxers 18", "--boxers expects an even number from 2 to 16")]
@@ -88,6 +92,19 @@ public class CommandLineParserTests
         Assert.True(result.IsSuccess, result.Error);
         Assert.True(result.Options!.IsArena);
         Assert.Equal(view, result.Options.ArenaView);
+    }
+
+    [Theory]
+    [InlineData("--survival", SurvivalView.Fight)]
+    [InlineData("--survival golden --seconds 3", SurvivalView.Golden)]
+    [InlineData("--survival Reward", SurvivalView.Reward)]
+    public void The_survival_tour_takes_an_optional_view_before_the_next_option(string line, SurvivalView view)
+    {
+        var result = CommandLineParser.Parse(line.Split(' '));
+
+        Assert.True(result.IsSuccess, result.Error);
+        Assert.True(result.Options!.IsSurvivalTour);
+        Assert.Equal(view, result.Options.SurvivalView);
     }
 
     [Theory]
