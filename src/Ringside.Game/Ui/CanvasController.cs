@@ -28,11 +28,15 @@ public abstract class CanvasController : Component
     /// <summary>Whether the canvas is on (shown, or fading in or out).</summary>
     public bool IsShown => _canvas is { Enabled: true };
 
+    /// <summary>Whether the screen was last asked to show rather than to hide (it may still be fading either way).</summary>
+    public bool IsOpen { get; private set; }
+
     protected CanvasGroup CanvasGroup => _canvasGroup ?? throw new InvalidOperationException("The screen is not awake yet.");
 
     public virtual void Show(Action? onComplete)
     {
         RotateShine();
+        IsOpen = true;
         var canvas = _canvas!;
         var group = CanvasGroup;
         canvas.Enabled = true;
@@ -48,6 +52,7 @@ public abstract class CanvasController : Component
     public virtual void Hide()
     {
         _rotationShineTween?.Kill();
+        IsOpen = false;
         var canvas = _canvas!;
         var group = CanvasGroup;
         group.Interactable = false;
@@ -109,6 +114,7 @@ public abstract class CanvasController : Component
     private void SetInstant(bool isShown)
     {
         _fadeTween?.Kill();
+        IsOpen = isShown;
         _canvas!.Enabled = isShown;
         var group = CanvasGroup;
         group.Alpha = isShown ? 1f : 0f;

@@ -8,6 +8,7 @@ using Ringside.Game.Combat;
 using Ringside.Game.Core;
 using Ringside.Game.Economy;
 using Ringside.Game.Match;
+using Ringside.Game.Survival.Screens;
 using Ringside.Game.Training;
 
 namespace Ringside.Game.Ui;
@@ -18,8 +19,8 @@ namespace Ringside.Game.Ui;
 /// <para>The boxer calls <see cref="ShowAnim"/> when an upgrade changes its body; the presentation itself applies the new
 /// body halfway through, so the body grows whoever watches. Waits are game time. A second call while it plays only
 /// raises the body it grows to.</para>
-/// <para>The play timer, the match screen and the survival entry screen belong to others and are found in the scene
-/// (<see cref="IPlayTimer"/>, <see cref="IMatchCanvas"/>, <see cref="ISurvivalCanvas"/>).</para>
+/// <para>The play timer and the match screen belong to others and are found in the scene
+/// (<see cref="IPlayTimer"/>, <see cref="IMatchCanvas"/>).</para>
 /// </remarks>
 public sealed class MuscleUpgradeUiController : CanvasController
 {
@@ -94,7 +95,7 @@ public sealed class MuscleUpgradeUiController : CanvasController
         TopBarCanvasController.Instance?.Hide();
         StatBarCanvasController.Instance?.GameObject.SetActive(false);
         SceneSeams.Find<IMatchCanvas>(Scene)?.Hide();
-        SceneSeams.Find<ISurvivalCanvas>(Scene)?.Hide();
+        SurvivalCanvasController.Instance?.Hide();
     }
 
     public void ShowUis()
@@ -104,7 +105,7 @@ public sealed class MuscleUpgradeUiController : CanvasController
         TopBarCanvasController.Instance?.Show(null);
         StatBarCanvasController.Instance?.GameObject.SetActive(true);
         SceneSeams.Find<IMatchCanvas>(Scene)?.Show(null);
-        SceneSeams.Find<ISurvivalCanvas>(Scene)?.Show(null);
+        SurvivalCanvasController.Instance?.Show(null);
     }
 
     /// <summary>Fades the presentation out and brings the training screens back.</summary>

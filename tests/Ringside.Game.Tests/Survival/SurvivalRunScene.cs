@@ -14,7 +14,7 @@ namespace Ringside.Game.Tests.Survival;
 
 /// <summary>The game scene with survival switched on, at the unlock level, on fake advertising, stepped the way a player goes:
 /// the invitation, tap to start, the perk cards, knock-outs, the revive offer and the reward screen.</summary>
-/// <remarks>Randomness is seeded. Training's own entry is another part's, so "in training" only means the state.</remarks>
+/// <remarks>Randomness is seeded.</remarks>
 internal sealed class SurvivalRunScene : IDisposable
 {
     public const int ENABLE_LEVEL = 10;

@@ -1,4 +1,3 @@
-using Ringside.Game.Training;
 using System.Globalization;
 using Ringside.Engine.Core;
 using Ringside.Game.Analytics;
@@ -11,6 +10,8 @@ using Ringside.Game.Survival.Data;
 using Ringside.Game.Survival.Perks;
 using Ringside.Game.Survival.Screens;
 using Ringside.Game.Tests.Match;
+using Ringside.Game.Training;
+using Ringside.Game.Ui;
 using Ringside.Services.Advertising;
 
 namespace Ringside.Game.Tests.Survival;
@@ -258,16 +259,30 @@ public sealed class SurvivalRunTests
         using var run = new SurvivalRunScene();
         run.Enter();
         var overlay = SurvivalMainCanvasController.Instance!;
+        var survivalPlayer = run.Player;
         CurrencyManager.Instance!.Cache = 40;
         Assert.True(overlay.IsShown);
 
         run.Tap(overlay.TrainingButton!);
+        run.RunSeconds(0.5f);
 
         Assert.True(run.IsInTraining);
         Assert.Equal(40, CurrencyManager.Instance.Cache);
         Assert.True(TimeManager.Instance!.IsRunning);
-        Assert.Null(run.Characters.BoxerPlayer);
+        // Training's own boxer and bag stand in the gym again; nothing of the corridor or its screens is left.
+        var player = run.Player;
+        Assert.NotSame(survivalPlayer, player);
+        Assert.True(survivalPlayer.IsDestroyed);
+        Assert.Equal(run.Characters.m_playerTransformData.Position, player.Transform.Position);
+        Assert.True(player.InputController!.IsInputEnabled);
+        Assert.NotNull(PunchBagManager.Instance!.InstantiatedBag);
         Assert.Null(EnvironmentManager.Instance!.SurvivalEnvironment);
+        Assert.NotNull(EnvironmentManager.Instance.CurrentEnvironment);
+        Assert.Equal(CameraController.Instance!.TrainingPlacement.Position, CameraController.Instance.Transform.Position);
+        Assert.False(overlay.IsShown);
+        Assert.False(IntroCanvasController.Instance!.IsShown);
+        Assert.True(SurvivalCanvasController.Instance!.IsOpen);
+        Assert.True(UpgradeCanvasController.Instance!.IsShown);
     }
 
     private static string LastPart(string line) => line[(line.LastIndexOf(' ') + 1)..];

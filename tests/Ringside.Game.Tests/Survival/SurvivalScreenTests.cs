@@ -83,7 +83,8 @@ public sealed class SurvivalScreenTests
 
         Assert.False(invitation.IsShown);
         Assert.Equal(3, run.Ads.Store.GetInt(SurvivalModeOfferCanvasController._rejectedCountPref, 0));
-        Assert.Equal(3, run.Events(KavoEvent.SURVIVOR_MODE_BUTTON_PRESSED).Count);
+        // The first showing came with the start-up, before the test's own call log begins: the publisher's record holds all three.
+        Assert.Equal([11, 14, 17], run.Ads.Host.Publisher.Reports.Where(r => r.Name == KavoEvent.SURVIVOR_MODE_BUTTON_PRESSED).Select(r => r.Level));
         Assert.Equal(["publisher survivor_mode_offer_rejected 11 {}", "publisher survivor_mode_offer_rejected 14 {}", "publisher survivor_mode_offer_rejected 17 {}"], run.Events(KavoEvent.SURVIVOR_MODE_OFFER_REJECTED));
     }
 

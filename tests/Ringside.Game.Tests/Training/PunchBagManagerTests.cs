@@ -127,7 +127,8 @@ public sealed class PunchBagManagerTests
     [Fact]
     public void A_finished_bag_offers_the_next_look_with_its_picture_and_extra_income_and_reports_each_claim_press()
     {
-        using var training = new TrainingScene();
+        using var training = new TrainingScene(TrainingScene.SurvivalOn);
+        training.Observe = training.DescribeSurvivalScreen;
         training.Log.Clear();
         training.FinishBag();
         var offer = OfferUiController.Instance!;
@@ -142,7 +143,9 @@ public sealed class PunchBagManagerTests
         Assert.Equal("50%", offer.m_multiplier!.Text);
         Assert.Equal("bag_chain", offer.m_offerType1Icon!.Sprite!.Name);
         Assert.Equal(1, PunchBagManager.ShowedOfferCount);
-        Assert.Equal(["match lock", "survival lock", "match unlock", "survival unlock"], training.Log);
+        // Both fight buttons lock while the completion plays (the match screen's first each time) and unlock for the offer.
+        Assert.Equal(["match lock (survival open, fight on)", "match unlock (survival open, fight off)"], training.Log);
+        Assert.True(training.SurvivalScreen.m_survivalButton!.Interactable);
         training.Game.Host.StepSeconds(0.4f);
         Tap(training, offer.m_claimButton!);
         var impression = Assert.Single(training.Game.Publisher.Reports, r => r.Name == KavoEvent.RW_AD_IMPRESSION_PUNCHBAG);

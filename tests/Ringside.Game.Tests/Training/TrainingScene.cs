@@ -1,16 +1,20 @@
 using System.Text.Json;
 using Ringside.Engine.Core;
 using Ringside.Engine.Storage;
-using Ringside.Game.Core;
 using Ringside.Game.Match;
+using Ringside.Game.Survival.Screens;
+using Ringside.Game.Tests.Ads;
 using Ringside.Game.Tests.Support;
 using Ringside.Game.Training;
 using Ringside.Game.Ui;
 
 namespace Ringside.Game.Tests.Training;
 
-/// <summary>The game's scene in training, with recording stand-ins for the fight-button screens and the play timer.</summary>
-/// <remarks>The stand-ins write into one shared log, so a test sees the order across them; training is entered by the first frame.</remarks>
+/// <summary>The game's scene in training, with recording stand-ins for the match screen and the play timer.</summary>
+/// <remarks>
+/// Each call a stand-in hears is logged with what <see cref="Observe"/> says of the real scene at that moment (the
+/// survival entry screen, say), so a test sees the order around them; training is entered by the first frame.
+/// </remarks>
 internal sealed class TrainingScene : IDisposable
 {
     public TrainingScene(
@@ -22,29 +26,38 @@ internal sealed class TrainingScene : IDisposable
         Game = new GameTestHost(remote, store);
         prefs?.Invoke(Game.Store);
         var seams = new GameObject(Game.Scene, "Seams");
-        MatchCanvas = seams.AddComponent<RecordingMatchCanvas>(c => c.Log = Log);
-        SurvivalCanvas = seams.AddComponent<RecordingSurvivalCanvas>(c => c.Log = Log);
-        PlayTimer = seams.AddComponent<RecordingPlayTimer>(c => c.Log = Log);
+        MatchCanvas = seams.AddComponent<RecordingMatchCanvas>(c => c.Record = Record);
+        PlayTimer = seams.AddComponent<RecordingPlayTimer>(c => c.Record = Record);
         beforeFirstFrame?.Invoke(this);
         Game.Step();
     }
 
+    /// <summary>The remote switch that turns survival mode on, so training shows its entry screen.</summary>
+    public static Dictionary<string, string> SurvivalOn => new() { [AdTestScene.Versioned("survival_mode_enable")] = "true" };
+
     public GameTestHost Game { get; }
 
-    /// <summary>What the stand-ins were told, in order ("match show", "survival lock", …).</summary>
+    /// <summary>What the stand-ins were told, in order ("match show", "timer stop (survival closed, fight on)", …).</summary>
     public List<string> Log { get; } = new();
+
+    /// <summary>Describes the real scene when a stand-in hears a call; its answer joins the log entry in brackets.</summary>
+    public Func<string>? Observe { get; set; }
 
     public RecordingMatchCanvas MatchCanvas { get; }
 
-    public RecordingSurvivalCanvas SurvivalCanvas { get; }
-
     public RecordingPlayTimer PlayTimer { get; }
+
+    public SurvivalCanvasController SurvivalScreen => SurvivalCanvasController.Instance!;
 
     public PunchBagManager Bags => PunchBagManager.Instance!;
 
     public PunchBag Bag => Bags.InstantiatedBag!.GetComponent<PunchBag>()!;
 
     public CharacterManager Characters => CharacterManager.Instance!;
+
+    /// <summary>The survival entry screen as the player meets it: open or closed, its button on or off.</summary>
+    public string DescribeSurvivalScreen() =>
+        $"survival {(SurvivalScreen.IsOpen ? "open" : "closed")}, fight {(SurvivalScreen.m_survivalButton!.Interactable ? "on" : "off")}";
 
     /// <summary>A remote bag-step list: (multiplier, punches per stage) each.</summary>
     public static Dictionary<string, string> Steps(params (float Multiplier, int PerStage)[] steps) => new()
@@ -67,50 +80,28 @@ internal sealed class TrainingScene : IDisposable
     }
 
     public void Dispose() => Game.Dispose();
+
+    private void Record(string call) => Log.Add(Observe is null ? call : $"{call} ({Observe()})");
 }
 
 internal sealed class RecordingMatchCanvas : Component, IMatchCanvas
 {
-    public List<string> Log { get; set; } = new();
+    public Action<string> Record { get; set; } = static _ => { };
 
-    /// <summary>Runs when the screen is shown, to look at the scene at that moment.</summary>
-    public Action? OnShown { get; set; }
+    public void Show(Action? onComplete) => Record("match show");
 
-    public void Show(Action? onComplete)
-    {
-        Log.Add("match show");
-        OnShown?.Invoke();
-    }
+    public void Hide() => Record("match hide");
 
-    public void Hide() => Log.Add("match hide");
+    public void SetMatchButtonInteractable(bool interactable) => Record(interactable ? "match unlock" : "match lock");
 
-    public void SetMatchButtonInteractable(bool interactable) => Log.Add(interactable ? "match unlock" : "match lock");
-
-    public void SetMuscleUpAnim(bool isPlaying) => Log.Add(isPlaying ? "muscle-up on" : "muscle-up off");
-}
-
-internal sealed class RecordingSurvivalCanvas : Component, ISurvivalCanvas
-{
-    public List<string> Log { get; set; } = new();
-
-    public Action? OnHidden { get; set; }
-
-    public void Show(Action? onComplete) => Log.Add("survival show");
-
-    public void Hide()
-    {
-        Log.Add("survival hide");
-        OnHidden?.Invoke();
-    }
-
-    public void SetMatchButtonInteractable(bool interactable) => Log.Add(interactable ? "survival unlock" : "survival lock");
+    public void SetMuscleUpAnim(bool isPlaying) => Record(isPlaying ? "muscle-up on" : "muscle-up off");
 }
 
 internal sealed class RecordingPlayTimer : Component, IPlayTimer
 {
-    public List<string> Log { get; set; } = new();
+    public Action<string> Record { get; set; } = static _ => { };
 
-    public void StartTimer() => Log.Add("timer start");
+    public void StartTimer() => Record("timer start");
 
-    public void StopTimer() => Log.Add("timer stop");
+    public void StopTimer() => Record("timer stop");
 }

@@ -15,11 +15,11 @@ public sealed class TrainingStateTests
     [Fact]
     public void Entering_training_puts_boxer_and_bag_in_before_the_screens_then_the_gym_camera_stat_bar_input_and_clock()
     {
-        var atMatchScreen = string.Empty;
-        using var training = new TrainingScene(beforeFirstFrame: scene => scene.MatchCanvas.OnShown = () => atMatchScreen = Describe(scene));
+        using var training = new TrainingScene(TrainingScene.SurvivalOn, beforeFirstFrame: scene => scene.Observe = () => Describe(scene));
 
-        Assert.Equal("boxer, bag in the bag team, upgrade screen, top bar, no gym yet; input off", atMatchScreen);
-        Assert.Equal(["match show", "survival show"], training.Log);
+        // The match screen comes after the other screens, before the survival entry screen and the gym.
+        Assert.Equal(["match show (boxer, bag in the bag team, upgrade screen, top bar, no gym yet; input off)"], training.Log);
+        Assert.True(training.SurvivalScreen.IsOpen);
         var player = training.Characters.BoxerPlayer!;
         Assert.NotNull(EnvironmentManager.Instance!.CurrentEnvironment);
         Assert.Equal(CameraController.Instance!.TrainingPlacement.Position, CameraController.Instance.Transform.Position);
@@ -31,16 +31,17 @@ public sealed class TrainingStateTests
     [Fact]
     public void Leaving_training_hides_the_screens_before_it_takes_the_gym_stat_bar_boxer_and_bag_away()
     {
-        var atSurvivalHide = string.Empty;
-        using var training = new TrainingScene();
-        training.SurvivalCanvas.OnHidden = () => atSurvivalHide = Describe(training);
+        using var training = new TrainingScene(TrainingScene.SurvivalOn);
+        Assert.True(training.SurvivalScreen.IsOpen);
+        training.Observe = () => Describe(training);
         training.Log.Clear();
 
         ((IGameState)TrainingManager.Instance!).ExitState();
         training.Game.Host.StepSeconds(0.4f);
 
-        Assert.Equal("boxer, bag in the bag team, upgrade screen, top bar, gym; input on", atSurvivalHide);
-        Assert.Equal(["survival hide", "match hide"], training.Log);
+        // The survival entry screen has gone before the match screen, while the gym, boxer and bag still stand.
+        Assert.Equal(["match hide (boxer, bag in the bag team, upgrade screen, top bar, gym; input on)"], training.Log);
+        Assert.False(training.SurvivalScreen.IsShown);
         Assert.False(UpgradeCanvasController.Instance!.IsShown);
         Assert.False(TopBarCanvasController.Instance!.IsShown);
         Assert.Null(EnvironmentManager.Instance!.CurrentEnvironment);
@@ -109,6 +110,11 @@ public sealed class TrainingStateTests
         if (TopBarCanvasController.Instance!.IsShown)
         {
             parts.Add("top bar");
+        }
+
+        if (training.SurvivalScreen.IsOpen)
+        {
+            parts.Add("survival screen");
         }
 
         parts.Add(EnvironmentManager.Instance!.CurrentEnvironment is null ? "no gym yet" : "gym");

@@ -21,7 +21,7 @@ public sealed class MuscleUpgradeTests
     [InlineData(false)]
     public void A_power_upgrade_that_grows_the_body_plays_the_show_and_brings_training_back(bool hasRing)
     {
-        using var training = new TrainingScene(prefs: store => store.SetInt(UpgradeData.POWER_LEVEL_KEY, POWER_LEVEL_BELOW_GROWTH));
+        using var training = new TrainingScene(TrainingScene.SurvivalOn, prefs: store => store.SetInt(UpgradeData.POWER_LEVEL_KEY, POWER_LEVEL_BELOW_GROWTH));
         var ring = hasRing ? new GameObject(training.Game.Scene, "Ring") { Tag = MuscleUpgradeUiController.RING_TAG } : null;
         var presentation = MuscleUpgradeUiController.Instance!;
         var player = training.Characters.BoxerPlayer!;
@@ -29,12 +29,14 @@ public sealed class MuscleUpgradeTests
         var camera = Camera.FindMain(training.Game.Scene)!;
         var cameras = CameraController.Instance!;
         var trainingPosition = player.Transform.Position;
+        training.Observe = training.DescribeSurvivalScreen;
         training.Log.Clear();
 
         Upgrade(training);
 
         Assert.True(presentation.IsPlaying);
-        Assert.Equal(["timer stop", "match hide", "survival hide", "muscle-up on"], training.Log);
+        // The survival entry screen steps aside after the clock and the match screen, before the mark goes on.
+        Assert.Equal(["timer stop (survival open, fight on)", "match hide (survival open, fight on)", "muscle-up on (survival closed, fight on)"], training.Log);
         Assert.Null(training.Bags.InstantiatedBag);
         Assert.Equal(MuscleUpgradeUiController.SHOWCASE_FIELD_OF_VIEW, camera.FieldOfView);
         Assert.False(player.InputController!.IsInputEnabled);
@@ -54,7 +56,10 @@ public sealed class MuscleUpgradeTests
         Assert.True(presentation.m_growthBurst!.IsEmitting);
 
         training.Game.Host.StepSeconds(2.5f);
-        Assert.Equal(["timer stop", "match hide", "survival hide", "muscle-up on", "timer start", "match show", "survival show"], training.Log);
+        Assert.Equal(
+            ["timer stop (survival open, fight on)", "match hide (survival open, fight on)", "muscle-up on (survival closed, fight on)", "timer start (survival closed, fight on)", "match show (survival closed, fight on)"],
+            training.Log);
+        Assert.True(training.SurvivalScreen.IsOpen);
         Assert.Equal(trainingPosition, player.Transform.Position);
         Assert.Equal(0f, Rotations.AngleBetween(player.Transform.Rotation, training.Characters.m_playerTransformData.Rotation), 1);
         Assert.Equal(cameras.TrainingPlacement.Position, cameras.Transform.Position);
@@ -68,8 +73,9 @@ public sealed class MuscleUpgradeTests
         Assert.Equal(MuscleUpgradeUiController.TRAINING_FIELD_OF_VIEW, camera.FieldOfView);
         Assert.True(player.InputController.IsInputEnabled);
         Assert.NotNull(training.Bags.InstantiatedBag);
-        Assert.Equal("muscle-up off", training.Log[^4]);
-        Assert.Equal(["match show", "survival show"], training.Log.TakeLast(2));
+        Assert.Equal("muscle-up off (survival open, fight on)", training.Log[^3]);
+        Assert.Equal(["timer start (survival open, fight on)", "match show (survival open, fight on)"], training.Log.TakeLast(2));
+        Assert.True(training.SurvivalScreen.IsOpen);
         training.Game.Host.StepSeconds(0.4f);
         Assert.False(presentation.IsShown);
         Assert.True(UpgradeCanvasController.Instance.IsShown);

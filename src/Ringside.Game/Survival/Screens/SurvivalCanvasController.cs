@@ -8,7 +8,7 @@ namespace Ringside.Game.Survival.Screens;
 
 /// <summary>The survival button on the training screen: the invitation from the unlock level on, the locked notice before it.</summary>
 /// <remarks>Shown by training's entry and after the muscle-up presentation; hidden for good while survival mode is switched off.</remarks>
-public sealed class SurvivalCanvasController : CanvasController, ISurvivalCanvas
+public sealed class SurvivalCanvasController : CanvasController
 {
     /// <summary>The label's alpha while the button cannot be pressed (the punch bag's completion plays).</summary>
     public const float DISABLED_TEXT_ALPHA = 0.75f;
