@@ -253,22 +253,37 @@ public sealed class SurvivalRunTests
         Assert.Single(run.Events(KavoEvent.SURVIVOR_MODE_BONUS_PERKS_OFFER_SHOWN));
     }
 
-    [Fact]
-    public void The_way_back_at_the_intro_returns_to_training_mode_and_leaves_the_match_money_alone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_way_back_at_the_intro_returns_to_training_mode_and_leaves_the_match_money_alone(bool isEnteredFromAMatch)
     {
         using var run = new SurvivalRunScene();
+        var boosts = OfferManager.Instance!;
+        var clock = TimeManager.Instance!;
+        var settings = TopBarCanvasController.Instance!.m_settingsButton!.GameObject;
+        boosts.ActivateAutoPunch(true);
+        boosts.ActivateDoubleIncome(true);
+        if (isEnteredFromAMatch)
+        {
+            // The invitation can be answered over a match the fight button has already started.
+            MatchCanvasController.Instance!.DiscardCacheAndStartMatch();
+        }
+
         run.Enter();
         var overlay = SurvivalMainCanvasController.Instance!;
         var survivalPlayer = run.Player;
         CurrencyManager.Instance!.Cache = 40;
         Assert.True(overlay.IsShown);
+        Assert.Equal((false, false, false, false), (boosts.IsAutoPunchOfferActive(), boosts.IsDoubleIncomeOfferActive(), clock.IsRunning, settings.IsActiveSelf));
 
         run.Tap(overlay.TrainingButton!);
         run.RunSeconds(0.5f);
 
         Assert.True(run.IsInTraining);
         Assert.Equal(40, CurrencyManager.Instance.Cache);
-        Assert.True(TimeManager.Instance!.IsRunning);
+        // Training mode everywhere: the clock runs, the settings show, the match screen may bring its training interstitial again.
+        Assert.Equal((true, true, true), (clock.IsRunning, settings.IsActiveSelf, MatchCanvasController.Instance!.IsTraining));
         // Training's own boxer and bag stand in the gym again; nothing of the corridor or its screens is left.
         var player = run.Player;
         Assert.NotSame(survivalPlayer, player);
