@@ -2,6 +2,7 @@ using Ringside.CommandLine;
 using Ringside.Engine.Diagnostics;
 using Ringside.Engine.Platform;
 using Ringside.Engine.Storage;
+using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Content;
 using Ringside.Services.Advertising;
 using Ringside.Services.Publisher;
@@ -71,8 +72,11 @@ public static class GameProgram
         }
 
         var previousLogLevel = Log.MinimumLevel;
+        // Sprites, sounds and the glyph atlas made by an earlier run of this build are read back instead of made again.
+        AssetCache.Shared = new AssetCache(DataFolder.CachePath(dataFolder));
+        SpriteTable.Shared.Cache = AssetCache.Shared;
         using var logWriter = new ConsoleLogWriter(errors);
-        // The screens gallery and the bag and muscle-up tours play with sample data, which must never reach the player's save.
+        // The screens gallery and the bag, muscle-up and survival tours play with sample data, which must never reach the player's save.
         using IPreferenceStore store = options.IsSampleStore ? new MemoryPreferenceStore() : opening.Store;
         if (options.IsSampleStore)
         {
@@ -96,6 +100,10 @@ public static class GameProgram
             store.Save();
             GameInstaller.Uninstall();
             Log.MinimumLevel = previousLogLevel;
+            // Workers may still be making sounds or sprites; from here on they keep them in memory and leave the folder alone.
+            AssetCache.Shared?.Close();
+            SpriteTable.Shared.Cache = null;
+            AssetCache.Shared = null;
         }
     }
 

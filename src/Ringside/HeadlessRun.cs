@@ -23,7 +23,9 @@ internal static class HeadlessRun
 
         if (options.FrameStatsFile is not null)
         {
-            host.Statistics = new FrameStatistics();
+            // Room for the whole run up front (slow motion adds frames), so growing the lists is not measured as the game's allocation.
+            var expectedFrames = options.Seconds is { } runSeconds ? (int)Math.Min(runSeconds * 60d * 1.25d, 5_000_000d) + 16 : 0;
+            host.Statistics = new FrameStatistics(expectedFrames);
         }
 
         using var summary = new PlaySummary();

@@ -3,6 +3,8 @@ using Ringside.CommandLine;
 using Ringside.Engine.Audio;
 using Ringside.Engine.Hosting;
 using Ringside.Engine.Rendering;
+using Ringside.Engine.Storage;
+using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Rendering;
 using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Content;
@@ -23,6 +25,7 @@ internal static class WindowRun
             RunSeconds = options.Seconds,
             ScreenshotPath = options.ScreenshotFile,
             FrameStatisticsPath = options.FrameStatsFile,
+            FrameDumpPath = options.FrameDumpFile,
             ScreenshotFolder = dataFolder,
             // The bot looks at the host's scene, made with the host; the script is only called once frames run.
             PointerScript = options.IsBot ? (time, screen) => bot!.PointerAt(time, screen) : null,
@@ -30,19 +33,24 @@ internal static class WindowRun
         bot = options.IsBot ? new BotPlayer(host.Scene) : null;
         host.AddLayer(new WorldLayer());
         host.AddLayer(new CanvasLayer());
-        GameInstaller.PrepareScene(host.Scene, SceneChoice.BuilderFor(options));
-
-        // Sprites are drawn once up front so the first frame does not stall.
-        SpriteTable.Shared.DrawAll();
+        // Workers paint (or read back) every sprite and the glyph atlas while the scene is built and the window opens:
+        // the first frame waits only for what it shows.
+        _ = SpriteTable.Shared.DrawAllInBackground();
+        _ = UiFonts.Default.PrepareAtlas(AssetCache.Shared);
         AudioDevice.Open();
+        // The scene is built on a worker while the window opens (building touches no GL); the first frame waits for it.
+        var builder = SceneChoice.BuilderFor(options);
+        var sceneBuilt = Task.Run(() => GameInstaller.PrepareScene(host.Scene, builder));
         try
         {
-            host.Run();
+            host.Run(sceneBuilt);
             errors.WriteLine(summary.Describe(host.Scene));
             return GameProgram.EXIT_OK;
         }
         catch (WindowUnavailableException exception)
         {
+            // Let the build finish before the services it uses are taken down.
+            ((IAsyncResult)sceneBuilt).AsyncWaitHandle.WaitOne();
             errors.WriteLine($"ringside: {exception.Message}");
             errors.WriteLine("ringside: run with --headless to play without a window.");
             return GameProgram.EXIT_FAILURE;

@@ -131,8 +131,10 @@ public sealed class Animator : Component
 
     private void TakeTransition()
     {
-        foreach (var transition in m_controller!.Transitions)
+        var transitions = m_controller!.Transitions;
+        for (var t = 0; t < transitions.Count; t++)
         {
+            var transition = transitions[t];
             if (transition.From is not null && transition.From != CurrentState)
             {
                 continue;
@@ -153,8 +155,10 @@ public sealed class Animator : Component
                 continue;
             }
 
-            foreach (var condition in transition.Conditions)
+            var conditions = transition.Conditions;
+            for (var i = 0; i < conditions.Count; i++)
             {
+                var condition = conditions[i];
                 if (condition.Kind == AnimatorConditionKind.Trigger)
                 {
                     _setTriggers.Remove(condition.Parameter);
@@ -168,8 +172,11 @@ public sealed class Animator : Component
 
     private bool AreConditionsMet(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        // Indexed: this runs for every transition of every animator each frame, and an enumerator would be allocated each time.
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             var isMet = condition.Kind switch
             {
                 AnimatorConditionKind.Trigger => _setTriggers.Contains(condition.Parameter),

@@ -11,6 +11,8 @@ internal enum CallbackKinds
     Update = 1,
     FixedUpdate = 2,
     LateUpdate = 4,
+    CollisionEnter = 8,
+    CollisionExit = 16,
 }
 
 internal static class CallbackKindsOf
@@ -37,12 +39,22 @@ internal static class CallbackKindsOf
             kinds |= CallbackKinds.LateUpdate;
         }
 
+        if (IsOverridden(type, nameof(Component.OnCollisionEnter), typeof(Physics.Collision)))
+        {
+            kinds |= CallbackKinds.CollisionEnter;
+        }
+
+        if (IsOverridden(type, nameof(Component.OnCollisionExit), typeof(Physics.Collision)))
+        {
+            kinds |= CallbackKinds.CollisionExit;
+        }
+
         return kinds;
     }
 
-    private static bool IsOverridden(Type type, string name)
+    private static bool IsOverridden(Type type, string name, params Type[] parameters)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
     }
 }

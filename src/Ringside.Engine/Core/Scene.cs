@@ -416,9 +416,10 @@ public sealed class Scene
             return gameObject;
         }
 
-        foreach (var child in gameObject.Transform.Children)
+        var children = gameObject.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindInTree(child.GameObject, predicate);
+            var found = FindInTree(children[i].GameObject, predicate);
             if (found is not null)
             {
                 return found;

@@ -6,34 +6,69 @@ namespace Ringside.Engine.Hosting;
 /// <remarks>
 /// The host paces itself instead of raylib's target FPS, whose wait hides inside EndDrawing and would
 /// blur the measured draw time. With vsync on a real display the buffer swap already waits, and this adds nothing.
+/// Frames start on a fixed schedule, one period apart. A frame that ends after the next start is due is followed
+/// at once, never by a wait: a machine too slow for the target still shows every frame it can make. When a frame
+/// overran by a whole period or more, the schedule starts again from now instead of rushing to catch up.
 /// </remarks>
 internal sealed class FramePacer
 {
     private const double SLEEP_MARGIN_SECONDS = 0.002;
 
-    private readonly double _period;
-    private long _nextFrame;
+    private readonly long _period;
+    private readonly Func<long> _now;
+    private readonly Action<long> _waitUntil;
+    private long _nextStart;
+    private bool _hasStarted;
 
-    public FramePacer(int targetFrameRate) => _period = targetFrameRate > 0 ? 1d / targetFrameRate : 0d;
+    public FramePacer(int targetFrameRate)
+        : this(targetFrameRate, Stopwatch.Frequency, Stopwatch.GetTimestamp, WaitUntil)
+    {
+    }
 
-    /// <summary>Waits until the next frame is due; a late frame starts the schedule afresh.</summary>
+    /// <param name="ticksPerSecond">The resolution of <paramref name="now"/>.</param>
+    /// <param name="now">The current time in ticks.</param>
+    /// <param name="waitUntil">Returns once <paramref name="now"/> has reached the given tick.</param>
+    internal FramePacer(int targetFrameRate, long ticksPerSecond, Func<long> now, Action<long> waitUntil)
+    {
+        _period = targetFrameRate > 0 ? ticksPerSecond / targetFrameRate : 0L;
+        _now = now;
+        _waitUntil = waitUntil;
+    }
+
+    /// <summary>Called when a frame has ended: waits until the next one is due, or returns at once when it is overdue.</summary>
     public void WaitForNextFrame()
     {
-        if (_period <= 0d)
+        if (_period <= 0L)
         {
             return;
         }
 
-        var now = Stopwatch.GetTimestamp();
-        if (_nextFrame == 0 || now - _nextFrame > Stopwatch.Frequency * _period)
+        var now = _now();
+        if (!_hasStarted)
         {
-            _nextFrame = now;
+            // The first frame ended: its start is unknown, so the schedule begins here.
+            _hasStarted = true;
+            _nextStart = now;
+            return;
         }
 
-        _nextFrame += (long)(_period * Stopwatch.Frequency);
+        _nextStart += _period;
+        if (now < _nextStart)
+        {
+            _waitUntil(_nextStart);
+        }
+        else if (now - _nextStart >= _period)
+        {
+            _nextStart = now;
+        }
+    }
+
+    private static void WaitUntil(long deadline)
+    {
+        var ticksPerSecond = (double)Stopwatch.Frequency;
         while (true)
         {
-            var remaining = (double)(_nextFrame - Stopwatch.GetTimestamp()) / Stopwatch.Frequency;
+            var remaining = (deadline - Stopwatch.GetTimestamp()) / ticksPerSecond;
             if (remaining <= 0d)
             {
                 return;

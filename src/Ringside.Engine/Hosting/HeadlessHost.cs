@@ -43,7 +43,11 @@ public sealed class HeadlessHost
             Scene.Pointer.Report(_pointerPosition, _isPointerDown);
             Scene.RunFrame();
             Scene.EndFrame();
-            Statistics?.RecordUpdate(start, Stopwatch.GetTimestamp());
+            if (Statistics is { } statistics)
+            {
+                statistics.RecordUpdate(start, Stopwatch.GetTimestamp());
+                statistics.RecordGameTime(Scene.Time.Time);
+            }
         }
     }
 

@@ -26,6 +26,7 @@ public sealed class WindowHost
     private const string SCREENSHOT_PREFIX = "ringside-";
 
     private readonly List<IFrameLayer> _layers = new();
+    private readonly ManualClock _fixedClock = new();
     private readonly QuitPrompt _quitPrompt = new();
     private readonly QuitPromptLayer _quitPromptLayer;
     private readonly WindowInput _input = new();
@@ -39,7 +40,7 @@ public sealed class WindowHost
     {
         Options = options ?? new WindowHostOptions();
         Options.Validate();
-        Scene = new Scene(Clock);
+        Scene = new Scene(Options.FixedFrameSeconds is null ? Clock : _fixedClock);
         Scene.Screen.Resize(Options.Width, Options.Height);
         var expectedFrames = Options.RunSeconds is { } seconds ? (int)Math.Min(seconds * Math.Max(Options.TargetFrameRate, 60) * 1.1, 1_000_000) + 16 : 0;
         Statistics = new FrameStatistics(expectedFrames);
@@ -48,6 +49,7 @@ public sealed class WindowHost
 
     public WindowHostOptions Options { get; }
 
+    /// <summary>Real time; the scene's clock too, unless <see cref="WindowHostOptions.FixedFrameSeconds"/> fixes each frame's step.</summary>
     public StopwatchClock Clock { get; } = new();
 
     /// <summary>The scene this host runs; build its content before <see cref="Run"/>.</summary>
@@ -71,7 +73,16 @@ public sealed class WindowHost
 
     /// <summary>Opens the window and runs until the player quits or the run time is over.</summary>
     /// <exception cref="WindowUnavailableException">There is no display; nothing native was called.</exception>
-    public void Run()
+    public void Run() => Run(Task.CompletedTask);
+
+    /// <summary>Opens the window while <paramref name="sceneBuilt"/> finishes, then runs as <see cref="Run()"/> does.</summary>
+    /// <remarks>
+    /// Opening a window takes a good part of start-up; a scene built on a worker meanwhile (building touches no GL) is
+    /// ready sooner. The scene must not be touched by anyone else until the task ends; its failure is thrown here,
+    /// after the window has closed again.
+    /// </remarks>
+    /// <exception cref="WindowUnavailableException">There is no display; nothing native was called.</exception>
+    public void Run(Task sceneBuilt)
     {
         if (_isRunning)
         {
@@ -86,6 +97,9 @@ public sealed class WindowHost
         Platform.Clipboard.Current = new Platform.SystemClipboard();
         try
         {
+            sceneBuilt.GetAwaiter().GetResult();
+            // Only now: the scene may have been laid out on a worker until a moment ago.
+            Scene.Screen.Resize(Math.Max(1, Rl.GetScreenWidth()), Math.Max(1, Rl.GetScreenHeight()));
             RunLoop();
             Scene.SendApplicationQuit();
             if (Options.FrameStatisticsPath is { } statisticsPath)
@@ -131,7 +145,6 @@ public sealed class WindowHost
         // Esc belongs to the quit prompt, not to raylib's instant exit.
         Rl.SetExitKey(Raylib_cs.KeyboardKey.Null);
         Rl.SetWindowMinSize(180, 320);
-        Scene.Screen.Resize(Math.Max(1, Rl.GetScreenWidth()), Math.Max(1, Rl.GetScreenHeight()));
     }
 
     private void RunLoop()
@@ -143,6 +156,12 @@ public sealed class WindowHost
         while (true)
         {
             var frameStart = Stopwatch.GetTimestamp();
+            if (Options.FixedFrameSeconds is { } step)
+            {
+                // As the headless host does: the clock moves on before each frame, the first included.
+                _fixedClock.Advance(step);
+            }
+
             FollowWindow();
             var isScreenshotRequested = false;
             isQuitting |= ForwardInput(ref isScreenshotRequested);
@@ -157,6 +176,11 @@ public sealed class WindowHost
             var isLastFrame = isQuitting || (Options.RunSeconds is { } seconds && IsRunOver(seconds, ref lastGameTime, ref lastProgress));
             var updateEnd = Stopwatch.GetTimestamp();
 
+            if (isLastFrame && Options.FrameDumpPath is not null)
+            {
+                FrameDump.Current = new FrameDump(Scene.Screen.Width, Scene.Screen.Height);
+            }
+
             Rl.BeginDrawing();
             foreach (var layer in _layers)
             {
@@ -166,6 +190,12 @@ public sealed class WindowHost
             if (isLastFrame && Options.ScreenshotPath is { } lastFramePath)
             {
                 FrameCapture.TrySave(lastFramePath);
+            }
+
+            if (FrameDump.Current is { } dump)
+            {
+                FrameDump.Current = null;
+                TryWriteDump(dump, Options.FrameDumpPath!);
             }
 
             DrawLayer(_quitPromptLayer);
@@ -178,6 +208,8 @@ public sealed class WindowHost
             var drawEnd = Stopwatch.GetTimestamp();
             Scene.EndFrame();
             Statistics.RecordFrame(frameStart, updateEnd, updateEnd, drawEnd, Stopwatch.GetTimestamp());
+            Statistics.RecordGameTime(Scene.Time.Time);
+            Statistics.RecordFirstFrameShown();
             if (isLastFrame)
             {
                 return;
@@ -209,6 +241,19 @@ public sealed class WindowHost
 
         Log.Warning($"Game time stood still for {HeadlessHost.FROZEN_TIME_LIMIT} s at {Scene.Time.Time:0.###} s; the run stops before {seconds} s.");
         return true;
+    }
+
+    private static void TryWriteDump(FrameDump dump, string path)
+    {
+        try
+        {
+            dump.Write(path);
+            Log.Info($"Frame dump written to {Path.GetFullPath(path)}: {dump.MeshDrawCount} meshes, {dump.InterfaceBatchCount} interface batches, {dump.TextPassCount} text passes.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Could not write the frame dump to '{path}': {exception.Message}");
+        }
     }
 
     private void DrawLayer(IFrameLayer layer)

@@ -20,6 +20,10 @@ public sealed class WindowHostOptions
 
     public bool UsesVsync { get; set; } = true;
 
+    /// <summary>When set, every frame advances the scene by exactly this many seconds, however long it really took.</summary>
+    /// <remarks>For runs that must repeat exactly (a window run compared with a headless one); the pacer still paces.</remarks>
+    public double? FixedFrameSeconds { get; set; }
+
     /// <summary>Open the window hidden; it still renders and can be captured (visual tests).</summary>
     public bool IsHidden { get; set; }
 
@@ -28,6 +32,9 @@ public sealed class WindowHostOptions
 
     /// <summary>PNG written from the last frame when the run ends.</summary>
     public string? ScreenshotPath { get; set; }
+
+    /// <summary>What the last frame sent to the GPU, written when the run ends (see <see cref="Diagnostics.FrameDump"/>).</summary>
+    public string? FrameDumpPath { get; set; }
 
     /// <summary>Frame time figures written as JSON when the run ends.</summary>
     public string? FrameStatisticsPath { get; set; }
@@ -50,6 +57,11 @@ public sealed class WindowHostOptions
         if (TargetFrameRate < 0)
         {
             throw new ArgumentException($"The target frame rate cannot be negative ({TargetFrameRate}).");
+        }
+
+        if (FixedFrameSeconds is <= 0d or double.NaN or double.PositiveInfinity)
+        {
+            throw new ArgumentException($"A fixed frame time must be a positive number of seconds ({FixedFrameSeconds}).");
         }
 
         if (RunSeconds is < 0d or double.NaN)

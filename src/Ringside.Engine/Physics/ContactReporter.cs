@@ -161,13 +161,36 @@ internal sealed class ContactReporter
             return;
         }
 
+        var body = self.AttachedRigidBody;
+        var bodyObject = body is not null && body.GameObject != self.GameObject ? body.GameObject : null;
+        // Most contacts (feet on the canvas, a glove brushing a rope) have nobody listening: no record is made for them.
+        if (!HasListener(self.GameObject, isEnter) && (bodyObject is null || !HasListener(bodyObject, isEnter)))
+        {
+            return;
+        }
+
         var collision = new Collision(self, other, point, normal, impulse);
         DeliverTo(self.GameObject, collision, isEnter);
-        var body = self.AttachedRigidBody;
-        if (body is not null && body.GameObject != self.GameObject)
+        if (bodyObject is not null)
         {
-            DeliverTo(body.GameObject, collision, isEnter);
+            DeliverTo(bodyObject, collision, isEnter);
         }
+    }
+
+    private static bool HasListener(GameObject target, bool isEnter)
+    {
+        var kind = isEnter ? CallbackKinds.CollisionEnter : CallbackKinds.CollisionExit;
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if ((CallbackKindsOf.Get(component.GetType()) & kind) != 0 && component.IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void DeliverTo(GameObject target, Collision collision, bool isEnter)

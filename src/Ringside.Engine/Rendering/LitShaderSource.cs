@@ -1,9 +1,14 @@
 namespace Ringside.Engine.Rendering;
 
-/// <summary>GLSL of <see cref="Shader.Lit"/>.</summary>
+/// <summary>GLSL of <see cref="Shader.Lit"/>, compiled in variants (see <see cref="LitShaderVariants"/>).</summary>
 /// <remarks>
 /// Stylised rather than physical: half-Lambert squared keeps the shadow side readable, a fresnel rim picks
 /// out silhouettes against the dark backdrop, and colours are display values (no gamma conversion).
+/// Each optional part is compiled only into the variants whose materials use it: <c>DISSOLVE</c> (the noise and its
+/// discard, which would also stop the rasteriser from rejecting hidden pixels early), <c>RECHARGE</c> (the flash),
+/// <c>REFLECTION</c> (the sky sheen), <c>SPECULAR</c> (the highlight); <c>FOG_MODE</c> 0–3 picks the fog formula,
+/// evaluated per vertex (fog changes slowly over a surface, so interpolating it looks the same), as are the ambient
+/// light, the sky's sheen and the highlight's sharpness; what varies fast (light, highlight, rim) stays per pixel.
 /// </remarks>
 internal static class LitShaderSource
 {
@@ -17,19 +22,70 @@ internal static class LitShaderSource
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform float _Inflate;
+        uniform float _Glossiness;
+        uniform float _Reflectivity;
+        uniform vec3 viewPos;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientEquator;
+        uniform vec3 ambientGround;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyBottom;
+        uniform float reflectionIntensity;
 
+        """ + FogShaderSource.COMPILED_FUNCTIONS + """
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out float fragFog;
+        out vec3 fragAmbientFront;
+        out vec3 fragAmbientBack;
+        #ifdef REFLECTION
+        out vec3 fragSheenFront;
+        out vec3 fragSheenBack;
+        #endif
+        #ifdef DISSOLVE
         out vec3 fragLocalPosition;
+        #endif
+        #ifdef SPECULAR
+        flat out float fragShininess;
+        #endif
+
+        vec3 trilight(vec3 n)
+        {
+            return n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
+        }
+
+        #ifdef REFLECTION
+        vec3 skyAlong(vec3 d)
+        {
+            return d.y >= 0.0 ? mix(skyHorizon, skyTop, sqrt(d.y)) : mix(skyHorizon, skyBottom, sqrt(-d.y));
+        }
+        #endif
 
         void main()
         {
             vec3 position = vertexPosition + vertexNormal * _Inflate;
+        #ifdef SPECULAR
+            fragShininess = exp2(3.0 + 7.0 * _Glossiness);
+        #endif
+        #ifdef DISSOLVE
             fragLocalPosition = vertexPosition;
+        #endif
             fragPosition = vec3(matModel * vec4(position, 1.0));
             fragNormal = mat3(matNormal) * vertexNormal;
             fragColor = vertexColor;
+            fragFog = fogAmount(length(viewPos - fragPosition));
+            // Ambient and the sky's sheen change slowly with the normal: per vertex, for either face (a two-sided sheet).
+            vec3 n = normalize(fragNormal);
+            fragAmbientFront = trilight(n);
+            fragAmbientBack = trilight(-n);
+        #ifdef REFLECTION
+            vec3 fromView = normalize(fragPosition - viewPos);
+            float sheen = _Reflectivity * reflectionIntensity;
+            fragSheenFront = skyAlong(reflect(fromView, n)) * sheen;
+            fragSheenBack = skyAlong(reflect(fromView, -n)) * sheen;
+        #endif
             gl_Position = mvp * vec4(position, 1.0);
         }
         """;
@@ -39,18 +95,25 @@ internal static class LitShaderSource
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in float fragFog;
+        in vec3 fragAmbientFront;
+        in vec3 fragAmbientBack;
+        #ifdef REFLECTION
+        in vec3 fragSheenFront;
+        in vec3 fragSheenBack;
+        #endif
+        #ifdef DISSOLVE
         in vec3 fragLocalPosition;
+        #endif
+        #ifdef SPECULAR
+        flat in float fragShininess;
+        #endif
 
         uniform vec3 viewPos;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientSky;
-        uniform vec3 ambientEquator;
-        uniform vec3 ambientGround;
-        uniform vec3 skyTop;
-        uniform vec3 skyHorizon;
-        uniform vec3 skyBottom;
-        uniform float reflectionIntensity;
+        uniform vec3 fogColor;
 
         uniform vec4 _BaseColor;
         uniform vec4 _EmissionColor;
@@ -60,19 +123,9 @@ internal static class LitShaderSource
         uniform float _Dissolve;
         uniform float _Glossiness;
 
-        """ + FogShaderSource.FUNCTIONS + """
         out vec4 finalColor;
 
-        vec3 trilight(vec3 n)
-        {
-            return n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
-        }
-
-        vec3 skyAlong(vec3 d)
-        {
-            return d.y >= 0.0 ? mix(skyHorizon, skyTop, sqrt(d.y)) : mix(skyHorizon, skyBottom, sqrt(-d.y));
-        }
-
+        #ifdef DISSOLVE
         float hash(vec3 p)
         {
             p = fract(p * 0.3183099 + vec3(0.71, 0.113, 0.419));
@@ -91,23 +144,22 @@ internal static class LitShaderSource
             float x11 = mix(hash(i + vec3(0, 1, 1)), hash(i + vec3(1, 1, 1)), f.x);
             return mix(mix(x00, x10, f.y), mix(x01, x11, f.y), f.z);
         }
+        #endif
 
         void main()
         {
             vec4 albedo = _BaseColor * fragColor;
-            vec3 glow = vec3(0.0);
             float edge = 0.0;
-            if (_Dissolve < 0.999)
+        #ifdef DISSOLVE
+            float noise = valueNoise(fragLocalPosition * 7.0) * 0.7 + valueNoise(fragLocalPosition * 23.0) * 0.3;
+            float kept = (_Dissolve + 1.0) * 0.5 - noise;
+            if (kept < 0.0)
             {
-                float noise = valueNoise(fragLocalPosition * 7.0) * 0.7 + valueNoise(fragLocalPosition * 23.0) * 0.3;
-                float kept = (_Dissolve + 1.0) * 0.5 - noise;
-                if (kept < 0.0)
-                {
-                    discard;
-                }
-
-                edge = 1.0 - smoothstep(0.0, 0.06, kept);
+                discard;
             }
+
+            edge = 1.0 - smoothstep(0.0, 0.06, kept);
+        #endif
 
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing)
@@ -119,23 +171,30 @@ internal static class LitShaderSource
             vec3 toLight = -lightDirection;
             float facing = dot(n, toLight);
             float wrapped = facing * 0.5 + 0.5;
-            vec3 color = albedo.rgb * (trilight(n) + lightColor * wrapped * wrapped);
+            vec3 color = albedo.rgb * ((gl_FrontFacing ? fragAmbientFront : fragAmbientBack) + lightColor * wrapped * wrapped);
 
+        #ifdef SPECULAR
             vec3 halfway = normalize(toLight + toView);
-            float shininess = exp2(3.0 + 7.0 * _Glossiness);
-            color += lightColor * pow(max(dot(n, halfway), 0.0), shininess) * _Glossiness * smoothstep(0.0, 0.3, facing);
+            color += lightColor * pow(max(dot(n, halfway), 0.0), fragShininess) * _Glossiness * smoothstep(0.0, 0.3, facing);
+        #endif
 
-            float fresnel = pow(1.0 - clamp(dot(n, toView), 0.0, 1.0), 3.0);
-            color += fresnel * (ambientSky * 0.3 + skyAlong(reflect(-toView, n)) * _Reflectivity * reflectionIntensity);
+            float grazing = 1.0 - clamp(dot(n, toView), 0.0, 1.0);
+            float fresnel = grazing * grazing * grazing;
+        #ifdef REFLECTION
+            color += fresnel * (ambientSky * 0.3 + (gl_FrontFacing ? fragSheenFront : fragSheenBack));
+        #else
+            color += fresnel * ambientSky * 0.3;
+        #endif
 
+        #ifdef RECHARGE
             float recharge = max(0.0, 1.0 - abs(_Recharge));
+        #else
+            float recharge = 0.0;
+        #endif
             color += _EmissionColor.rgb + _GlowColor.rgb * (recharge * (0.35 + 1.65 * fresnel) + edge * 2.0);
 
-            float distance = length(viewPos - fragPosition);
-            float fog = fogAmount(distance);
-
             float alpha = clamp(albedo.a + recharge * fresnel + edge, 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), alpha);
+            finalColor = vec4(mix(color, fogColor, fragFog), alpha);
         }
         """;
 }

@@ -67,8 +67,22 @@ public sealed class Shader
 
     public int PropertyCount => _properties.Length;
 
-    /// <summary>The compiled program of the window renderer; never set headless.</summary>
-    internal GpuShader? Gpu { get; set; }
+    /// <summary>The compiled variants of this shader, or none: one program for every draw.</summary>
+    internal ShaderVariants? Variants { get; private set; }
+
+    /// <summary>The compiled programs of the window renderer by variant key; never filled headless.</summary>
+    internal GpuShader?[] GpuPrograms { get; } = new GpuShader?[ShaderVariants.MAXIMUM_KEY + 1];
+
+    /// <summary>The variant key a draw with these values needs (0 for a shader without variants).</summary>
+    internal int VariantKeyOf(Material material, MaterialPropertyBlock? block, EnvironmentLighting lighting) =>
+        Variants?.KeyOf(material, block, lighting) ?? 0;
+
+    /// <summary>True when a draw with these values would leave every pixel as it was.</summary>
+    internal bool DrawsNothing(Material material, MaterialPropertyBlock? block) => Variants?.DrawsNothing(material, block) ?? false;
+
+    /// <summary>The vertex and fragment source of one variant.</summary>
+    internal (string Vertex, string Fragment) SourcesOf(int key) =>
+        Variants is { } variants ? (variants.Apply(VertexSource, key), variants.Apply(FragmentSource, key)) : (VertexSource, FragmentSource);
 
     public ShaderPropertyDeclaration GetProperty(int slot) => _properties[slot];
 
@@ -91,7 +105,14 @@ public sealed class Shader
         }
     }
 
-    private static Shader CreateLit() => new(
+    private static Shader CreateLit()
+    {
+        var lit = CreateLitDeclaration();
+        lit.Variants = new LitShaderVariants(lit);
+        return lit;
+    }
+
+    private static Shader CreateLitDeclaration() => new(
         "Lit",
         LitShaderSource.VERTEX,
         LitShaderSource.FRAGMENT,

@@ -8,9 +8,10 @@ namespace Ringside.Engine.Rendering;
 
 /// <summary>The frame layer that draws the 3D world: every visible mesh renderer and particle emitter, seen by the main camera.</summary>
 /// <remarks>
-/// Opaque materials draw first in enable order, then mesh particles, then transparent and additive
-/// materials far to near, then billboard emitters far to near. Renderers whose bounds lie outside the
-/// camera's view are skipped. The GPU side is created on the first draw, so constructing the layer is
+/// Opaque materials draw first near to far (so the depth test rejects covered pixels before they are shaded), then
+/// mesh particles, then transparent and additive materials far to near, then billboard emitters far to near.
+/// Renderers whose bounds lie outside the camera's view are skipped, and so are draws whose values show nothing
+/// (a surface dissolved away). The GPU side is created on the first draw, so constructing the layer is
 /// safe headless; the window host disposes it before the window closes. No allocation per frame.
 /// </remarks>
 public sealed class WorldLayer : IFrameLayer, IDisposable
@@ -23,7 +24,8 @@ public sealed class WorldLayer : IFrameLayer, IDisposable
     private readonly IRenderBackend? _backend;
     private readonly FrameView _view = new();
     private readonly EnvironmentLighting _lighting = new();
-    private readonly List<BlendedDraw> _blended = new();
+    private readonly List<QueuedDraw> _opaque = new();
+    private readonly List<QueuedDraw> _blended = new();
     private readonly List<ParticleEmitter> _billboards = new();
     private readonly MaterialPropertyBlock _particleBlock = new();
     private readonly Comparison<ParticleEmitter> _billboardsFarToNear;
@@ -59,7 +61,13 @@ public sealed class WorldLayer : IFrameLayer, IDisposable
         _view.Set(camera);
         _lighting.Resolve(registry.Settings, registry.Lights.Count > 0 ? registry.Lights[0] : null, camera);
         backend.BeginWorld(_view, _lighting);
-        DrawRenderers(backend, registry.Renderers);
+        QueueRenderers(registry.Renderers);
+        _opaque.Sort(QueuedDraw.NearToFar);
+        foreach (var draw in _opaque)
+        {
+            DrawOne(backend, draw.Mesh, draw.SubMesh, draw.Material, draw.Block, draw.LocalToWorld);
+        }
+
         // After the opaque surfaces the sky shades only the pixels they left uncovered.
         if (_lighting.Sky is { } sky)
         {
@@ -67,7 +75,7 @@ public sealed class WorldLayer : IFrameLayer, IDisposable
         }
 
         DrawParticleMeshesAndQueueBillboards(backend, registry.Emitters);
-        _blended.Sort(BlendedDraw.FarToNear);
+        _blended.Sort(QueuedDraw.FarToNear);
         foreach (var draw in _blended)
         {
             DrawOne(backend, draw.Mesh, draw.SubMesh, draw.Material, draw.Block, draw.LocalToWorld);
@@ -80,6 +88,7 @@ public sealed class WorldLayer : IFrameLayer, IDisposable
         }
 
         backend.EndWorld();
+        _opaque.Clear();
         _blended.Clear();
         _billboards.Clear();
     }
@@ -90,7 +99,7 @@ public sealed class WorldLayer : IFrameLayer, IDisposable
         _windowBackend = null;
     }
 
-    private void DrawRenderers(IRenderBackend backend, List<MeshRenderer> renderers)
+    private void QueueRenderers(List<MeshRenderer> renderers)
     {
         for (var r = 0; r < renderers.Count; r++)
         {
@@ -115,18 +124,19 @@ public sealed class WorldLayer : IFrameLayer, IDisposable
             }
 
             var materials = renderer.Materials;
+            var depth = _view.DepthOf(center);
             for (var i = 0; i < materials.Count; i++)
             {
                 var subMesh = mesh.GetSubMesh(Math.Min(i, mesh.SubMeshCount - 1));
                 var material = materials[i];
-                if (material.BlendMode == MaterialBlendMode.Opaque)
+                var block = renderer.GetPropertyBlock(i);
+                if (material.Shader.DrawsNothing(material, block))
                 {
-                    DrawOne(backend, mesh, subMesh, material, renderer.GetPropertyBlock(i), localToWorld);
+                    continue;
                 }
-                else
-                {
-                    _blended.Add(new BlendedDraw(mesh, subMesh, material, renderer.GetPropertyBlock(i), localToWorld, _view.DepthOf(center)));
-                }
+
+                var draw = new QueuedDraw(mesh, subMesh, material, block, localToWorld, depth);
+                (material.BlendMode == MaterialBlendMode.Opaque ? _opaque : _blended).Add(draw);
             }
         }
     }
@@ -182,9 +192,11 @@ public sealed class WorldLayer : IFrameLayer, IDisposable
         return MathF.Sqrt(Math.Max(x, Math.Max(y, z)));
     }
 
-    private readonly record struct BlendedDraw(Mesh Mesh, SubMesh SubMesh, Material Material, MaterialPropertyBlock? Block, Matrix4x4 LocalToWorld, float Depth)
+    private readonly record struct QueuedDraw(Mesh Mesh, SubMesh SubMesh, Material Material, MaterialPropertyBlock? Block, Matrix4x4 LocalToWorld, float Depth)
     {
-        // A cached delegate: sorting with an IComparer would wrap it in a new delegate every frame.
-        public static readonly Comparison<BlendedDraw> FarToNear = static (a, b) => b.Depth.CompareTo(a.Depth);
+        // Cached delegates: sorting with an IComparer would wrap it in a new delegate every frame.
+        public static readonly Comparison<QueuedDraw> FarToNear = static (a, b) => b.Depth.CompareTo(a.Depth);
+
+        public static readonly Comparison<QueuedDraw> NearToFar = static (a, b) => a.Depth.CompareTo(b.Depth);
     }
 }

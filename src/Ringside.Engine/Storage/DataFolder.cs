@@ -35,6 +35,9 @@ public static class DataFolder
     }
 
     /// <summary>The preference store file inside <paramref name="folder"/>.</summary>
+    /// <summary>The folder of assets the game made itself and keeps between runs (painted sprites, synthesised sounds).</summary>
+    public static string CachePath(string folder) => Path.Combine(folder, "cache");
+
     public static string StorePath(string folder) => Path.Combine(folder, STORE_FILE_NAME);
 
     /// <summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Security.Cryptography;
 using Raylib_cs;
+using Ringside.Engine.Storage;
 using Color = Ringside.Engine.Mathematics.Color;
 
 namespace Ringside.Engine.Text;
@@ -15,7 +17,10 @@ public sealed class GameFont
 {
     public const string FILE_NAME = "NotoSansCJKsc-Bold-subset.otf";
 
-    private SdfAtlas? _atlas;
+    private const string CACHE_KIND = "fonts";
+
+    private readonly object _atlasLock = new();
+    private Task<SdfAtlas>? _atlasBuild;
     private SdfTextRenderer? _renderer;
 
     private GameFont(FontFile face)
@@ -71,7 +76,11 @@ public sealed class GameFont
 
     /// <summary>Draws a layout made earlier by <see cref="Layout"/>, aligned in a box; the style's spacing and wrap were fixed by the layout.</summary>
     /// <exception cref="InvalidOperationException">No window is open.</exception>
-    public void Draw(TextLayout layout, Vector2 boxPosition, Vector2 boxSize, Color color, TextStyle? style = null)
+    public void Draw(TextLayout layout, Vector2 boxPosition, Vector2 boxSize, Color color, TextStyle? style = null) =>
+        Draw(layout, boxPosition, boxSize, color, style, 1f);
+
+    /// <summary>As <see cref="Draw(TextLayout, Vector2, Vector2, Color, TextStyle?)"/>, the outline and shadow faded by <paramref name="decorationAlpha"/>.</summary>
+    internal void Draw(TextLayout layout, Vector2 boxPosition, Vector2 boxSize, Color color, TextStyle? style, float decorationAlpha)
     {
         ArgumentNullException.ThrowIfNull(layout);
         if (!Raylib.IsWindowReady())
@@ -79,9 +88,20 @@ public sealed class GameFont
             throw new InvalidOperationException("Text is drawn only in an open window; without one, measure it with Measurer.");
         }
 
-        _atlas ??= SdfAtlasBuilder.Build(Face);
-        _renderer ??= new SdfTextRenderer(_atlas, Measurer);
-        _renderer.Draw(layout, boxPosition, boxSize, color, style ?? TextStyle.Default);
+        _renderer ??= new SdfTextRenderer(AtlasBuild(AssetCache.Shared).Result, Measurer);
+        _renderer.Draw(layout, boxPosition, boxSize, color, style ?? TextStyle.Default, decorationAlpha);
+    }
+
+    /// <summary>Starts building the glyph atlas on a worker (it needs no window), or reading it from the cache; returns at once.</summary>
+    /// <remarks>Call it at start-up so the first text drawn only uploads the atlas; later calls return the same build.</remarks>
+    public Task PrepareAtlas(AssetCache? cache) => AtlasBuild(cache);
+
+    private Task<SdfAtlas> AtlasBuild(AssetCache? cache)
+    {
+        lock (_atlasLock)
+        {
+            return _atlasBuild ??= Task.Run(() => ReadOrBuildAtlas(cache));
+        }
     }
 
     /// <summary>Frees the atlas texture and shader; call before the window closes (afterwards the GPU has freed them).</summary>
@@ -93,5 +113,25 @@ public sealed class GameFont
         }
 
         _renderer = null;
+    }
+
+    private SdfAtlas ReadOrBuildAtlas(AssetCache? cache)
+    {
+        if (cache is null)
+        {
+            return SdfAtlasBuilder.Build(Face);
+        }
+
+        // One atlas per font file; the engine's build decides how it is made.
+        var name = "atlas-" + Convert.ToHexString(SHA256.HashData(Face.Data), 0, 8);
+        var stamp = AssetCache.StampOf(typeof(GameFont).Module);
+        if (cache.TryRead(CACHE_KIND, name, stamp, out var bytes) && SdfAtlasCodec.TryDecode(bytes) is { } cached)
+        {
+            return cached;
+        }
+
+        var atlas = SdfAtlasBuilder.Build(Face);
+        cache.Write(CACHE_KIND, name, stamp, SdfAtlasCodec.Encode(atlas));
+        return atlas;
     }
 }

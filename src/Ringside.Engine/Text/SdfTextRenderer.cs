@@ -56,7 +56,8 @@ internal sealed class SdfTextRenderer : IDisposable
     }
 
     /// <summary>Draws the shadow (if any), then the outlined text, aligned in the box.</summary>
-    public void Draw(TextLayout layout, Vector2 boxPosition, Vector2 boxSize, Color color, TextStyle style)
+    /// <param name="decorationAlpha">Multiplies the alpha of the style's outline and shadow (a fading group), so a fade needs no new style.</param>
+    public void Draw(TextLayout layout, Vector2 boxPosition, Vector2 boxSize, Color color, TextStyle style, float decorationAlpha = 1f)
     {
         if (layout.Lines.Count == 0 || layout.PixelSize <= 0f)
         {
@@ -65,12 +66,15 @@ internal sealed class SdfTextRenderer : IDisposable
 
         var scale = layout.PixelSize / _atlas.EmSize;
         var pixelDistance = 1f / (scale * 2f * _atlas.Spread);
-        var outline = style.Outline is { Width: > 0f } given ? given : new TextOutline(color, 0f);
+        var outline = style.Outline is { Width: > 0f } given
+            ? given with { Color = given.Color.WithAlpha(given.Color.A * decorationAlpha) }
+            : new TextOutline(color, 0f);
         var outlineWidth = Math.Min(outline.Width * pixelDistance, MAX_OUTLINE);
         if (style.Shadow is { } shadow)
         {
             var softness = Math.Clamp(shadow.Softness * pixelDistance, 0f, 0.5f - outlineWidth);
-            var pass = new Pass(shadow.Offset, shadow.Color, shadow.Color, outlineWidth, softness, pixelDistance);
+            var shadowColor = shadow.Color.WithAlpha(shadow.Color.A * decorationAlpha);
+            var pass = new Pass(shadow.Offset, shadowColor, shadowColor, outlineWidth, softness, pixelDistance);
             DrawPass(layout, boxPosition, boxSize, style, scale, pass);
         }
 
@@ -99,6 +103,8 @@ internal sealed class SdfTextRenderer : IDisposable
         var tint = pass.Fill.ToRaylib();
         var unitsToPixels = layout.PixelSize / _measurer.Face.UnitsPerEm;
 
+        var dump = Diagnostics.FrameDump.Current;
+        var dumpedQuads = dump is null ? null : new List<(Vector4, Vector4)>();
         Raylib.BeginShaderMode(_shader);
         for (var i = 0; i < layout.Lines.Count; i++)
         {
@@ -124,6 +130,7 @@ internal sealed class SdfTextRenderer : IDisposable
                         glyph.Width * scale,
                         glyph.Height * scale);
                     Raylib.DrawTexturePro(_texture, source, target, Vector2.Zero, 0f, tint);
+                    dumpedQuads?.Add((new Vector4(source.X, source.Y, source.Width, source.Height), new Vector4(target.X, target.Y, target.Width, target.Height)));
                 }
 
                 pen.X += (_measurer.Face.GetAdvance(drawn) * unitsToPixels) + layout.LetterSpacing;
@@ -131,6 +138,12 @@ internal sealed class SdfTextRenderer : IDisposable
         }
 
         Raylib.EndShaderMode();
+        if (dump is not null)
+        {
+            var (r, g, b, a) = pass.Fill.ToBytes();
+            var uniforms = new Diagnostics.FrameDump.TextPassUniforms(ToUniform(pass.OutlineColor), pass.OutlineWidth, pass.Softness, pass.PixelDistance, (uint)(r | (g << 8) | (b << 16) | (a << 24)));
+            dump.AddTextPass(_atlas, _atlas.Width, _atlas.Height, _atlas.Pixels, SdfTextShader.FRAGMENT, uniforms, dumpedQuads!);
+        }
     }
 
     private readonly record struct Pass(Vector2 Offset, Color Fill, Color OutlineColor, float OutlineWidth, float Softness, float PixelDistance);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringside.Engine.Core;
+using Ringside.Engine.Ui.Rendering;
 
 namespace Ringside.Engine.Ui;
 
@@ -96,4 +97,8 @@ public sealed class Canvas : Component
         new(canvasPoint.X * scale, Scene.Screen.Height - (canvasPoint.Y * scale));
 
     protected internal override void Awake() => RectTransform.Of(GameObject);
+
+    protected internal override void OnEnable() => CanvasRegistry.For(Scene).Canvases.Add(this);
+
+    protected internal override void OnDisable() => CanvasRegistry.For(Scene).Canvases.Remove(this);
 }

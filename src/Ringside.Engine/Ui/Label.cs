@@ -48,6 +48,8 @@ public sealed class Label : Graphic
     private RichTextLayout? _layout;
     private RichTextLayout? _runLayoutsFor;
     private float _runPixelSize;
+    private UiTextDraw? _textDraw;
+    private StyleKey _styleKey;
 
     public string Text
     {
@@ -186,7 +188,7 @@ public sealed class Label : Graphic
         }
 
         PrepareRunLayouts(layout, layout.FontSize * scale, scale);
-        var text = new UiTextDraw(ResolvedFont, ScreenStyle(scale, state.Alpha));
+        var text = PrepareTextDraw(scale, state.Alpha);
         var rect = RectTransform.Rect;
         var top = VerticalAnchor() switch
         {
@@ -204,8 +206,10 @@ public sealed class Label : Graphic
             var lineTop = top - (i * layout.LineAdvance);
             var free = rect.Width - line.Width;
             var lineLeft = rect.X + (HorizontalAnchor() switch { 0 => 0f, 1 => free * 0.5f, _ => free });
-            foreach (var item in line.Items)
+            var items = line.Items;
+            for (var j = 0; j < items.Count; j++)
             {
+                var item = items[j];
                 if (item.Sprite is not null)
                 {
                     _spriteItems.Add(item);
@@ -301,10 +305,13 @@ public sealed class Label : Graphic
         _runLayoutsFor = layout;
         _runPixelSize = pixelSize;
         _runLayouts.Clear();
-        foreach (var line in layout.Lines)
+        var lines = layout.Lines;
+        for (var i = 0; i < lines.Count; i++)
         {
-            foreach (var item in line.Items)
+            var items = lines[i].Items;
+            for (var j = 0; j < items.Count; j++)
             {
+                var item = items[j];
                 if (item.Sprite is null)
                 {
                     _runLayouts.Add(new TextLayout(
@@ -319,14 +326,35 @@ public sealed class Label : Graphic
         }
     }
 
-    private TextStyle ScreenStyle(float scale, float groupAlpha)
+    /// <summary>This label's draw for the frame: the one from the last frame, emptied, while the font and screen style hold.</summary>
+    /// <remarks>A frame's draw list holds it only until the next frame is built, so reusing it is safe and allocates nothing.</remarks>
+    private UiTextDraw PrepareTextDraw(float scale, float groupAlpha)
     {
-        TextOutline? outline = m_outline is { } o ? new TextOutline(o.Color.WithAlpha(o.Color.A * groupAlpha), o.Width * scale) : null;
+        var font = ResolvedFont;
+        var key = new StyleKey(scale, Color.A, m_outline, m_shadow, m_letterSpacing);
+        if (_textDraw is null || _textDraw.Font != font || key != _styleKey)
+        {
+            _textDraw = new UiTextDraw(font, ScreenStyle(scale));
+            _styleKey = key;
+        }
+
+        _textDraw.Runs.Clear();
+        _textDraw.DecorationAlpha = groupAlpha;
+        return _textDraw;
+    }
+
+    /// <summary>The style in screen pixels; the fading groups' alpha is left to the draw (<see cref="UiTextDraw.DecorationAlpha"/>).</summary>
+    private TextStyle ScreenStyle(float scale)
+    {
+        TextOutline? outline = m_outline is { } o ? new TextOutline(o.Color, o.Width * scale) : null;
         TextShadow? shadow = m_shadow is { } s
-            ? new TextShadow(s.Color.WithAlpha(s.Color.A * Color.A * groupAlpha), s.Offset * scale, s.Softness * scale)
+            ? new TextShadow(s.Color.WithAlpha(s.Color.A * Color.A), s.Offset * scale, s.Softness * scale)
             : null;
         return new TextStyle { Outline = outline, Shadow = shadow, LetterSpacing = m_letterSpacing * scale };
     }
+
+    /// <summary>What the screen style depends on: when none of it changes, last frame's style is still right.</summary>
+    private readonly record struct StyleKey(float Scale, float ColorAlpha, TextOutline? Outline, TextShadow? Shadow, float LetterSpacing);
 
     private readonly record struct LayoutKey(
         string Text,

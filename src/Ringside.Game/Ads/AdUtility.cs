@@ -4,6 +4,7 @@ using Ringside.Engine.Diagnostics;
 using Ringside.Game.Analytics;
 using Ringside.Game.Core;
 using Ringside.Game.Persistence;
+using Ringside.Game.Survival;
 using Ringside.Game.Ui;
 using Ringside.Services.Advertising;
 using Ringside.Services.Publisher;
@@ -86,7 +87,7 @@ public sealed class AdUtility : MonoSingleton<AdUtility>
         {
             case RewardedResult.Finished:
                 _onSuccess?.Invoke();
-                Scene.Active?.FindFirst<IRewardedWatchRecorder>(includeInactive: true)?.RewardedWatched();
+                SurvivalInterSystem.Instance?.RewardedWatched();
                 suffix = "_success";
                 break;
             case RewardedResult.Skipped:

@@ -1,4 +1,5 @@
 using Ringside.Engine.Core;
+using Ringside.Engine.Storage;
 using Ringside.Engine.Ui.Events;
 using Ringside.Game.Analytics;
 using Ringside.Game.Content.Ads;
@@ -8,6 +9,7 @@ using Ringside.Game.Content.Feedback;
 using Ringside.Game.Content.GameData;
 using Ringside.Game.Content.Screens;
 using Ringside.Game.Content.Sounds;
+using Ringside.Game.Content.Survival;
 using Ringside.Game.Content.Teams;
 using Ringside.Game.Economy;
 using Ringside.Game.Input;
@@ -25,8 +27,8 @@ namespace Ringside.Game.Content;
 /// <remarks>Runs inside the scene's deferred build, so configured fields are set before any creation callback.</remarks>
 public static class GameSceneBuilder
 {
-    // The clips are the same every run; synthesising them once serves every reload of the scene.
-    private static readonly Lazy<SoundLibrary> _sounds = new(() => SoundLibrary.Synthesize());
+    // The clips are the same every run; making them once (on workers, or from the asset cache) serves every reload of the scene.
+    private static readonly Lazy<SoundLibrary> _sounds = new(static () => SoundLibrary.Prepare(AssetCache.Shared));
 
     public static void Build(Scene scene)
     {
@@ -43,7 +45,8 @@ public static class GameSceneBuilder
         AddManager<GameTimeManager>(scene, "GameTimeManager");
         // Match money waits for the result: the success screen multiplies it, the fail screen drops it.
         AddManager<CurrencyManager>(scene, "CurrencyManager").m_cacheEnabled = true;
-        AddManager<CoinManager>(scene, "CoinManager");
+        // Survival coins wait for the run's reward screen.
+        AddManager<CoinManager>(scene, "CoinManager").m_cacheEnabled = true;
         AddManager<UpgradeManager>(scene, "UpgradeManager").m_upgradeList = UpgradeData.Create();
         var characters = AddManager<CharacterManager>(scene, "CharacterManager");
         characters.m_playerConfig = PlayerStatsData.Create();
@@ -65,13 +68,13 @@ public static class GameSceneBuilder
         training.m_boxingBagTeam = TeamData.BoxingBag();
         AddManager<KnockOutManager>(scene, "KnockOutManager");
         AddManager<ComboManager>(scene, "ComboManager");
-        AddManager<SurvivalEnemyController>(scene, "SurvivalEnemyController");
         AddManager<GameStateManager>(scene, "GameStateManager");
         AddManager<CurrencyEventController>(scene, "CurrencyEventController");
         StageBuilder.Build(scene, training, match, survival);
         SoundManagerBuilder.Build(scene, _sounds.Value);
         AdvertisingBuilder.Build(scene);
         var screens = GameScreensBuilder.Build(scene);
+        SurvivalSceneBuilder.Build(scene, survival);
         var feedback = FeedbackCanvasBuilder.Build(scene);
         ConnectFlyingCoins(feedback.FlyingCoins, screens.TopBar);
     }

@@ -29,7 +29,6 @@ public sealed class KnockOutManager : MonoSingleton<KnockOutManager>
 
     private bool _matchEnded;
     private bool _survivalEnemyDown;
-    private ISurvivalRun? _survivalRun;
 
     /// <summary>Matches lost since the last win.</summary>
     public static int TryCount => KavoPrefAdapter.GetInt(TryCountPrefKey, 0);
@@ -84,22 +83,13 @@ public sealed class KnockOutManager : MonoSingleton<KnockOutManager>
     protected override void OnEnable()
     {
         MatchManager.OnMatchStart += ResetState;
-        _survivalRun = Scene.FindFirst<ISurvivalRun>(includeInactive: true);
-        if (_survivalRun is not null)
-        {
-            _survivalRun.OnNextRoundReady += ResetSurvivalState;
-        }
+        SurvivalManager.OnNextRoundReady += ResetSurvivalState;
     }
 
     protected override void OnDisable()
     {
         MatchManager.OnMatchStart -= ResetState;
-        if (_survivalRun is not null)
-        {
-            _survivalRun.OnNextRoundReady -= ResetSurvivalState;
-        }
-
-        _survivalRun = null;
+        SurvivalManager.OnNextRoundReady -= ResetSurvivalState;
     }
 
     private void MatchKnockOut(bool isPlayerWinner)
@@ -147,14 +137,23 @@ public sealed class KnockOutManager : MonoSingleton<KnockOutManager>
         _survivalEnemyDown = true;
         if (!isPlayerWinner)
         {
-            _survivalRun?.OnLose();
+            SurvivalManager.Instance?.OnLose();
             return;
         }
 
         Scene.Tweens.Delay(m_timeScale, () =>
         {
             GameTimeManager.SetTimeScale(m_timeScale);
-            ResetTimeScale(true, () => _survivalRun?.OnEnemyDown(), m_survivalResetDuration);
+            ResetTimeScale(true, DecideSurvivalRound, m_survivalResetDuration);
         }, TimeBase.GameTime, this);
+    }
+
+    /// <summary>The opponent is down; a run left during the slow motion has nobody left to hear it.</summary>
+    private static void DecideSurvivalRound()
+    {
+        if (SurvivalManager.Instance is { } survival && GameStateManager.Instance?.StateIs(survival) == true)
+        {
+            survival.OnEnemyDown();
+        }
     }
 }

@@ -11,6 +11,7 @@ using Ringside.Game.Core;
 using Ringside.Game.Economy;
 using Ringside.Game.Persistence;
 using Ringside.Game.Training;
+using Ringside.Game.Survival.Screens;
 using Ringside.Game.Ui;
 
 namespace Ringside.Game.Match;
@@ -260,7 +261,7 @@ public sealed class MatchManager : KavoGameManager, IGameState
     /// <summary>Shows the survival-mode invitation when it says it is due.</summary>
     public void LevelEndSequence()
     {
-        var offer = Scene.FindFirst<ISurvivalModeOffer>(includeInactive: true);
+        var offer = SurvivalModeOfferCanvasController.Instance;
         if (offer is not null && offer.ShouldShow())
         {
             offer.Show(null);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringside.Game.Analytics;
 using Ringside.Game.Core;
 using Ringside.Game.Economy;
+using Ringside.Game.Survival.Screens;
 using Ringside.Game.Ui;
 
 namespace Ringside.Game.Match;
@@ -9,8 +10,7 @@ namespace Ringside.Game.Match;
 /// <summary>The training state: the boxer before a punch bag in the gym, with the upgrade, top-bar and fight screens; where the game starts.</summary>
 /// <remarks>
 /// Entry builds the room in a fixed order (boxer, bag, teams, screens, gym, camera, stat bar, input, training clock of
-/// the analytics); exit takes it down again. The survival entry screen belongs to the survival mode and is found in the
-/// scene (<see cref="ISurvivalCanvas"/>).
+/// the analytics); exit takes it down again.
 /// </remarks>
 public sealed class TrainingManager : MonoSingleton<TrainingManager>, IGameState
 {
@@ -32,7 +32,7 @@ public sealed class TrainingManager : MonoSingleton<TrainingManager>, IGameState
         UpgradeCanvasController.Instance?.Show(null);
         TopBarCanvasController.Instance?.Show(null);
         MatchCanvasController.Instance?.Show(null);
-        SceneSeams.Find<ISurvivalCanvas>(Scene)?.Show(null);
+        SurvivalCanvasController.Instance?.Show(null);
 
         EnvironmentManager.Instance?.SpawnTrainingEnvironment();
         CameraController.Instance?.CameraTransformApply(false);
@@ -47,7 +47,7 @@ public sealed class TrainingManager : MonoSingleton<TrainingManager>, IGameState
 
     public void OnStateExit()
     {
-        SceneSeams.Find<ISurvivalCanvas>(Scene)?.Hide();
+        SurvivalCanvasController.Instance?.Hide();
         UpgradeCanvasController.Instance?.Hide();
         TopBarCanvasController.Instance?.Hide();
         MatchCanvasController.Instance?.Hide();

@@ -6,6 +6,7 @@ using Ringside.Game.Audio;
 using Ringside.Game.Core;
 using Ringside.Game.Match;
 using Ringside.Game.Persistence;
+using Ringside.Game.Survival.Screens;
 using Ringside.Game.Ui;
 
 namespace Ringside.Game.Training;
@@ -99,7 +100,7 @@ public sealed class PunchBagManager : Singleton<PunchBagManager>, IPunchBagOwner
     void IPunchBagOwner.SetFightButtonsInteractable(bool interactable)
     {
         MatchCanvasController.Instance?.SetMatchButtonInteractable(interactable);
-        SceneSeams.Find<ISurvivalCanvas>(Scene)?.SetMatchButtonInteractable(interactable);
+        SurvivalCanvasController.Instance?.SetMatchButtonInteractable(interactable);
     }
 
     /// <summary>The finished bag's completion has played: offer the next look with its extra income.</summary>

@@ -8,6 +8,7 @@ using Ringside.Game.Combat;
 using Ringside.Game.Core;
 using Ringside.Game.Economy;
 using Ringside.Game.Match;
+using Ringside.Game.Survival.Screens;
 using Ringside.Game.Training;
 
 namespace Ringside.Game.Ui;
@@ -18,7 +19,6 @@ namespace Ringside.Game.Ui;
 /// <para>The boxer calls <see cref="ShowAnim"/> when an upgrade changes its body; the presentation itself applies the new
 /// body halfway through, so the body grows whoever watches. Waits are game time. A second call while it plays only
 /// raises the body it grows to.</para>
-/// <para>The survival entry screen belongs to the survival mode and is found in the scene (<see cref="ISurvivalCanvas"/>).</para>
 /// </remarks>
 public sealed class MuscleUpgradeUiController : CanvasController
 {
@@ -93,7 +93,7 @@ public sealed class MuscleUpgradeUiController : CanvasController
         TopBarCanvasController.Instance?.Hide();
         StatBarCanvasController.Instance?.GameObject.SetActive(false);
         MatchCanvasController.Instance?.Hide();
-        SceneSeams.Find<ISurvivalCanvas>(Scene)?.Hide();
+        SurvivalCanvasController.Instance?.Hide();
     }
 
     public void ShowUis()
@@ -103,7 +103,7 @@ public sealed class MuscleUpgradeUiController : CanvasController
         TopBarCanvasController.Instance?.Show(null);
         StatBarCanvasController.Instance?.GameObject.SetActive(true);
         MatchCanvasController.Instance?.Show(null);
-        SceneSeams.Find<ISurvivalCanvas>(Scene)?.Show(null);
+        SurvivalCanvasController.Instance?.Show(null);
     }
 
     /// <summary>Fades the presentation out and brings the training screens back.</summary>

@@ -6,14 +6,15 @@ namespace Ringside.Arena;
 /// <summary>The fight test scene: the game's own scene, with a director that takes it where the view asks.</summary>
 /// <remarks>
 /// The ring, gym, lights, camera, screens and match flow are the game's, so what the arena shows is what a player gets:
-/// the fight views play the game's matches back to back, training is the game as it starts, and the bag, muscle-up
-/// and survival tours stage their part through the game's managers.
+/// the fight views play the game's matches back to back, training is the game as it starts, and the bag and muscle-up
+/// tours stage their part through the game's managers.
 /// </remarks>
 public static class ArenaScene
 {
-    public static void Build(Scene scene) => Build(scene, ArenaView.Fight);
+    public static void Build(Scene scene) => Build(scene, ArenaView.Fight, 2);
 
-    public static void Build(Scene scene, ArenaView view)
+    /// <param name="boxers">The fighting pair and, beyond 2, sparring pairs around it (an even number).</param>
+    public static void Build(Scene scene, ArenaView view, int boxers = 2)
     {
         GameSceneBuilder.Build(scene);
         switch (view)
@@ -26,11 +27,12 @@ public static class ArenaScene
             case ArenaView.MuscleUp:
                 new GameObject(scene, "MuscleUpDirector").AddComponent<MuscleUpDirector>();
                 break;
-            case ArenaView.Survival:
-                new GameObject(scene, "SurvivalTourDirector").AddComponent<SurvivalTourDirector>();
-                break;
             default:
-                new GameObject(scene, "MatchArenaDirector").AddComponent<MatchArenaDirector>(d => d.m_view = view);
+                new GameObject(scene, "MatchArenaDirector").AddComponent<MatchArenaDirector>(d =>
+                {
+                    d.m_view = view;
+                    d.m_sparringPairs = Math.Max(0, (boxers - 2) / 2);
+                });
                 break;
         }
     }

@@ -18,22 +18,21 @@ public static class CommandLineParser
           --bot                   let the game play itself through the pointer
           --screenshot FILE       save the last frame as PNG when the run ends (needs --seconds)
           --frame-stats FILE      write frame time figures as JSON when the run ends
+          --dump-frame FILE       write what the last frame drew, for the frame replay benchmark (needs --seconds)
           --arena [VIEW]          a test scene: the game's matches one after another from the ladder's first
                                   opponent (fight, the default; tap to start, tap to punch), the rival one punch
                                   from the floor (knockout), the first boss level with its entrance (boss), the
-                                  game as it starts (training), the survival corridor at dusk (survival), every
-                                  bag look through its stages (bags) or the muscle-up show (muscle); all but
-                                  training play on sample data and never write the save
-          --screenshot FILE       save the last frame as PNG when the run ends (needs --seconds)
-          --frame-stats FILE      write frame time figures as JSON when the run ends
-          --arena [VIEW]          fight the first opponent of the ladder (tap to punch); VIEW is fight (default),
-                                  knockout (the rival one punch from the floor), boss (the boss entrance),
-                                  training (the boxer at its bag in the gym), survival (the corridor at dusk),
-                                  bags (every bag look through its stages) or muscle (the muscle-up show); the last
-                                  two play on sample data and never write the save
+                                  game as it starts (training), every bag look through its stages (bags) or the
+                                  muscle-up show (muscle); all but training play on sample data and never write
+                                  the save
+          --boxers N              with --arena: N boxers in the ring, an even number from 2 to 16 (default 2;
+                                  the others spar in pairs around the fight, to measure the cost of a boxer)
           --screens               open every screen in turn with sample data (top bar, settings, offers, leaderboard, ads)
           --wardrobe [SHOT]       close-ups of the boxer: knee, elbow and every glove, helmet, shorts and shoe
                                   (SHOT: knee, elbow or an item name such as Glove3; none tours them all)
+          --survival [VIEW]       a moment of a survival run: invite, perks (cards spinning), fight (default; the
+                                  attribute effects), golden (the golden boy), revive, reward (a full run), lost or
+                                  coins (a lost run's coins flying to the counter)
           --ads MODE              the simulated ad network: ready (default), none (never ready), fail (every show fails)
           --version               print the version and exit
           --help                  print this help and exit
@@ -41,6 +40,8 @@ public static class CommandLineParser
 
     private const int MINIMUM_WINDOW_SIDE = 64;
     private const int MAXIMUM_WINDOW_SIDE = 8192;
+    private const int MINIMUM_ARENA_BOXERS = 2;
+    private const int MAXIMUM_ARENA_BOXERS = 16;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -67,6 +68,11 @@ public static class CommandLineParser
                     var view = ArenaView.Fight;
                     error = TakeOptionalArenaView(args, ref i, ref view);
                     options = options with { IsArena = true, ArenaView = view };
+                    break;
+                case "--survival":
+                    var survivalView = Survival.SurvivalView.Fight;
+                    error = TakeOptionalSurvivalView(args, ref i, ref survivalView);
+                    options = options with { IsSurvivalTour = true, SurvivalView = survivalView };
                     break;
                 case "--screens":
                     options = options with { IsScreensGallery = true };
@@ -101,6 +107,10 @@ public static class CommandLineParser
                     error = TakeValue(args, ref i, out var stats);
                     options = options with { FrameStatsFile = stats };
                     break;
+                case "--dump-frame":
+                    error = TakeValue(args, ref i, out var dump);
+                    options = options with { FrameDumpFile = dump };
+                    break;
                 case "--ads":
                     error = TakeValue(args, ref i, out var mode);
                     if (error is null && mode is not ("ready" or "none" or "fail"))
@@ -121,6 +131,15 @@ public static class CommandLineParser
                     if (error is null)
                     {
                         options = options with { WindowWidth = width, WindowHeight = height };
+                    }
+
+                    break;
+                case "--boxers":
+                    var boxers = 0;
+                    error = TakeValue(args, ref i, out var boxersText) ?? ParseBoxers(boxersText!, out boxers);
+                    if (error is null)
+                    {
+                        options = options with { ArenaBoxers = boxers };
                     }
 
                     break;
@@ -149,9 +168,19 @@ public static class CommandLineParser
             return ParseResult.Failure("--screenshot needs --seconds N, so the run has a last frame");
         }
 
-        if ((options.IsArena ? 1 : 0) + (options.IsScreensGallery ? 1 : 0) + (options.IsWardrobe ? 1 : 0) > 1)
+        if ((options.IsArena ? 1 : 0) + (options.IsScreensGallery ? 1 : 0) + (options.IsWardrobe ? 1 : 0) + (options.IsSurvivalTour ? 1 : 0) > 1)
         {
-            return ParseResult.Failure("--arena, --screens and --wardrobe open different scenes; choose one");
+            return ParseResult.Failure("--arena, --screens, --wardrobe and --survival open different scenes; choose one");
+        }
+
+        if (options.FrameDumpFile is not null && (options.Seconds is null || options.IsHeadless) && !options.IsHelpRequested && !options.IsVersionRequested)
+        {
+            return ParseResult.Failure("--dump-frame needs a window and --seconds N, so the run has a last frame to draw");
+        }
+
+        if (options.ArenaBoxers != 2 && !options.IsArena)
+        {
+            return ParseResult.Failure("--boxers sets the boxers of the arena; add --arena");
         }
 
         return ParseResult.Success(options);
@@ -185,17 +214,34 @@ public static class CommandLineParser
             "knockout" => ArenaView.KnockOut,
             "boss" => ArenaView.Boss,
             "training" => ArenaView.Training,
-            "survival" => ArenaView.Survival,
             "bags" => ArenaView.Bags,
             "muscle" => ArenaView.MuscleUp,
             _ => null,
         };
         if (parsed is null)
         {
-            return $"--arena expects fight, knockout, boss, training, survival, bags or muscle, not '{name}'";
+            return $"--arena expects fight, knockout, boss, training, bags or muscle, not '{name}'";
         }
 
         view = parsed.Value;
+        return null;
+    }
+
+    /// <summary>Takes the next argument as a survival view when it is not an option itself.</summary>
+    private static string? TakeOptionalSurvivalView(IReadOnlyList<string> args, ref int index, ref Survival.SurvivalView view)
+    {
+        if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        var name = args[++index];
+        if (!Enum.TryParse<Survival.SurvivalView>(name, ignoreCase: true, out var parsed) || !Enum.IsDefined(parsed) || char.IsDigit(name[0]))
+        {
+            return $"--survival expects invite, perks, fight, golden, revive, reward, lost or coins, not '{name}'";
+        }
+
+        view = parsed;
         return null;
     }
 
@@ -214,6 +260,17 @@ public static class CommandLineParser
         if (width is < MINIMUM_WINDOW_SIDE or > MAXIMUM_WINDOW_SIDE || height is < MINIMUM_WINDOW_SIDE or > MAXIMUM_WINDOW_SIDE)
         {
             return $"--window sides must be between {MINIMUM_WINDOW_SIDE} and {MAXIMUM_WINDOW_SIDE} pixels, not '{text}'";
+        }
+
+        return null;
+    }
+
+    private static string? ParseBoxers(string text, out int boxers)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out boxers)
+            || boxers < MINIMUM_ARENA_BOXERS || boxers > MAXIMUM_ARENA_BOXERS || boxers % 2 != 0)
+        {
+            return $"--boxers expects an even number from {MINIMUM_ARENA_BOXERS} to {MAXIMUM_ARENA_BOXERS}, not '{text}'";
         }
 
         return null;

@@ -27,21 +27,32 @@ public sealed record RunOptions
 
     public string? FrameStatsFile { get; init; }
 
+    /// <summary>Where the last frame's draws go, for the frame replay benchmark.</summary>
+    public string? FrameDumpFile { get; init; }
+
     public bool IsArena { get; init; }
 
     /// <summary>What the arena stages when <see cref="IsArena"/> is set.</summary>
     public ArenaView ArenaView { get; init; } = ArenaView.Fight;
 
+    /// <summary>Boxers in the arena: the fighting pair and, beyond 2, sparring pairs around them (a load test of the frame).</summary>
+    public int ArenaBoxers { get; init; } = 2;
+
     public bool IsScreensGallery { get; init; }
 
     public bool IsWardrobe { get; init; }
+
+    public bool IsSurvivalTour { get; init; }
+
+    /// <summary>What the survival tour stages when <see cref="IsSurvivalTour"/> is set.</summary>
+    public Survival.SurvivalView SurvivalView { get; init; } = Survival.SurvivalView.Fight;
 
     /// <summary>The one close-up the wardrobe shows; none tours every shot.</summary>
     public string? WardrobeShot { get; init; }
 
     /// <summary>The scene plays on sample money, levels and bags kept in memory, never in the save.</summary>
     /// <remarks>Every test scene but the arena's training view, which is the game itself.</remarks>
-    public bool IsSampleStore => IsScreensGallery || (IsArena && ArenaView != ArenaView.Training);
+    public bool IsSampleStore => IsScreensGallery || IsSurvivalTour || (IsArena && ArenaView != ArenaView.Training);
 
     /// <summary>How the simulated ad network behaves: "ready", "none" (never ready) or "fail" (every show fails).</summary>
     public string AdsMode { get; init; } = "ready";

@@ -36,6 +36,54 @@ public class AudioClipTests
     }
 
     [Fact]
+    public void A_clip_made_later_is_made_once_on_first_use_and_a_wrongly_named_one_is_refused()
+    {
+        var makes = 0;
+        var later = new AudioClip("thump", () =>
+        {
+            Interlocked.Increment(ref makes);
+            return new AudioClip("thump", new float[8000], 16000);
+        });
+        var misnamed = new AudioClip("thump", () => new AudioClip("crack", new float[10], 8000));
+
+        Assert.False(later.IsMade);
+        Assert.Equal("thump", later.Name);
+        Parallel.For(0, 8, _ => later.Prepare());
+        Assert.True(later.IsMade);
+        Assert.Equal(0.5f, later.Length);
+        Assert.Equal(16000, later.SampleRate);
+        Assert.Equal(1, makes);
+        Assert.Throws<InvalidOperationException>(() => misnamed.SampleCount);
+        Assert.Throws<InvalidOperationException>(() => misnamed.Samples.Length);
+    }
+
+    [Fact]
+    public void A_cached_clip_comes_back_sample_for_sample_and_a_damaged_copy_is_made_again()
+    {
+        using var folder = new Storage.StoreTestFolder();
+        var cache = new Ringside.Engine.Storage.AssetCache(folder.Path);
+        var makes = 0;
+        AudioClip Make()
+        {
+            makes++;
+            return new AudioClip("coin", Enumerable.Range(0, 500).Select(i => MathF.Sin(i * 0.3f) * 0.8f).ToArray(), 22050);
+        }
+
+        var made = CachedClips.ReadOrMake(cache, "coin", typeof(AudioClipTests).Module, Make);
+        var read = CachedClips.ReadOrMake(cache, "coin", typeof(AudioClipTests).Module, Make);
+        var file = Directory.GetFiles(folder.Path, "coin*", SearchOption.AllDirectories).Single();
+        var bytes = File.ReadAllBytes(file);
+        bytes[^3] ^= 0x40;
+        File.WriteAllBytes(file, bytes);
+        var remade = CachedClips.ReadOrMake(cache, "coin", typeof(AudioClipTests).Module, Make);
+
+        Assert.Equal(2, makes);
+        Assert.Equal(made.SampleRate, read.SampleRate);
+        Assert.True(made.Samples.SequenceEqual(read.Samples));
+        Assert.True(made.Samples.SequenceEqual(remade.Samples));
+    }
+
+    [Fact]
     public void A_wave_file_has_a_mono_16_bit_header_and_clamped_rounded_samples()
     {
         var clip = new AudioClip("tick", [0f, 0.5f, -1f, 1.5f], 22050);

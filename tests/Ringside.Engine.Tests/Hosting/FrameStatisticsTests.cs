@@ -34,7 +34,42 @@ public sealed class FrameStatisticsTests
         Assert.True(root.GetProperty("updateMs").GetProperty("p99").GetDouble() >= root.GetProperty("updateMs").GetProperty("median").GetDouble());
         Assert.True(root.GetProperty("peakManagedBytes").GetInt64() > 0);
         Assert.False(root.TryGetProperty("drawMs", out _));
+        Assert.False(root.TryGetProperty("firstFrameSeconds", out _));
+        Assert.Equal(1.0, root.GetProperty("gameSeconds").GetDouble(), 3);
+        var wall = root.GetProperty("wallSeconds").GetDouble();
+        Assert.InRange(wall, 1e-6, 1.0);
+        var speed = root.GetProperty("gameSecondsPerWallSecond").GetDouble();
+        Assert.InRange(speed * wall, 0.95, 1.05);
+        Assert.True(root.GetProperty("allocatedBytes").TryGetProperty("median", out _));
         Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+    }
+
+    [Theory]
+    // Bytes per frame → mean, median, 95th percentile, worst, share of frames that allocated.
+    [InlineData(new long[] { 0, 0, 0, 0 }, 0d, 0d, 0d, 0d, 0d)]
+    [InlineData(new long[] { 0, 0, 0, 400 }, 100d, 0d, 400d, 400d, 25d)]
+    [InlineData(new long[] { 64, 0, 64, 64, 0, 0, 0, 0, 0, 0 }, 19.2d, 0d, 64d, 64d, 30d)]
+    public void Allocation_per_frame_is_summed_up_by_the_typical_frame_and_the_share_that_allocates(
+        long[] bytes, double mean, double median, double p95, double max, double allocatingPercent)
+    {
+        Assert.Equal(new AllocationSummary(mean, median, p95, max, allocatingPercent), AllocationSummary.Of(bytes));
+    }
+
+    [Fact]
+    public void Frames_of_a_steady_headless_scene_are_measured_as_allocating_nothing_after_the_warm_up()
+    {
+        var statistics = new FrameStatistics(200);
+        var host = new HeadlessHost { Statistics = statistics };
+        host.Step(FrameStatistics.WARM_UP_FRAMES);
+        host.Step(40);
+        var garbage = new List<byte[]>();
+        host.Scene.OnInputLatched += () => garbage.Add(new byte[1000]);
+        host.Step(10);
+
+        var allocation = statistics.ToReport().AllocatedBytes;
+        Assert.Equal(0d, allocation.Median);
+        Assert.Equal(20d, allocation.FramesAllocatingPercent);
+        Assert.InRange(allocation.Max, 1000d, 1200d);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Ringside.Engine.Core;
+using Ringside.Engine.Diagnostics;
 using Ringside.Engine.Hosting;
 using Ringside.Engine.Mathematics;
 using Ringside.Engine.Rendering;
@@ -13,15 +14,17 @@ namespace Ringside.Engine.Tests.Hosting;
 public sealed class WindowHostVisualTests
 {
     [SkippableFact]
-    public void A_timed_run_draws_its_layers_in_order_then_saves_the_last_frame_and_the_figures()
+    public void A_timed_run_built_while_the_window_opens_draws_its_layers_in_order_then_saves_the_last_frame_and_the_figures()
     {
         XvfbSession.EnsureDisplay();
         var folder = Path.Combine(TestWindow.ScreenshotFolder, "window-host");
         Directory.CreateDirectory(folder);
         var screenshot = Path.Combine(folder, "last-frame.png");
         var statistics = Path.Combine(folder, "frame-stats.json");
+        var dump = Path.Combine(folder, "last-frame.rsfd");
         File.Delete(screenshot);
         File.Delete(statistics);
+        File.Delete(dump);
         var host = new WindowHost(new WindowHostOptions
         {
             Width = 270,
@@ -30,17 +33,17 @@ public sealed class WindowHostVisualTests
             RunSeconds = 0.3,
             ScreenshotPath = screenshot,
             FrameStatisticsPath = statistics,
+            FrameDumpPath = dump,
         });
-        BuildFixture(host.Scene);
-        var record = host.Scene.FindFirst<QuitRecorder>()!;
         var drawn = new List<string>();
         var overlay = new RecordingLayer("overlay", 10, drawn);
         var world = new WorldLayer();
         host.AddLayer(overlay);
         host.AddLayer(new RecordingLayer("world", WorldLayer.ORDER, drawn, world));
 
-        host.Run();
+        host.Run(Task.Run(() => BuildFixture(host.Scene)));
 
+        var record = host.Scene.FindFirst<QuitRecorder>()!;
         Assert.True(host.Scene.Time.Time >= 0.3);
         Assert.Equal(["world", "overlay"], drawn.Take(2));
         Assert.True(record.HasQuit, "the scene did not hear the application quit");
@@ -63,6 +66,32 @@ public sealed class WindowHostVisualTests
         Assert.Equal(frames, drawn.Count(d => d == "world"));
         Assert.True(json.RootElement.GetProperty("drawMs").GetProperty("median").GetDouble() > 0d);
         Assert.True(json.RootElement.GetProperty("frameMs").GetProperty("median").GetDouble() >= json.RootElement.GetProperty("updateMs").GetProperty("median").GetDouble());
+        Assert.InRange(json.RootElement.GetProperty("firstFrameSeconds").GetDouble(), 0.001, 600);
+        // The dump of the last frame holds the ball's lit program and the sky's, and the ball's sphere.
+        var dumped = File.ReadAllBytes(dump);
+        Assert.Equal(FrameDump.MAGIC, BitConverter.ToUInt32(dumped, 0));
+        Assert.Equal((270, 480), (BitConverter.ToInt32(dumped, 8), BitConverter.ToInt32(dumped, 12)));
+        var text = System.Text.Encoding.UTF8.GetString(dumped);
+        Assert.Contains("Skybox", text);
+        Assert.Contains("#define FOG_MODE", text);
+        Assert.True(dumped.Length > Primitives.Sphere(1f).VertexCount * 28, $"a dump of {dumped.Length} bytes cannot hold the ball");
+    }
+
+    [SkippableFact]
+    public void A_scene_that_failed_to_build_closes_the_window_and_the_failure_reaches_the_caller()
+    {
+        XvfbSession.EnsureDisplay();
+        var host = new WindowHost(new WindowHostOptions { Width = 160, Height = 160, IsHidden = true, RunSeconds = 5 });
+        var drawn = new List<string>();
+        var layer = new RecordingLayer("layer", 0, drawn);
+        host.AddLayer(layer);
+
+        var failure = Assert.Throws<InvalidDataException>(() => host.Run(Task.Run(() => throw new InvalidDataException("no ring"))));
+
+        Assert.Equal("no ring", failure.Message);
+        Assert.Empty(drawn);
+        Assert.True(layer.IsDisposed);
+        Assert.False(Raylib_cs.Raylib.IsWindowReady());
     }
 
     private static void BuildFixture(Scene scene)

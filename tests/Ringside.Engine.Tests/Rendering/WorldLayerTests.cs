@@ -47,6 +47,28 @@ public sealed class WorldLayerTests
     }
 
     [Fact]
+    public void Opaque_draws_go_near_to_far_and_a_surface_dissolved_away_is_left_out()
+    {
+        var (layer, backend, scene) = MaterialPropertyTests.CreateWorld();
+        var gone = new Material(Shader.Lit, "Gone");
+        gone.SetFloat(ShaderPropertyNames.DISSOLVE, -1f);
+        var going = new Material(Shader.Lit, "Going");
+        going.SetFloat(ShaderPropertyNames.DISSOLVE, -0.5f);
+        var whole = new MaterialPropertyBlock();
+        whole.SetFloat(ShaderPropertyNames.DISSOLVE, 1f);
+        MaterialPropertyTests.AddRenderer(scene, new Vector3(0f, 0f, 9f), new Material(Shader.Lit, "Far"), null);
+        MaterialPropertyTests.AddRenderer(scene, new Vector3(0f, 0f, 3f), new Material(Shader.Lit, "Near"), null);
+        MaterialPropertyTests.AddRenderer(scene, new Vector3(0f, 0f, 4f), gone, null);
+        MaterialPropertyTests.AddRenderer(scene, new Vector3(0f, 0f, 5f), going, null);
+        MaterialPropertyTests.AddRenderer(scene, new Vector3(0f, 0f, 7f), gone, whole).GameObject.Name = "Restored";
+
+        layer.Draw(scene);
+
+        Assert.Equal(["Near", "Going", "Gone", "Far"], backend.Meshes.Select(d => d.Material.Name));
+        Assert.Equal(7f, backend.Meshes[2].Position.Z);
+    }
+
+    [Fact]
     public void Hidden_disabled_inactive_and_out_of_view_renderers_are_not_drawn()
     {
         var (layer, backend, scene) = MaterialPropertyTests.CreateWorld();

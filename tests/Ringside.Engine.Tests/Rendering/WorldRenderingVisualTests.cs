@@ -132,6 +132,27 @@ public sealed class WorldRenderingVisualTests
         Assert.True(IsGreen(Sample(captures[1], camera, new Vector3(0.9f, -1.2f, -0.4f))), $"the widened stand should reach here: {captures[1].Path}");
     }
 
+    [SkippableFact]
+    public void Every_variant_of_the_lit_shader_compiles_and_links()
+    {
+        var failed = new List<int>();
+        TestWindow.Run(WIDTH, HEIGHT, _ =>
+        {
+            for (var key = 0; key <= ShaderVariants.MAXIMUM_KEY; key++)
+            {
+                var program = Ringside.Engine.Rendering.Gpu.GpuShader.Load(Shader.Lit, key);
+                if (program is null)
+                {
+                    failed.Add(key);
+                }
+
+                program?.Unload();
+            }
+        });
+
+        Assert.Empty(failed);
+    }
+
     private static bool IsGold(Raylib_cs.Color c) => c.R > 180 && c.G > 150 && c.R > c.B + 60;
 
     private static bool IsGreen(Raylib_cs.Color c) => c.G > 150 && c.G > c.R + 50;

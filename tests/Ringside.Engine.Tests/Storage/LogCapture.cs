@@ -36,6 +36,17 @@ internal sealed class LogCapture : IDisposable
         }
     }
 
+    public IReadOnlyList<string> Warnings
+    {
+        get
+        {
+            lock (_entries)
+            {
+                return _entries.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message).ToArray();
+            }
+        }
+    }
+
     public void Dispose() => Log.OnMessageLogged -= OnMessageLogged;
 
     private void OnMessageLogged(LogEntry entry)

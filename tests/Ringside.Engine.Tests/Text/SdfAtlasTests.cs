@@ -29,6 +29,22 @@ public class SdfAtlasTests
         }
     }
 
+    [Fact]
+    public void An_atlas_read_back_from_its_bytes_is_the_one_built_and_damaged_bytes_are_refused()
+    {
+        var atlas = _atlas.Value;
+        var bytes = SdfAtlasCodec.Encode(atlas);
+
+        var read = SdfAtlasCodec.TryDecode(bytes)!;
+
+        Assert.Equal((atlas.Width, atlas.Height, atlas.EmSize, atlas.Spread), (read.Width, read.Height, read.EmSize, read.Spread));
+        Assert.Equal(atlas.Pixels, read.Pixels);
+        Assert.Equal(atlas.Glyphs.OrderBy(g => g.Key), read.Glyphs.OrderBy(g => g.Key));
+        Assert.Null(SdfAtlasCodec.TryDecode(bytes[..(bytes.Length - 5)]));
+        Assert.Null(SdfAtlasCodec.TryDecode([.. bytes, 0]));
+        Assert.Null(SdfAtlasCodec.TryDecode(new byte[16]));
+    }
+
     [Theory]
     [InlineData('I', true)]
     [InlineData('十', true)]

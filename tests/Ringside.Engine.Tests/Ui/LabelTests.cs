@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Mathematics;
+using Ringside.Engine.Text;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Rendering;
 using Ringside.Engine.Ui.Sprites;
@@ -99,6 +100,36 @@ public sealed class LabelTests
         Assert.Equal(Color.FromHex("#FFC93C").WithAlpha(0.5f), runs[1].Color);
         Assert.Equal("1200", runs[1].Layout.Lines[0].Text);
         Assert.True(runs[1].TopLeft.X > runs[0].TopLeft.X);
+    }
+
+    [Fact]
+    public void A_fading_group_fades_the_outline_when_drawn_and_a_changed_outline_shows_at_the_next_frame()
+    {
+        var ui = new UiFixture(540, 960);
+        var group = ui.Root.GameObject.AddComponent<CanvasGroup>(g => g.Alpha = 0.5f);
+        var label = AddLabel(ui, "+25", TextAnchor.MiddleCenter, 0f, 0f, 400f, 200f);
+        label.Outline = new TextOutline(UiPalette.Ink, 6f);
+
+        var first = DrawText(ui);
+        Assert.Equal(0.5f, first.DecorationAlpha);
+        Assert.Equal(UiPalette.Ink, first.Style.Outline!.Value.Color);
+        Assert.Equal(3f, first.Style.Outline!.Value.Width, 3);
+
+        group.Alpha = 0.25f;
+        label.Outline = new TextOutline(UiPalette.Red, 10f);
+        var second = DrawText(ui);
+        Assert.Equal(0.25f, second.DecorationAlpha);
+        Assert.Equal(UiPalette.Red, second.Style.Outline!.Value.Color);
+        Assert.Equal(5f, second.Style.Outline!.Value.Width, 3);
+    }
+
+    private static UiTextDraw DrawText(UiFixture ui)
+    {
+        var frame = new UiFrameCollector();
+        frame.Collect(ui.Scene);
+        var list = new UiDrawList();
+        list.Build(frame);
+        return list.Commands.Single(c => c.Kind == UiDrawCommandKind.Text).Text!;
     }
 
     private static Label AddLabel(UiFixture ui, string text, TextAnchor alignment, float x, float y, float width, float height) =>

@@ -32,6 +32,30 @@ public sealed class RaycastTests
     }
 
     [Fact]
+    public void Canvases_of_equal_sort_order_stack_in_hierarchy_order_whatever_order_they_were_enabled_in()
+    {
+        var ui = new UiFixture();
+        var lower = new GameObject(ui.Scene, "Lower").AddComponent<Canvas>();
+        lower.GameObject.AddComponent<CanvasScaler>();
+        var upperRoot = new GameObject(ui.Scene, "UpperRoot");
+        var upper = new GameObject(ui.Scene, "Upper", upperRoot.Transform).AddComponent<Canvas>(c => c.OverrideSorting = true);
+        upper.GameObject.AddComponent<CanvasScaler>();
+        var underneath = ui.AddImage(lower.Transform, "Underneath", 0f, 0f, 400f, 400f);
+        var onTop = ui.AddImage(upper.Transform, "OnTop", 0f, 0f, 400f, 400f);
+        var point = new Vector2(100f, 100f);
+
+        Assert.Same(onTop, HitAt(ui, point));
+
+        // Enabled again, the lower canvas is the newest, yet it still comes earlier in the scene.
+        lower.Enabled = false;
+        lower.Enabled = true;
+        Assert.Same(onTop, HitAt(ui, point));
+
+        upperRoot.Transform.SetSiblingIndex(0);
+        Assert.Same(underneath, HitAt(ui, point));
+    }
+
+    [Fact]
     public void Non_targets_and_groups_that_do_not_block_let_the_pointer_through()
     {
         var ui = new UiFixture();

@@ -1,3 +1,4 @@
+using Ringside.Engine.Storage;
 using Ringside.Engine.Mathematics;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
@@ -90,6 +91,65 @@ public sealed class SpriteTableTests
         Assert.False(table.TryGet("perk", 2, out _));
         Assert.Throws<KeyNotFoundException>(() => table.Get("missing"));
         Assert.Throws<InvalidOperationException>(() => table.Register("bag", () => table.Get("bag")));
+    }
+
+    [Fact]
+    public void A_cached_sprite_comes_back_from_disk_as_painted_and_a_damaged_copy_is_painted_again()
+    {
+        using var folder = new Storage.StoreTestFolder();
+        var cache = new AssetCache(folder.Path);
+        var draws = 0;
+        SpriteTable TableWithBadge()
+        {
+            var table = new SpriteTable { Cache = cache };
+            table.Register("badge", () =>
+            {
+                draws++;
+                var painter = new SpritePainter(12, 10);
+                painter.Fill(Shapes.Circle(painter.Center, 4f), Color.FromHex("#FF8A1F"));
+                return painter.ToSprite("badge", SpriteBorder.All(3f), 2f);
+            });
+            return table;
+        }
+
+        var painted = TableWithBadge().Get("badge");
+        var read = TableWithBadge().Get("badge");
+        var file = Directory.GetFiles(folder.Path, "badge*", SearchOption.AllDirectories).Single();
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..40]);
+        var repainted = TableWithBadge().Get("badge");
+        var readAgain = TableWithBadge().Get("badge");
+
+        Assert.Equal(2, draws);
+        foreach (var sprite in new[] { read, repainted, readAgain })
+        {
+            Assert.Equal((painted.Name, painted.Width, painted.Height, painted.Border, painted.PixelsPerUnit), (sprite.Name, sprite.Width, sprite.Height, sprite.Border, sprite.PixelsPerUnit));
+            Assert.True(painted.Pixels.SequenceEqual(sprite.Pixels));
+        }
+    }
+
+    [Fact]
+    public async Task Sprites_drawn_in_the_background_are_painted_once_whoever_asks_first()
+    {
+        var table = new SpriteTable();
+        var draws = 0;
+        for (var i = 0; i < 24; i++)
+        {
+            var name = "icon" + i;
+            table.Register(name, () =>
+            {
+                Interlocked.Increment(ref draws);
+                var painter = new SpritePainter(64, 64);
+                painter.Fill(Shapes.Circle(painter.Center, 20f), Color.White);
+                return painter.ToSprite(name);
+            });
+        }
+
+        var background = table.DrawAllInBackground();
+        var asked = Enumerable.Range(0, 24).Reverse().Select(i => table.Get("icon" + i)).ToList();
+        await background;
+
+        Assert.Equal(24, draws);
+        Assert.Equal(Enumerable.Range(0, 24).Reverse().Select(i => "icon" + i), asked.Select(s => s.Name));
     }
 
     /// <summary>Opaque pixels that are clearly green, and clearly red.</summary>

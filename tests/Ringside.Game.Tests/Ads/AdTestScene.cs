@@ -18,7 +18,7 @@ namespace Ringside.Game.Tests.Ads;
 /// <summary>The game scene with the advertising policy on fake SDKs, a manual wall clock and one call log.</summary>
 /// <remarks>
 /// The saved level is set before the scene is built. The scene gets the banner backdrop, the screen resizer,
-/// the hovering text and a rewarded-watch recorder. The SDK reports its initialisation unless told not to. The scene
+/// the hovering text and a survival opponent number. The SDK reports its initialisation unless told not to. The scene
 /// has run its first two frames (the application's start-up) before a test begins.
 /// </remarks>
 internal sealed class AdTestScene : IDisposable
@@ -60,7 +60,8 @@ internal sealed class AdTestScene : IDisposable
         BannerGroup = Scene.FindFirst<BannerController>()!.GetComponent<CanvasGroup>()!;
         Resizer = Scene.FindFirst<CanvasContainerResizerManager>()!;
         HoveringLabel = Scene.FindFirst<HoveringTextCanvasController>(includeInactive: true)!.HoveringText!;
-        WatchRecorder = new GameObject(Scene, "SurvivalInterSystem").AddComponent<RewardedWatchCounter>();
+        // A survival opponent number of its own, so a kept one shows it came from this run.
+        Ringside.Game.Survival.SurvivalManager.Instance!.EnemyLevel = SURVIVAL_OPPONENT;
         Utility = Scene.FindFirst<AdUtility>()!;
         if (isInitialised && !isInitialisingAtOnce)
         {
@@ -94,7 +95,11 @@ internal sealed class AdTestScene : IDisposable
 
     public Label HoveringLabel { get; }
 
-    public RewardedWatchCounter WatchRecorder { get; }
+    /// <summary>The survival opponent number the scene runs at.</summary>
+    public const int SURVIVAL_OPPONENT = 7;
+
+    /// <summary>The survival opponent number kept at the last finished rewarded video; −1 when none was kept.</summary>
+    public int RecordedRewardedLevel => Store.GetInt(Ringside.Game.Survival.SurvivalInterSystem.LastWatchedRewardedLevelPrefkey, -1);
 
     public IPreferenceStore Store => Host.Store;
 

@@ -54,7 +54,7 @@ public sealed class RewardedFlowTests
         Assert.Equal(["start", outcome], request.Ran);
         Assert.Equal([(RewardType.DynamicBar, result)], heard);
         Assert.Equal(RewardType.None, AdManager.CurrentRequestRewardedType);
-        Assert.Equal(watched, scene.WatchRecorder.Count);
+        Assert.Equal(watched == 1 ? AdTestScene.SURVIVAL_OPPONENT : -1, scene.RecordedRewardedLevel);
         Assert.Contains(scene.Host.LogLines, entry => entry.Message == logLine);
     }
 
@@ -107,7 +107,7 @@ public sealed class RewardedFlowTests
 
         Assert.Equal(["start", "success"], request.Ran);
         Assert.Equal(["publisher rw_AutoPunchOffer_success 4 -"], scene.Calls.Lines);
-        Assert.Equal(1, scene.WatchRecorder.Count);
+        Assert.Equal(AdTestScene.SURVIVAL_OPPONENT, scene.RecordedRewardedLevel);
         Assert.Equal(0, scene.Store.GetInt(App.WATCHED_REWARDED_COUNT_KEY, 0));
     }
 

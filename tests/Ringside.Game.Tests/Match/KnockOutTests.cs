@@ -73,26 +73,24 @@ public sealed class KnockOutTests
     public void In_survival_the_run_hears_the_knock_out_after_the_slow_motion_and_the_loss_at_once_once_per_round()
     {
         using var flow = new MatchFlowScene();
-        var run = RecordingTimers.AddTo(flow.Ads.Scene);
         var knockOuts = KnockOutManager.Instance!;
-        // The run is found when the knock-out manager is enabled, as it is when the scene is built.
-        knockOuts.Enabled = false;
-        knockOuts.Enabled = true;
-        GameStateManager.Instance!.SwitchState(SurvivalManager.Instance!);
-        flow.Match.PlayerStuff();
+        var survival = SurvivalManager.Instance!;
+        GameStateManager.Instance!.SwitchState(survival);
         var player = flow.Player;
         var enemy = flow.Characters.SpawnDefaultEnemy(new EnemySerializable(new LeveledValue(100f, 0f), new LeveledValue(5f, 0f), new LeveledValue(50f, 0f), 0.2f), false, Vector3.One)!;
+        flow.Ads.Calls.Clear();
+        int Heard(string eventName) => flow.Ads.Calls.Lines.Count(line => line.StartsWith("publisher " + eventName + " ", StringComparison.Ordinal));
 
         knockOuts.OnKnockedOut(player, enemy);
         knockOuts.OnKnockedOut(enemy, player);
-        Assert.Empty(run.Calls);
+        Assert.Equal(0, Heard(KavoEvent.SURVIVOR_MODE_WAVE_COMPLETE));
         flow.RunSeconds(MatchFlowScene.KNOCK_OUT_SECONDS);
-        Assert.Equal(["survival enemy down"], run.Calls);
+        Assert.Equal((1, 0), (Heard(KavoEvent.SURVIVOR_MODE_WAVE_COMPLETE), Heard(KavoEvent.SURVIVOR_MODE_FAILED)));
         Assert.Equal(1f, flow.Ads.Scene.Time.TimeScale);
 
-        run.RaiseNextRoundReady();
+        survival.RunComplete();
         knockOuts.OnKnockedOut(enemy, player);
         knockOuts.OnKnockedOut(enemy, player);
-        Assert.Equal(["survival enemy down", "survival lose"], run.Calls);
+        Assert.Equal((1, 1), (Heard(KavoEvent.SURVIVOR_MODE_WAVE_COMPLETE), Heard(KavoEvent.SURVIVOR_MODE_FAILED)));
     }
 }

@@ -128,13 +128,12 @@ public sealed class PunchBagManagerTests
     [Fact]
     public void A_finished_bag_offers_the_next_look_with_its_picture_and_extra_income_and_reports_each_claim_press()
     {
-        using var training = new TrainingScene();
-        training.Observe = training.DescribeMatchScreen;
-        training.Log.Clear();
+        using var training = new TrainingScene(TrainingScene.SurvivalOn);
         training.FinishBag();
         var offer = OfferUiController.Instance!;
         training.Game.Host.StepSeconds(1.9f);
         Assert.False(offer.IsShown);
+        Assert.Equal("match open, fight off; survival open, fight off; clock on", training.DescribeScreens());
 
         training.Game.Host.StepSeconds(0.3f);
 
@@ -144,8 +143,8 @@ public sealed class PunchBagManagerTests
         Assert.Equal("50%", offer.m_multiplier!.Text);
         Assert.Equal("bag_chain", offer.m_offerType1Icon!.Sprite!.Name);
         Assert.Equal(1, PunchBagManager.ShowedOfferCount);
-        // The fight buttons lock while the completion plays (the match screen's first each time) and unlock for the offer.
-        Assert.Equal(["survival lock (match open, fight off)", "survival unlock (match open, fight on)"], training.Log);
+        // Both fight buttons lock while the completion plays and unlock for the offer.
+        Assert.Equal("match open, fight on; survival open, fight on; clock on", training.DescribeScreens());
         training.Game.Host.StepSeconds(0.4f);
         Tap(training, offer.m_claimButton!);
         var impression = Assert.Single(training.Game.Publisher.Reports, r => r.Name == KavoEvent.RW_AD_IMPRESSION_PUNCHBAG);

@@ -2,17 +2,16 @@ using System.Text.Json;
 using Ringside.Engine.Core;
 using Ringside.Engine.Storage;
 using Ringside.Game.Match;
+using Ringside.Game.Survival.Screens;
+using Ringside.Game.Tests.Ads;
 using Ringside.Game.Tests.Support;
 using Ringside.Game.Training;
 using Ringside.Game.Ui;
 
 namespace Ringside.Game.Tests.Training;
 
-/// <summary>The game's scene in training, with a recording stand-in for the survival entry screen (built with the survival mode).</summary>
-/// <remarks>
-/// Each call the stand-in hears is logged with what <see cref="Observe"/> says of the real screens and clock at that
-/// moment, so a test sees their order around it; training is entered by the first frame.
-/// </remarks>
+/// <summary>The game's scene in training, survival mode switched on or off by the remote values given; training is entered
+/// by the first frame.</summary>
 internal sealed class TrainingScene : IDisposable
 {
     public TrainingScene(
@@ -23,20 +22,14 @@ internal sealed class TrainingScene : IDisposable
     {
         Game = new GameTestHost(remote, store);
         prefs?.Invoke(Game.Store);
-        SurvivalCanvas = new GameObject(Game.Scene, "SurvivalCanvasStandIn").AddComponent<RecordingSurvivalCanvas>(c => c.Record = Record);
         beforeFirstFrame?.Invoke(this);
         Game.Step();
     }
 
+    /// <summary>The remote switch that turns survival mode on, so training shows its entry screen.</summary>
+    public static Dictionary<string, string> SurvivalOn => new() { [AdTestScene.Versioned("survival_mode_enable")] = "true" };
+
     public GameTestHost Game { get; }
-
-    /// <summary>What the stand-in was told, in order ("survival show", "survival lock (fight off)", …).</summary>
-    public List<string> Log { get; } = new();
-
-    /// <summary>Describes the real scene when the stand-in hears a call; its answer joins the log entry in brackets.</summary>
-    public Func<string>? Observe { get; set; }
-
-    public RecordingSurvivalCanvas SurvivalCanvas { get; }
 
     public PunchBagManager Bags => PunchBagManager.Instance!;
 
@@ -46,16 +39,19 @@ internal sealed class TrainingScene : IDisposable
 
     public MatchCanvasController MatchScreen => MatchCanvasController.Instance!;
 
-    /// <summary>The match screen as the player sees it: open or closed, its fight button on or off, the muscle-up mark.</summary>
-    public string DescribeMatchScreen()
-    {
-        var screen = MatchScreen;
-        return $"match {(screen.IsOpen ? "open" : "closed")}, fight {(screen.MatchButton!.Interactable ? "on" : "off")}"
-            + (screen.IsMuscleUpAnimPlaying ? ", muscle-up" : string.Empty);
-    }
+    public SurvivalCanvasController SurvivalScreen => SurvivalCanvasController.Instance!;
 
-    /// <summary>The match screen and whether the training clock runs.</summary>
-    public string DescribeScreenAndClock() => $"{DescribeMatchScreen()}, clock {(TimeManager.Instance!.IsRunning ? "on" : "off")}";
+    /// <summary>Both fight screens and the training clock as the player meets them: each screen open or closed with its
+    /// button on or off, the muscle-up mark, whether the clock runs.</summary>
+    public string DescribeScreens()
+    {
+        var match = MatchScreen;
+        var survival = SurvivalScreen;
+        return $"match {(match.IsOpen ? "open" : "closed")}, fight {(match.MatchButton!.Interactable ? "on" : "off")}"
+            + (match.IsMuscleUpAnimPlaying ? ", muscle-up" : string.Empty)
+            + $"; survival {(survival.IsOpen ? "open" : "closed")}, fight {(survival.m_survivalButton!.Interactable ? "on" : "off")}"
+            + $"; clock {(TimeManager.Instance!.IsRunning ? "on" : "off")}";
+    }
 
     /// <summary>A remote bag-step list: (multiplier, punches per stage) each.</summary>
     public static Dictionary<string, string> Steps(params (float Multiplier, int PerStage)[] steps) => new()
@@ -78,17 +74,4 @@ internal sealed class TrainingScene : IDisposable
     }
 
     public void Dispose() => Game.Dispose();
-
-    private void Record(string call) => Log.Add(Observe is null ? call : $"{call} ({Observe()})");
-}
-
-internal sealed class RecordingSurvivalCanvas : Component, ISurvivalCanvas
-{
-    public Action<string> Record { get; set; } = static _ => { };
-
-    public void Show(Action? onComplete) => Record("survival show");
-
-    public void Hide() => Record("survival hide");
-
-    public void SetMatchButtonInteractable(bool interactable) => Record(interactable ? "survival unlock" : "survival lock");
 }

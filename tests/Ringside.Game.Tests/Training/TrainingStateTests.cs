@@ -13,12 +13,11 @@ namespace Ringside.Game.Tests.Training;
 public sealed class TrainingStateTests
 {
     [Fact]
-    public void Entering_training_puts_boxer_and_bag_in_before_the_screens_then_the_gym_camera_stat_bar_input_and_clock()
+    public void Entering_training_puts_up_the_boxer_the_bag_in_its_team_every_screen_the_gym_camera_stat_bar_input_and_clock()
     {
-        using var training = new TrainingScene(beforeFirstFrame: scene => scene.Observe = () => Describe(scene));
+        using var training = new TrainingScene(TrainingScene.SurvivalOn);
 
-        // The survival entry screen is the last of the screens: the others are up by then, the gym not yet.
-        Assert.Equal(["survival show (boxer, bag in the bag team, upgrade screen, top bar, match screen, no gym yet; input off)"], training.Log);
+        Assert.Equal("boxer, bag in the bag team, upgrade screen, top bar, match screen, survival screen, gym; input on", Describe(training));
         var player = training.Characters.BoxerPlayer!;
         Assert.NotNull(EnvironmentManager.Instance!.CurrentEnvironment);
         Assert.Equal(CameraController.Instance!.TrainingPlacement.Position, CameraController.Instance.Transform.Position);
@@ -28,17 +27,14 @@ public sealed class TrainingStateTests
     }
 
     [Fact]
-    public void Leaving_training_hides_the_screens_before_it_takes_the_gym_stat_bar_boxer_and_bag_away()
+    public void Leaving_training_takes_down_the_screens_the_gym_the_stat_bar_the_boxer_and_the_bag()
     {
-        using var training = new TrainingScene();
-        training.Observe = () => Describe(training);
-        training.Log.Clear();
-
+        using var training = new TrainingScene(TrainingScene.SurvivalOn);
         ((IGameState)TrainingManager.Instance!).ExitState();
         training.Game.Host.StepSeconds(0.4f);
 
-        // The survival entry screen goes first, while everything else still stands; the match screen goes last.
-        Assert.Equal(["survival hide (boxer, bag in the bag team, upgrade screen, top bar, match screen, gym; input on)"], training.Log);
+        // The screens go first; the gym, stat bar, boxer and bag follow.
+        Assert.False(training.SurvivalScreen.IsShown);
         Assert.False(UpgradeCanvasController.Instance!.IsShown);
         Assert.False(TopBarCanvasController.Instance!.IsShown);
         Assert.False(training.MatchScreen.IsShown);
@@ -113,6 +109,11 @@ public sealed class TrainingStateTests
         if (training.MatchScreen.IsOpen)
         {
             parts.Add("match screen");
+        }
+
+        if (training.SurvivalScreen.IsOpen)
+        {
+            parts.Add("survival screen");
         }
 
         parts.Add(EnvironmentManager.Instance!.CurrentEnvironment is null ? "no gym yet" : "gym");

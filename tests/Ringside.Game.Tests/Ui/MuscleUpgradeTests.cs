@@ -21,7 +21,7 @@ public sealed class MuscleUpgradeTests
     [InlineData(false)]
     public void A_power_upgrade_that_grows_the_body_plays_the_show_and_brings_training_back(bool hasRing)
     {
-        using var training = new TrainingScene(prefs: store => store.SetInt(UpgradeData.POWER_LEVEL_KEY, POWER_LEVEL_BELOW_GROWTH));
+        using var training = new TrainingScene(TrainingScene.SurvivalOn, prefs: store => store.SetInt(UpgradeData.POWER_LEVEL_KEY, POWER_LEVEL_BELOW_GROWTH));
         var ring = hasRing ? new GameObject(training.Game.Scene, "Ring") { Tag = MuscleUpgradeUiController.RING_TAG } : null;
         var presentation = MuscleUpgradeUiController.Instance!;
         var player = training.Characters.BoxerPlayer!;
@@ -29,15 +29,11 @@ public sealed class MuscleUpgradeTests
         var camera = Camera.FindMain(training.Game.Scene)!;
         var cameras = CameraController.Instance!;
         var trainingPosition = player.Transform.Position;
-        training.Observe = training.DescribeScreenAndClock;
-        training.Log.Clear();
-
         Upgrade(training);
 
         Assert.True(presentation.IsPlaying);
-        // The clock and the match screen step aside before the survival screen, and the mark comes after all three.
-        Assert.Equal(["survival hide (match closed, fight on, clock off)"], training.Log);
-        Assert.True(training.MatchScreen.IsMuscleUpAnimPlaying);
+        // The clock stops and both fight screens step aside; the match screen carries the mark.
+        Assert.Equal("match closed, fight on, muscle-up; survival closed, fight on; clock off", training.DescribeScreens());
         Assert.Null(training.Bags.InstantiatedBag);
         Assert.Equal(MuscleUpgradeUiController.SHOWCASE_FIELD_OF_VIEW, camera.FieldOfView);
         Assert.False(player.InputController!.IsInputEnabled);
@@ -57,7 +53,7 @@ public sealed class MuscleUpgradeTests
         Assert.True(presentation.m_growthBurst!.IsEmitting);
 
         training.Game.Host.StepSeconds(2.5f);
-        Assert.Equal(["survival hide (match closed, fight on, clock off)", "survival show (match open, fight on, muscle-up, clock on)"], training.Log);
+        Assert.Equal("match open, fight on, muscle-up; survival open, fight on; clock on", training.DescribeScreens());
         Assert.Equal(trainingPosition, player.Transform.Position);
         Assert.Equal(0f, Rotations.AngleBetween(player.Transform.Rotation, training.Characters.m_playerTransformData.Rotation), 1);
         Assert.Equal(cameras.TrainingPlacement.Position, cameras.Transform.Position);
@@ -71,9 +67,8 @@ public sealed class MuscleUpgradeTests
         Assert.Equal(MuscleUpgradeUiController.TRAINING_FIELD_OF_VIEW, camera.FieldOfView);
         Assert.True(player.InputController.IsInputEnabled);
         Assert.NotNull(training.Bags.InstantiatedBag);
-        // The mark is cleared before the screens come back a second time.
-        Assert.Equal("survival show (match open, fight on, clock on)", training.Log[^1]);
-        Assert.False(training.MatchScreen.IsMuscleUpAnimPlaying);
+        // The mark is cleared once the show is over.
+        Assert.Equal("match open, fight on; survival open, fight on; clock on", training.DescribeScreens());
         training.Game.Host.StepSeconds(0.4f);
         Assert.False(presentation.IsShown);
         Assert.True(UpgradeCanvasController.Instance.IsShown);
@@ -85,7 +80,6 @@ public sealed class MuscleUpgradeTests
         using var training = new TrainingScene(prefs: store => store.SetInt(UpgradeData.POWER_LEVEL_KEY, POWER_LEVEL_BELOW_GROWTH));
         var presentation = MuscleUpgradeUiController.Instance!;
         var body = training.Characters.BoxerPlayer!.BoxerBodyController!;
-        training.Log.Clear();
         Upgrade(training);
         training.Game.Host.StepSeconds(2.5f);
 
@@ -94,8 +88,6 @@ public sealed class MuscleUpgradeTests
         Assert.False(body.IsUpgradable(40f));
         training.Game.Host.StepSeconds(2.5f);
         Assert.False(presentation.IsPlaying);
-        // One show: the screens stepped aside once.
-        Assert.Single(training.Log, entry => entry == "survival hide");
     }
 
     private static void Upgrade(TrainingScene training)

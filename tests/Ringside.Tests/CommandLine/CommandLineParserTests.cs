@@ -1,5 +1,6 @@
 using Ringside.Arena;
 using Ringside.CommandLine;
+using Ringside.Survival;
 
 namespace Ringside.Tests.CommandLine;
 
@@ -38,6 +39,18 @@ public class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData("--arena", 2)]
+    [InlineData("--arena --boxers 16", 16)]
+    [InlineData("--boxers 4 --arena", 4)]
+    public void The_arena_takes_an_even_number_of_boxers(string line, int boxers)
+    {
+        var result = CommandLineParser.Parse(line.Split(' '));
+
+        Assert.True(result.IsSuccess, result.Error);
+        Assert.Equal(boxers, result.Options!.ArenaBoxers);
+    }
+
+    [Theory]
     [InlineData("--frobnicate", "unknown option '--frobnicate'")]
     [InlineData("extra", "unexpected argument 'extra'")]
     [InlineData("--data-dir", "--data-dir needs a value")]
@@ -49,10 +62,17 @@ public class CommandLineParserTests
     [InlineData("--seconds --headless", "--seconds needs a value")]
     [InlineData("--screenshot x.png", "--screenshot needs --seconds")]
     [InlineData("--ads sometimes", "--ads expects ready, none or fail")]
-    [InlineData("--screens --arena", "--arena, --screens and --wardrobe open different scenes")]
-    [InlineData("--arena sideways", "--arena expects fight, knockout, boss, training, survival, bags or muscle, not 'sideways'")]
-    [InlineData("--wardrobe --screens", "--arena, --screens and --wardrobe open different scenes")]
+    [InlineData("--screens --arena", "--arena, --screens, --wardrobe and --survival open different scenes")]
+    [InlineData("--arena sideways", "--arena expects fight, knockout, boss, training, bags or muscle, not 'sideways'")]
+    [InlineData("--wardrobe --screens", "--arena, --screens, --wardrobe and --survival open different scenes")]
+    [InlineData("--survival --arena", "--arena, --screens, --wardrobe and --survival open different scenes")]
+    [InlineData("--survival lunch", "--survival expects invite, perks, fight, golden, revive, reward, lost or coins, not 'lunch'")]
+    [InlineData("--survival 2", "--survival expects invite, perks, fight, golden, revive, reward, lost or coins, not '2'")]
     [InlineData("--wardrobe Glove99", "--wardrobe has no shot 'Glove99'")]
+    [InlineData("--arena --boxers 3", "--boxers expects an even number from 2 to 16")]
+    [InlineData("--arena --boxers 18", "--boxers expects an even number from 2 to 16")]
+    [InlineData("--arena --boxers 0", "--boxers expects an even number from 2 to 16")]
+    [InlineData("--boxers 8", "--boxers sets the boxers of the arena; add --arena")]
     public void Bad_arguments_are_refused_with_a_clear_message(string line, string expected)
     {
         var result = CommandLineParser.Parse(line.Split(' '));
@@ -72,6 +92,19 @@ public class CommandLineParserTests
         Assert.True(result.IsSuccess, result.Error);
         Assert.True(result.Options!.IsArena);
         Assert.Equal(view, result.Options.ArenaView);
+    }
+
+    [Theory]
+    [InlineData("--survival", SurvivalView.Fight)]
+    [InlineData("--survival golden --seconds 3", SurvivalView.Golden)]
+    [InlineData("--survival Reward", SurvivalView.Reward)]
+    public void The_survival_tour_takes_an_optional_view_before_the_next_option(string line, SurvivalView view)
+    {
+        var result = CommandLineParser.Parse(line.Split(' '));
+
+        Assert.True(result.IsSuccess, result.Error);
+        Assert.True(result.Options!.IsSurvivalTour);
+        Assert.Equal(view, result.Options.SurvivalView);
     }
 
     [Theory]

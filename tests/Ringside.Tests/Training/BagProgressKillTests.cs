@@ -26,6 +26,7 @@ public sealed class BagProgressKillTests(ITestOutputHelper output) : IDisposable
     {
         var random = new Random(20261225);
         var punched = false;
+        var earned = false;
         // Seconds of wall clock: the launch takes one or two, then the bot punches as fast as the machine runs the game.
         for (var round = 0; round < ROUNDS; round++)
         {
@@ -41,12 +42,14 @@ public sealed class BagProgressKillTests(ITestOutputHelper output) : IDisposable
             // Every landed punch paid at once and was kept: the counter shows what the killed run had earned.
             Assert.Equal(money.ToString(System.Globalization.CultureInfo.InvariantCulture), bag.MoneyShown);
             punched |= level > 0 || share > 0f;
-            Assert.True(!punched || money > 0, "punches landed but no money was kept");
+            earned |= money > 0;
         }
 
         // A finished bag keeps its last stage with no punches until its offer is answered, so progress may look like it
         // went back between rounds; what must hold is that the bot punched at all and each launch took up what was saved.
         Assert.True(punched, "the bot landed no punch in any round");
+        // The bot spends on upgrades, so a round may end with nothing; but punches pay, so some round kept money.
+        Assert.True(earned, "punches landed but no money was ever kept");
     }
 
     public void Dispose()

@@ -68,13 +68,14 @@ internal sealed unsafe class GpuShader
     /// <summary>The frame whose per-frame uniforms the program holds.</summary>
     public long FrameStamp { get; set; } = -1;
 
-    /// <summary>Compiles and links; none (with an error in the log) when the GLSL does not build.</summary>
-    public static GpuShader? Load(Shader shader)
+    /// <summary>Compiles and links one variant; none (with an error in the log) when the GLSL does not build.</summary>
+    public static GpuShader? Load(Shader shader, int variantKey = 0)
     {
-        var program = Rl.LoadShaderFromMemory(shader.VertexSource, shader.FragmentSource);
+        var (vertex, fragment) = shader.SourcesOf(variantKey);
+        var program = Rl.LoadShaderFromMemory(vertex, fragment);
         if (!Rl.IsShaderValid(program) || program.Id == Rlgl.GetShaderIdDefault())
         {
-            Log.Error($"Shader '{shader.Name}' did not compile or link; its materials are not drawn (details in the raylib output above).");
+            Log.Error($"Shader '{shader.Name}' (variant {variantKey}) did not compile or link; its materials are not drawn (details in the raylib output above).");
             return null;
         }
 

@@ -24,8 +24,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         [ShaderPropertyDeclaration.OfFloat("hardness", 0f), ShaderPropertyDeclaration.OfFloat("isAdditive", 0f)]);
 
     private readonly List<Mesh> _uploadedMeshes = new();
-    private readonly List<Shader> _loadedShaders = new();
-    private readonly HashSet<Shader> _brokenShaders = new();
+    private readonly List<GpuShaderSlot> _loadedPrograms = new();
+    private readonly HashSet<GpuShaderSlot> _brokenPrograms = new();
     private byte[] _colorScratch = [];
     private ushort[] _indexScratch = [];
     private SkyTriangle? _sky;
@@ -45,6 +45,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _frame++;
         _view = view;
         _lighting = lighting;
+        Diagnostics.FrameDump.Current?.BeginWorld(lighting.ClearColor, view, lighting);
         // Whatever raylib batched before must reach the screen before raw draws change the GL state.
         Rlgl.DrawRenderBatchActive();
         Rl.ClearBackground(lighting.ClearColor.ToRaylib());
@@ -61,7 +62,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>The sky triangle lies on the far plane: with depth writes off it fills only the cleared depth.</summary>
     public void DrawSky(Material sky)
     {
-        var program = ProgramFor(sky.Shader);
+        var program = ProgramFor(sky.Shader, 0);
         if (program is null)
         {
             return;
@@ -71,6 +72,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.DisableDepthMask();
         Use(program);
         program.SetProperties(sky, null);
+        Diagnostics.FrameDump.Current?.AddSky(sky);
         (_sky ??= new SkyTriangle()).Draw();
         _currentVertexArray = _sky.VertexArray;
         Rlgl.EnableDepthMask();
@@ -78,11 +80,14 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawMesh(Mesh mesh, SubMesh subMesh, Material material, MaterialPropertyBlock? block, in Matrix4x4 localToWorld)
     {
-        var program = ProgramFor(material.Shader);
+        var variantKey = material.Shader.VariantKeyOf(material, block, _lighting!);
+        var program = ProgramFor(material.Shader, variantKey);
         if (program is null || subMesh.IndexCount == 0)
         {
             return;
         }
+
+        Diagnostics.FrameDump.Current?.AddMesh(mesh, subMesh, material, block, localToWorld, material.Shader.SourcesOf(variantKey));
 
         var gpu = GpuMeshFor(mesh);
         ApplyState(material.BlendMode, !material.IsDoubleSided);
@@ -103,7 +108,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawBillboards(ParticleEmitter emitter, FrameView view)
     {
-        var program = ProgramFor(_particleShader);
+        var program = ProgramFor(_particleShader, 0);
         if (program is null)
         {
             return;
@@ -144,14 +149,14 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         _uploadedMeshes.Clear();
-        foreach (var shader in _loadedShaders)
+        foreach (var (shader, key) in _loadedPrograms)
         {
-            shader.Gpu?.Unload();
-            shader.Gpu = null;
+            shader.GpuPrograms[key]?.Unload();
+            shader.GpuPrograms[key] = null;
         }
 
-        _loadedShaders.Clear();
-        _brokenShaders.Clear();
+        _loadedPrograms.Clear();
+        _brokenPrograms.Clear();
         _sky?.Unload();
         _sky = null;
         _particles?.Unload();
@@ -208,27 +213,31 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    private GpuShader? ProgramFor(Shader shader)
+    /// <summary>The program of one variant, compiled the first time a draw needs it.</summary>
+    private GpuShader? ProgramFor(Shader shader, int variantKey)
     {
-        if (shader.Gpu is { } loaded)
+        if (shader.GpuPrograms[variantKey] is { } loaded)
         {
             return loaded;
         }
 
-        if (_brokenShaders.Contains(shader))
+        var slot = new GpuShaderSlot(shader, variantKey);
+        if (_brokenPrograms.Contains(slot))
         {
             return null;
         }
 
-        var program = GpuShader.Load(shader);
+        var program = GpuShader.Load(shader, variantKey);
         if (program is null)
         {
-            _brokenShaders.Add(shader);
+            _brokenPrograms.Add(slot);
             return null;
         }
 
-        shader.Gpu = program;
-        _loadedShaders.Add(shader);
+        shader.GpuPrograms[variantKey] = program;
+        _loadedPrograms.Add(slot);
+        // Compiling and linking changed the bound program.
+        _currentProgram = 0;
         return program;
     }
 
@@ -272,4 +281,6 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             }
         }
     }
+
+    private readonly record struct GpuShaderSlot(Shader Shader, int Key);
 }

@@ -7,24 +7,24 @@ namespace Ringside.Engine.Ui.Rendering;
 /// <remarks>
 /// Canvases draw by (<see cref="Canvas.DrawOnTop"/>, <see cref="Canvas.SortOrder"/>, hierarchy order); inside a canvas
 /// parents come before children and siblings in order. Hit tests walk the same list backwards, so what is drawn on
-/// top is hit first. Runs headless: it only reads layout.
+/// top is hit first. Runs headless: it only reads layout. It starts from the scene's enabled canvases, not from every
+/// object, and keeps its lists and group nodes between frames, so a steady frame allocates nothing.
 /// </remarks>
 internal sealed class UiFrameCollector
 {
+    private static readonly Comparison<Canvas> _byDrawOrder = CompareDrawOrder;
+
     private readonly List<Canvas> _canvases = new();
-    private readonly List<Canvas> _found = new();
-    private readonly Dictionary<Canvas, int> _hierarchyOrder = new();
-    private readonly Comparison<Canvas> _byDrawOrder;
+    private readonly List<UiGroupNode> _groupPool = new();
     private Scene? _scene;
     private Matrix3x2 _canvasToScreen;
     private float _scaleFactor;
     private Canvas? _runCanvas;
+    private int _groupsUsed;
 
     public List<UiElement> Elements { get; } = new();
 
     public List<UiGroupNode> Groups { get; } = new();
-
-    public UiFrameCollector() => _byDrawOrder = CompareDrawOrder;
 
     public void Collect(Scene scene)
     {
@@ -32,9 +32,10 @@ internal sealed class UiFrameCollector
         Elements.Clear();
         Groups.Clear();
         GatherSortingCanvases(scene);
-        foreach (var canvas in _canvases)
+        _groupsUsed = 0;
+        for (var i = 0; i < _canvases.Count; i++)
         {
-            CollectRun(canvas);
+            CollectRun(_canvases[i]);
         }
     }
 
@@ -55,26 +56,20 @@ internal sealed class UiFrameCollector
     private void GatherSortingCanvases(Scene scene)
     {
         _canvases.Clear();
-        _found.Clear();
-        scene.FindAll(_found);
-        foreach (var canvas in _found)
+        var enabled = CanvasRegistry.For(scene).Canvases;
+        for (var i = 0; i < enabled.Count; i++)
         {
-            if (canvas.Enabled && canvas.IsSortingLayer && !IsHiddenByParentCanvas(canvas))
+            var canvas = enabled[i];
+            if (canvas.IsSortingLayer && !IsHiddenByParentCanvas(canvas))
             {
                 _canvases.Add(canvas);
             }
         }
 
-        _hierarchyOrder.Clear();
-        for (var i = 0; i < _canvases.Count; i++)
-        {
-            _hierarchyOrder[_canvases[i]] = i;
-        }
-
         _canvases.Sort(_byDrawOrder);
     }
 
-    private int CompareDrawOrder(Canvas a, Canvas b)
+    private static int CompareDrawOrder(Canvas a, Canvas b)
     {
         var byTop = a.DrawOnTop.CompareTo(b.DrawOnTop);
         if (byTop != 0)
@@ -83,7 +78,7 @@ internal sealed class UiFrameCollector
         }
 
         var bySort = a.SortOrder.CompareTo(b.SortOrder);
-        return bySort != 0 ? bySort : _hierarchyOrder[a].CompareTo(_hierarchyOrder[b]);
+        return bySort != 0 ? bySort : HierarchyOrder.Compare(a.Transform, b.Transform);
     }
 
     private static bool IsHiddenByParentCanvas(Canvas canvas)
@@ -122,8 +117,7 @@ internal sealed class UiFrameCollector
         UiGroupNode? inherited = null;
         if (state.Alpha < 1f)
         {
-            inherited = new UiGroupNode(state.Alpha, null, Elements.Count);
-            Groups.Add(inherited);
+            inherited = OpenGroup(state.Alpha, null);
         }
 
         Visit(canvas.GameObject, state, clip, inherited);
@@ -160,8 +154,7 @@ internal sealed class UiFrameCollector
             state = state.Combine(group);
             if (group.Alpha < 1f)
             {
-                openedNode = new UiGroupNode(group.Alpha, parentNode, Elements.Count);
-                Groups.Add(openedNode);
+                openedNode = OpenGroup(group.Alpha, parentNode);
                 node = openedNode;
             }
         }
@@ -178,15 +171,30 @@ internal sealed class UiFrameCollector
             AddElement(graphic, state, clip, node);
         }
 
-        foreach (var child in gameObject.Transform.Children)
+        var children = gameObject.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            Visit(child.GameObject, state, clip, node);
+            Visit(children[i].GameObject, state, clip, node);
         }
 
         if (openedNode is not null)
         {
             openedNode.EndElement = Elements.Count;
         }
+    }
+
+    /// <summary>A group node for this frame, reused from an earlier frame when there is one.</summary>
+    private UiGroupNode OpenGroup(float alpha, UiGroupNode? parent)
+    {
+        if (_groupsUsed == _groupPool.Count)
+        {
+            _groupPool.Add(new UiGroupNode());
+        }
+
+        var node = _groupPool[_groupsUsed++];
+        node.Reset(alpha, parent, Elements.Count);
+        Groups.Add(node);
+        return node;
     }
 
     private void AddElement(Graphic graphic, CanvasGroupState state, UiRect? clip, UiGroupNode? node)

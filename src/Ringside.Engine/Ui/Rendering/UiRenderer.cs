@@ -83,6 +83,11 @@ internal sealed class UiRenderer : IDisposable
             case UiDrawCommandKind.Text:
                 ApplyClip(command.Clip);
                 _fonts.Add(command.Text!.Font);
+                if (Diagnostics.FrameDump.Current is { } dump)
+                {
+                    dump.TextClip = command.Clip;
+                }
+
                 command.Text.Draw();
                 break;
             case UiDrawCommandKind.BeginLayer:
@@ -103,6 +108,7 @@ internal sealed class UiRenderer : IDisposable
     private void DrawTriangles(UiDrawList list, in UiDrawCommand command)
     {
         var textureId = command.Texture is null ? Rlgl.GetTextureIdDefault() : _textures.GetTextureId(command.Texture);
+        Diagnostics.FrameDump.Current?.AddTriangles(list, command);
         Rlgl.CheckRenderBatchLimit(command.VertexCount / 3 * 4);
 
         // Quads like the rest of raylib's 2D drawing, so the batch keeps one mode; each triangle repeats its last corner.
@@ -156,6 +162,7 @@ internal sealed class UiRenderer : IDisposable
     {
         var clip = _appliedClip;
         ApplyClip(null);
+        Diagnostics.FrameDump.Current?.BeginLayer();
         var target = _targets.Rent();
         _openTargets.Push(target);
         Raylib.BeginTextureMode(target);
@@ -165,6 +172,7 @@ internal sealed class UiRenderer : IDisposable
 
     private void EndLayer(float alpha)
     {
+        Diagnostics.FrameDump.Current?.EndLayer(alpha);
         ApplyClip(null);
         var target = _openTargets.Pop();
         Raylib.EndTextureMode();

@@ -20,11 +20,15 @@ internal sealed class UiTextDraw
 
     public List<Run> Runs { get; } = new();
 
+    /// <summary>The alpha of the fading groups around the label, applied to the style's outline and shadow when drawn.</summary>
+    public float DecorationAlpha { get; set; } = 1f;
+
     public void Draw()
     {
-        foreach (var run in Runs)
+        for (var i = 0; i < Runs.Count; i++)
         {
-            Font.Draw(run.Layout, run.TopLeft, Vector2.Zero, run.Color, Style);
+            var run = Runs[i];
+            Font.Draw(run.Layout, run.TopLeft, Vector2.Zero, run.Color, Style, DecorationAlpha);
         }
     }
 

@@ -4,6 +4,10 @@ using Ringside.Engine.Ui.Sprites;
 namespace Ringside.Engine.Ui.Rendering;
 
 /// <summary>GPU textures of the sprites drawn so far, uploaded the first time each is drawn. Window thread only.</summary>
+/// <remarks>
+/// Sprites are painted for the reference canvas and drawn near that size, so one level with bilinear filtering
+/// is all they need; a mipmapped texture made software rendering stall for several milliseconds each frame it was bound.
+/// </remarks>
 internal sealed class UiTextureCache : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
@@ -29,8 +33,7 @@ internal sealed class UiTextureCache : IDisposable
             texture = Raylib.LoadTextureFromImage(image);
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _textures[sprite] = texture;
         return texture.Id;

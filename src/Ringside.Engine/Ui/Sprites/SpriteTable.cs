@@ -1,10 +1,14 @@
+using System.Reflection;
+using Ringside.Engine.Storage;
+
 namespace Ringside.Engine.Ui.Sprites;
 
 /// <summary>Named sprites, drawn on the CPU by registered painters the first time they are asked for.</summary>
 /// <remarks>
 /// A name holds one sprite or a numbered set (index 0, 1, ...); a plain sprite is a set of one. <see cref="Shared"/>
 /// holds the engine's built-in UI sprites (see <see cref="SpriteNames"/>); game code registers its own (bags, perks,
-/// items) at start-up. Safe to use from several threads; each painter runs once.
+/// items) at start-up. Safe to use from several threads; each painter runs once. With a <see cref="Cache"/>, a sprite
+/// painted by an earlier run of the same build is read from disk instead of painted again.
 /// </remarks>
 public sealed class SpriteTable
 {
@@ -24,6 +28,10 @@ public sealed class SpriteTable
         return table;
     }
 
+    /// <summary>Where painted sprites are kept between runs; none paints every sprite in every run.</summary>
+    /// <remarks>Set it before the first sprite is asked for; sprites painted earlier are not stored.</remarks>
+    public AssetCache? Cache { get; set; }
+
     public IReadOnlyCollection<string> Names
     {
         get
@@ -36,19 +44,22 @@ public sealed class SpriteTable
     }
 
     /// <summary>Adds a sprite drawn by <paramref name="draw"/> when first needed; its name must be new.</summary>
-    public void Register(string name, Func<Sprite> draw) => Add(name, () => [draw()]);
+    public void Register(string name, Func<Sprite> draw) => Add(name, () => [draw()], draw.Method.Module);
 
     /// <summary>Adds a numbered set of sprites under one name (rich-text tags pick one by index).</summary>
-    public void RegisterSet(string name, Func<IReadOnlyList<Sprite>> draw) => Add(name, () =>
-    {
-        var sprites = draw().ToArray();
-        if (sprites.Length == 0)
+    public void RegisterSet(string name, Func<IReadOnlyList<Sprite>> draw) => Add(
+        name,
+        () =>
         {
-            throw new InvalidOperationException($"The sprite set '{name}' drew no sprites.");
-        }
+            var sprites = draw().ToArray();
+            if (sprites.Length == 0)
+            {
+                throw new InvalidOperationException($"The sprite set '{name}' drew no sprites.");
+            }
 
-        return sprites;
-    });
+            return sprites;
+        },
+        draw.Method.Module);
 
     public bool Contains(string name)
     {
@@ -85,27 +96,37 @@ public sealed class SpriteTable
         return true;
     }
 
-    /// <summary>Draws every sprite not drawn yet, in parallel (start-up, so the first frames do not stall).</summary>
-    public void DrawAll()
+    /// <summary>Draws every sprite not drawn yet, in parallel; returns when all are done.</summary>
+    public void DrawAll() => Parallel.ForEach(Entries(), entry => _ = entry.Value);
+
+    /// <summary>Draws (or reads from the cache) every sprite not drawn yet on worker threads, and returns at once.</summary>
+    /// <remarks>
+    /// Start it before the scene is built: a sprite the main thread asks for meanwhile is taken from a worker that
+    /// has it, waited for while one paints it, or painted on the spot, so nothing is painted twice.
+    /// </remarks>
+    public Task DrawAllInBackground() => Task.Run(DrawAll);
+
+    private Lazy<Sprite[]>[] Entries()
     {
-        Lazy<Sprite[]>[] entries;
         lock (_lock)
         {
-            entries = _entries.Values.ToArray();
+            return _entries.Values.ToArray();
         }
-
-        Parallel.ForEach(entries, entry => _ = entry.Value);
     }
 
-    private void Add(string name, Func<Sprite[]> draw)
+    /// <param name="painter">The module of the code that paints the sprite, whose build the cached copy must match.</param>
+    private void Add(string name, Func<Sprite[]> draw, Module painter)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        var entry = new Lazy<Sprite[]>(() => ReadOrDraw(name, draw, painter), LazyThreadSafetyMode.ExecutionAndPublication);
         lock (_lock)
         {
-            if (!_entries.TryAdd(name, new Lazy<Sprite[]>(draw, LazyThreadSafetyMode.ExecutionAndPublication)))
+            if (!_entries.TryAdd(name, entry))
             {
                 throw new InvalidOperationException($"A sprite named '{name}' is already registered.");
             }
         }
     }
+
+    private Sprite[] ReadOrDraw(string name, Func<Sprite[]> draw, Module painter) => CachedSprites.ReadOrPaint(Cache, name, painter, draw);
 }

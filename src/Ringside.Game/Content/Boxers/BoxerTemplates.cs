@@ -35,7 +35,12 @@ public static class BoxerTemplates
     public static Template Opponent { get; } =
         new("Opponent", scene => Build(scene, isPlayer: false, isHoldVariant: false, BoxerPalette.SkinTones[3], Color.FromHex("#E23C3C")));
 
-    private static GameObject Build(Scene scene, bool isPlayer, bool isHoldVariant, Color skin, Color team)
+    /// <summary>An opponent of its own skin; <paramref name="addHealth"/> gives it another kind of health, <paramref name="finish"/> dresses the built figure further.</summary>
+    /// <remarks>For survival's opponents and its golden boy; the callbacks run inside the build, before any creation callback.</remarks>
+    public static GameObject BuildOpponent(Scene scene, Color skin, Func<GameObject, HealthController>? addHealth = null, Action<BoxerFigure>? finish = null) =>
+        Build(scene, isPlayer: false, isHoldVariant: false, skin, Color.FromHex("#E23C3C"), addHealth, finish);
+
+    private static GameObject Build(Scene scene, bool isPlayer, bool isHoldVariant, Color skin, Color team, Func<GameObject, HealthController>? addHealth = null, Action<BoxerFigure>? finish = null)
     {
         var figure = BoxerFigureBuilder.Build(scene, new BoxerFigureOptions
         {
@@ -53,7 +58,15 @@ public static class BoxerTemplates
             root.AddComponent<EnemyDataProvider>();
         }
 
-        root.AddComponent<HealthController>();
+        if (addHealth is null)
+        {
+            root.AddComponent<HealthController>();
+        }
+        else
+        {
+            addHealth(root);
+        }
+
         root.AddComponent<StaminaController>(s =>
         {
             s.m_staminaCost = 10f;
@@ -94,6 +107,7 @@ public static class BoxerTemplates
         BoxerTeamColors.Add(figure);
         AddDetector(figure.GloveLeft, isLeft: true);
         AddDetector(figure.GloveRight, isLeft: false);
+        finish?.Invoke(figure);
         return root;
     }
 
@@ -161,7 +175,7 @@ public static class BoxerTemplates
     /// <summary>Every kind of attribute, defensive ones included, so any attacker can look them up.</summary>
     private static void AddAttributes(GameObject root, BoxerFigure figure)
     {
-        root.AddComponent<SurvivalVfxController>();
+        root.AddComponent<SurvivalVfxController>(v => v.m_vfx = SurvivalEffects.Create(figure));
         root.AddComponent<BoxerAttributeController>(a => a.attributes =
         [
             new DodgeAttr(), new StunAttr(), new ArmorAttr(), new DamageBuffAttr(), new DexterityAttr(),

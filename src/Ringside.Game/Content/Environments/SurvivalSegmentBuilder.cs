@@ -22,6 +22,9 @@ public static class SurvivalSegmentBuilder
     /// <summary>The centres of the two fighting pads along the path.</summary>
     public static readonly float[] PadCenters = [2.1f, 6.1f];
 
+    /// <summary>How far before and after a pad's centre the player and the opponent stand (a metre apart, as in the ring).</summary>
+    public const float STATION_HALF_GAP = 0.5f;
+
     private static readonly Color _paving = Color.FromHex("#D9A066");
     private static readonly Color _sand = Color.FromHex("#B9785A");
     private static readonly Color _stone = Color.FromHex("#C97C5D");
@@ -41,8 +44,23 @@ public static class SurvivalSegmentBuilder
 
         var connection = new GameObject(scene, "ConnectionPoint", root.Transform);
         connection.Transform.LocalPosition = new Vector3(0f, 0f, SEGMENT_LENGTH);
-        root.AddComponent<SurvivalEnvironmentController>(c => c.m_connectionPos = connection.Transform);
+        var playerStations = PadCenters.Select((z, i) => Point(root, "PlayerStation" + i, z - STATION_HALF_GAP)).ToArray();
+        var enemyStations = PadCenters.Select((z, i) => Point(root, "EnemyStation" + i, z + STATION_HALF_GAP)).ToArray();
+        root.AddComponent<SurvivalEnvironmentController>(c =>
+        {
+            c.m_connectionPos = connection.Transform;
+            c.m_playerPos = playerStations;
+            c.m_enemyPos = enemyStations;
+        });
         return root;
+    }
+
+    /// <summary>A point on the path's middle line, <paramref name="z"/> along it.</summary>
+    private static Transform Point(GameObject root, string name, float z)
+    {
+        var point = new GameObject(root.Scene, name, root.Transform);
+        point.Transform.LocalPosition = new Vector3(0f, 0f, z);
+        return point.Transform;
     }
 
     /// <summary>The corridor's meshes, made once and shared by every segment.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringside.Engine.Mathematics;
+using Ringside.Engine.Storage;
 using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Body;
 using Ringside.Game.Content.Boxers;
@@ -7,7 +8,10 @@ using Ringside.Game.Content.Boxers;
 namespace Ringside.Game.Content.Items;
 
 /// <summary>The item pictures of the offer screens: every helmet, glove, pair of shorts and shoe, painted in its own colours.</summary>
-/// <remarks>Painted once per run (deterministic) and shared; pixel rows run top to bottom.</remarks>
+/// <remarks>
+/// Painted once per run (deterministic) and shared, in parallel, or read from the asset cache when an earlier run of
+/// the same build painted them; pixel rows run top to bottom.
+/// </remarks>
 public static class ItemIcons
 {
     private const int SIZE = 192;
@@ -18,13 +22,14 @@ public static class ItemIcons
 
     private static ItemSprites Paint()
     {
+        var itemIds = Enum.GetValues<ItemId>().Where(static id => id != ItemId.Empty).ToArray();
+        var pictures = new Sprite[itemIds.Length];
+        var cache = AssetCache.Shared;
+        Parallel.For(0, itemIds.Length, i => pictures[i] = CachedSprites.ReadOrPaint(cache, "item_" + itemIds[i], () => PaintItem(itemIds[i])));
         var sprites = new ItemSprites();
-        foreach (var itemId in Enum.GetValues<ItemId>())
+        for (var i = 0; i < itemIds.Length; i++)
         {
-            if (itemId != ItemId.Empty)
-            {
-                sprites.ItemVisualDatas.Add(new ItemVisualData { ItemId = itemId, Sprite = PaintItem(itemId) });
-            }
+            sprites.ItemVisualDatas.Add(new ItemVisualData { ItemId = itemIds[i], Sprite = pictures[i] });
         }
 
         return sprites;

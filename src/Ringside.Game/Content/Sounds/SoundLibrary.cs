@@ -1,5 +1,6 @@
 using Ringside.Engine.Audio;
 using Ringside.Engine.Audio.Synthesis;
+using Ringside.Engine.Storage;
 using Ringside.Game.Audio;
 
 namespace Ringside.Game.Content.Sounds;
@@ -10,6 +11,8 @@ namespace Ringside.Game.Content.Sounds;
 /// same on every run, whichever thread builds it and whatever else is built. Clips are mono at
 /// <see cref="SAMPLE_RATE"/> (the crowd ambience, which holds nothing above 2.4 kHz, at half of it);
 /// one-shots start and end in silence, the ambience is a seamless loop. The result is immutable and may be shared.
+/// <see cref="Prepare"/> hands out the clips at once and makes them on workers (or reads them from the asset cache);
+/// a clip played before its worker got to it is made on the spot.
 /// </remarks>
 public sealed class SoundLibrary
 {
@@ -27,10 +30,27 @@ public sealed class SoundLibrary
     /// <summary>Builds every clip, in parallel on the thread pool; returns when all are done.</summary>
     public static SoundLibrary Synthesize(int seed = DEFAULT_SEED)
     {
-        var types = Enum.GetValues<AudioType>().Where(static type => type != AudioType.None).ToArray();
-        var clips = new AudioClip[types.Length];
-        Parallel.For(0, types.Length, i => clips[i] = Build(types[i], new NoiseSource(unchecked((seed * 7919) + (int)types[i]))));
-        return new SoundLibrary(types.Zip(clips).ToDictionary(static pair => pair.First, static pair => pair.Second));
+        var library = Prepare(null, seed);
+        Parallel.ForEach(library._clips.Values, static clip => clip.Prepare());
+        return library;
+    }
+
+    /// <summary>Every clip at once, made on worker threads from now on, or read from <paramref name="cache"/> when a run of this build stored it.</summary>
+    public static SoundLibrary Prepare(AssetCache? cache, int seed = DEFAULT_SEED)
+    {
+        var recipes = typeof(SoundLibrary).Module;
+        var clips = new Dictionary<AudioType, AudioClip>();
+        foreach (var type in Enum.GetValues<AudioType>())
+        {
+            if (type != AudioType.None)
+            {
+                var name = type.ToString();
+                clips[type] = new AudioClip(name, () => CachedClips.ReadOrMake(cache, name, recipes, () => Build(type, new NoiseSource(unchecked((seed * 7919) + (int)type)))));
+            }
+        }
+
+        _ = Task.Run(() => Parallel.ForEach(clips.Values, static clip => clip.Prepare()));
+        return new SoundLibrary(clips);
     }
 
     /// <summary>The clip for <paramref name="type"/>; throws for <see cref="AudioType.None"/> or an unknown value.</summary>

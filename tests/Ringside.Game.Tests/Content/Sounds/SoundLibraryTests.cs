@@ -1,5 +1,6 @@
 using Ringside.Engine.Audio;
 using Ringside.Engine.Audio.Synthesis;
+using Ringside.Engine.Storage;
 using Ringside.Game.Audio;
 using Ringside.Game.Content.Sounds;
 
@@ -65,6 +66,36 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
         Assert.All(fixture.Library.Clips, pair => Assert.True(pair.Value.Samples.SequenceEqual(again.GetClip(pair.Key).Samples), pair.Key.ToString()));
         Assert.False(fixture.Library.GetClip(AudioType.Punch1).Samples.SequenceEqual(other.GetClip(AudioType.Punch1).Samples));
         Assert.True(fixture.Library.GetClip(AudioType.FailFight).Samples.SequenceEqual(other.GetClip(AudioType.FailFight).Samples));
+    }
+
+    [Fact]
+    public void Sounds_kept_in_the_asset_cache_come_back_sample_for_sample_and_a_lost_file_is_made_again()
+    {
+        var folder = Directory.CreateTempSubdirectory("ringside-sounds-").FullName;
+        try
+        {
+            var cache = new AssetCache(folder);
+            var stored = SoundLibrary.Prepare(cache);
+            Assert.All(stored.Clips.Values, clip => clip.Prepare());
+            var files = Directory.GetFiles(folder, "*.bin", SearchOption.AllDirectories);
+            Assert.Equal(fixture.Library.Clips.Count, files.Length);
+            File.Delete(files[0]);
+            File.WriteAllBytes(files[1], [1, 2, 3]);
+
+            var read = SoundLibrary.Prepare(cache);
+
+            Assert.All(fixture.Library.Clips, pair =>
+            {
+                var clip = read.GetClip(pair.Key);
+                Assert.Equal(pair.Value.SampleRate, clip.SampleRate);
+                Assert.True(pair.Value.Samples.SequenceEqual(clip.Samples), pair.Key.ToString());
+            });
+            Assert.Equal(fixture.Library.Clips.Count, Directory.GetFiles(folder, "*.bin", SearchOption.AllDirectories).Length);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
