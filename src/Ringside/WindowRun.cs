@@ -8,6 +8,7 @@ using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Rendering;
 using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Content;
+using Ringside.Game.Content.UiArt;
 
 namespace Ringside;
 
@@ -35,6 +36,7 @@ internal static class WindowRun
         host.AddLayer(new CanvasLayer());
         // Workers paint (or read back) every sprite and the glyph atlas while the scene is built and the window opens:
         // the first frame waits only for what it shows.
+        UiSprites.Register();
         _ = SpriteTable.Shared.DrawAllInBackground();
         _ = UiFonts.Default.PrepareAtlas(AssetCache.Shared);
         AudioDevice.Open();

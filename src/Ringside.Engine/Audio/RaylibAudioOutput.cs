@@ -26,9 +26,16 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
     public bool IsAudible => !_isClosed;
 
     /// <summary>Opens the device; null when it cannot be used (Raylib has then released it itself).</summary>
+    /// <remarks>The back end's own complaints are kept off the terminal: <see cref="AudioDevice"/> reports the outcome once.</remarks>
     public static RaylibAudioOutput? TryOpen()
     {
-        Raylib.InitAudioDevice();
+        AlsaErrorHandler.Install();
+        RaylibLog.Route();
+        using (RaylibLog.Muffle())
+        {
+            Raylib.InitAudioDevice();
+        }
+
         return Raylib.IsAudioDeviceReady() ? new RaylibAudioOutput() : null;
     }
 

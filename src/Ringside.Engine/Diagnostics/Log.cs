@@ -9,7 +9,7 @@ public static class Log
 {
     private static readonly object _gate = new();
     private static LogLevel _minimumLevel = LogLevel.Information;
-    private static event Action<LogEntry>? _onMessageLogged;
+    private static Action<LogEntry>? _onMessageLogged;
 
     /// <summary>Raised for every line that passes the filter, on the thread that logged it.</summary>
     public static event Action<LogEntry>? OnMessageLogged

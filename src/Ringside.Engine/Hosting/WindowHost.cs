@@ -139,7 +139,7 @@ public sealed class WindowHost
             flags |= Raylib_cs.ConfigFlags.HiddenWindow;
         }
 
-        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        RaylibLog.Route();
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(Options.Width, Options.Height, Options.Title);
         // Esc belongs to the quit prompt, not to raylib's instant exit.

@@ -10,10 +10,10 @@ namespace Ringside.Engine.Physics;
 /// <remarks>Angles in degrees from the rest pose; the swing is the tilt of the twist axis away from its rest direction.</remarks>
 public sealed class BallSocketJoint : Joint
 {
-    private Vector3 m_TwistAxis = Vector3.UnitY;
-    private float m_SwingLimit = 45f;
-    private float m_TwistMinimum = -45f;
-    private float m_TwistMaximum = 45f;
+    private Vector3 m_twistAxis = Vector3.UnitY;
+    private float m_swingLimit = 45f;
+    private float m_twistMinimum = -45f;
+    private float m_twistMaximum = 45f;
     private BallSocket? _socket;
     private ConeLimit? _cone;
     private TwistAngle? _twist;
@@ -21,10 +21,10 @@ public sealed class BallSocketJoint : Joint
     /// <summary>The twist axis in this object's local space (usually along the bone).</summary>
     public Vector3 TwistAxis
     {
-        get => m_TwistAxis;
+        get => m_twistAxis;
         set
         {
-            m_TwistAxis = NormalizedAxis(value, nameof(TwistAxis));
+            m_twistAxis = NormalizedAxis(value, nameof(TwistAxis));
             Rebuild();
         }
     }
@@ -32,7 +32,7 @@ public sealed class BallSocketJoint : Joint
     /// <summary>Half-angle of the swing cone, above 0° and below 180°.</summary>
     public float SwingLimit
     {
-        get => m_SwingLimit;
+        get => m_swingLimit;
         set
         {
             if (!float.IsFinite(value) || value <= 0f || value >= 180f)
@@ -40,7 +40,7 @@ public sealed class BallSocketJoint : Joint
                 throw new ArgumentOutOfRangeException(nameof(value), value, "The swing limit must lie above 0° and below 180°.");
             }
 
-            m_SwingLimit = value;
+            m_swingLimit = value;
             if (_cone is not null)
             {
                 _cone.Limit = SwingRange;
@@ -52,27 +52,27 @@ public sealed class BallSocketJoint : Joint
     /// <summary>Least twist, from −180° to the maximum.</summary>
     public float TwistMinimum
     {
-        get => m_TwistMinimum;
-        set => SetTwistLimits(value, m_TwistMaximum);
+        get => m_twistMinimum;
+        set => SetTwistLimits(value, m_twistMaximum);
     }
 
     /// <summary>Greatest twist, from the minimum to 180°.</summary>
     public float TwistMaximum
     {
-        get => m_TwistMaximum;
-        set => SetTwistLimits(m_TwistMinimum, value);
+        get => m_twistMaximum;
+        set => SetTwistLimits(m_twistMinimum, value);
     }
 
-    private AngularLimit SwingRange => AngularLimit.FromDegree(0f, m_SwingLimit);
+    private AngularLimit SwingRange => AngularLimit.FromDegree(0f, m_swingLimit);
 
-    private AngularLimit TwistRange => AngularLimit.FromDegree(m_TwistMinimum, m_TwistMaximum);
+    private AngularLimit TwistRange => AngularLimit.FromDegree(m_twistMinimum, m_twistMaximum);
 
     public void SetTwistLimits(float minimum, float maximum)
     {
         RequireAngle(minimum, -180f, 180f, nameof(minimum));
         RequireAngle(maximum, minimum, 180f, nameof(maximum));
-        m_TwistMinimum = minimum;
-        m_TwistMaximum = maximum;
+        m_twistMinimum = minimum;
+        m_twistMaximum = maximum;
         if (_twist is not null)
         {
             _twist.Limit = TwistRange;
@@ -82,7 +82,7 @@ public sealed class BallSocketJoint : Joint
 
     private protected override void CreateConstraints(JWorld world, JBody connected, JBody body, JVector anchor, Quaternion bodyRotation)
     {
-        var axis = Vector3.Transform(m_TwistAxis, bodyRotation).ToJitter();
+        var axis = Vector3.Transform(m_twistAxis, bodyRotation).ToJitter();
         _socket = world.CreateConstraint<BallSocket>(connected, body);
         _socket.Initialize(anchor);
         _cone = world.CreateConstraint<ConeLimit>(connected, body);

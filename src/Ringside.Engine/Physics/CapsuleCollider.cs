@@ -7,43 +7,43 @@ namespace Ringside.Engine.Physics;
 /// <remarks>A height below twice the radius gives a sphere. The radius scales with the larger cross axis.</remarks>
 public sealed class CapsuleCollider : Collider
 {
-    private float m_Radius = 0.5f;
-    private float m_Height = 2f;
-    private CapsuleAxis m_Axis = CapsuleAxis.Y;
+    private float m_radius = 0.5f;
+    private float m_height = 2f;
+    private CapsuleAxis m_axis = CapsuleAxis.Y;
 
     public float Radius
     {
-        get => m_Radius;
+        get => m_radius;
         set
         {
             RequirePositive(value, nameof(Radius));
-            m_Radius = value;
+            m_radius = value;
             OnShapeChanged();
         }
     }
 
     public float Height
     {
-        get => m_Height;
+        get => m_height;
         set
         {
             RequirePositive(value, nameof(Height));
-            m_Height = value;
+            m_height = value;
             OnShapeChanged();
         }
     }
 
     public CapsuleAxis Axis
     {
-        get => m_Axis;
+        get => m_axis;
         set
         {
-            m_Axis = value;
+            m_axis = value;
             OnShapeChanged();
         }
     }
 
-    internal override Quaternion ShapeRotation => m_Axis switch
+    internal override Quaternion ShapeRotation => m_axis switch
     {
         CapsuleAxis.X => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f),
         CapsuleAxis.Z => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
@@ -65,14 +65,14 @@ public sealed class CapsuleCollider : Collider
     /// <summary>Radius and length of the straight part for the given world scale.</summary>
     private (float Radius, float Cylinder) Scaled(Vector3 scale)
     {
-        var (along, acrossA, acrossB) = m_Axis switch
+        var (along, acrossA, acrossB) = m_axis switch
         {
             CapsuleAxis.X => (scale.X, scale.Y, scale.Z),
             CapsuleAxis.Z => (scale.Z, scale.X, scale.Y),
             _ => (scale.Y, scale.X, scale.Z),
         };
-        var radius = m_Radius * AbsMax(acrossA, acrossB);
-        var height = m_Height * MathF.Abs(along);
+        var radius = m_radius * AbsMax(acrossA, acrossB);
+        var height = m_height * MathF.Abs(along);
         return (radius, MathF.Max(0f, height - (2f * radius)));
     }
 }

@@ -15,16 +15,16 @@ namespace Ringside.Engine.Physics;
 /// </remarks>
 public abstract class Collider : Component
 {
-    private Vector3 m_Center;
+    private Vector3 m_center;
     private PhysicsWorld? _world;
 
     /// <summary>Offset of the shape's centre in the object's local space.</summary>
     public Vector3 Center
     {
-        get => m_Center;
+        get => m_center;
         set
         {
-            m_Center = value;
+            m_center = value;
             OnShapeChanged();
         }
     }

@@ -14,46 +14,46 @@ namespace Ringside.Engine.Physics;
 /// </remarks>
 public sealed class HingeJoint : Joint
 {
-    private Vector3 m_Axis = Vector3.UnitX;
-    private float m_MinimumAngle = -180f;
-    private float m_MaximumAngle = 180f;
-    private HingeDrive m_Drive = HingeDrive.None;
-    private float m_MotorSpeed;
-    private float m_TargetAngle;
-    private float m_MaximumTorque;
+    private Vector3 m_axis = Vector3.UnitX;
+    private float m_minimumAngle = -180f;
+    private float m_maximumAngle = 180f;
+    private HingeDrive m_drive = HingeDrive.None;
+    private float m_motorSpeed;
+    private float m_targetAngle;
+    private float m_maximumTorque;
     private JHingeJoint? _hinge;
 
     /// <summary>The hinge axis in this object's local space.</summary>
     public Vector3 Axis
     {
-        get => m_Axis;
+        get => m_axis;
         set
         {
-            m_Axis = NormalizedAxis(value, nameof(Axis));
+            m_axis = NormalizedAxis(value, nameof(Axis));
             Rebuild();
         }
     }
 
     public float MinimumAngle
     {
-        get => m_MinimumAngle;
-        set => SetLimits(value, m_MaximumAngle);
+        get => m_minimumAngle;
+        set => SetLimits(value, m_maximumAngle);
     }
 
     public float MaximumAngle
     {
-        get => m_MaximumAngle;
-        set => SetLimits(m_MinimumAngle, value);
+        get => m_maximumAngle;
+        set => SetLimits(m_minimumAngle, value);
     }
 
     public HingeDrive Drive
     {
-        get => m_Drive;
+        get => m_drive;
         set
         {
-            if (m_Drive != value)
+            if (m_drive != value)
             {
-                m_Drive = value;
+                m_drive = value;
                 Rebuild();
             }
         }
@@ -62,10 +62,10 @@ public sealed class HingeJoint : Joint
     /// <summary>Speed the motor drives toward, in degrees per second.</summary>
     public float MotorSpeed
     {
-        get => m_MotorSpeed;
+        get => m_motorSpeed;
         set
         {
-            m_MotorSpeed = value;
+            m_motorSpeed = value;
             ApplyDrive();
         }
     }
@@ -73,10 +73,10 @@ public sealed class HingeJoint : Joint
     /// <summary>Angle the servo drives toward, from −180° to 180°.</summary>
     public float TargetAngle
     {
-        get => m_TargetAngle;
+        get => m_targetAngle;
         set
         {
-            m_TargetAngle = RequireAngle(value, -180f, 180f, nameof(TargetAngle));
+            m_targetAngle = RequireAngle(value, -180f, 180f, nameof(TargetAngle));
             ApplyDrive();
         }
     }
@@ -84,7 +84,7 @@ public sealed class HingeJoint : Joint
     /// <summary>Largest torque the motor or servo applies, in N·m.</summary>
     public float MaximumTorque
     {
-        get => m_MaximumTorque;
+        get => m_maximumTorque;
         set
         {
             if (float.IsNaN(value) || value < 0f)
@@ -92,7 +92,7 @@ public sealed class HingeJoint : Joint
                 throw new ArgumentOutOfRangeException(nameof(value), value, "The torque must be at least 0.");
             }
 
-            m_MaximumTorque = value;
+            m_maximumTorque = value;
             ApplyDrive();
         }
     }
@@ -104,8 +104,8 @@ public sealed class HingeJoint : Joint
     {
         RequireAngle(minimum, -180f, 180f, nameof(minimum));
         RequireAngle(maximum, minimum, 180f, nameof(maximum));
-        m_MinimumAngle = minimum;
-        m_MaximumAngle = maximum;
+        m_minimumAngle = minimum;
+        m_maximumAngle = maximum;
         if (_hinge is not null)
         {
             _hinge.HingeAngle.Limit = AngleRange;
@@ -113,12 +113,12 @@ public sealed class HingeJoint : Joint
         }
     }
 
-    private AngularLimit AngleRange => AngularLimit.FromDegree(m_MinimumAngle, m_MaximumAngle);
+    private AngularLimit AngleRange => AngularLimit.FromDegree(m_minimumAngle, m_maximumAngle);
 
     private protected override void CreateConstraints(JWorld world, JBody connected, JBody body, JVector anchor, Quaternion bodyRotation)
     {
-        var axis = Vector3.Transform(m_Axis, bodyRotation).ToJitter();
-        var drive = m_Drive switch
+        var axis = Vector3.Transform(m_axis, bodyRotation).ToJitter();
+        var drive = m_drive switch
         {
             HingeDrive.Motor => JointDrive.Motor,
             HingeDrive.Servo => JointDrive.Servo,
@@ -143,14 +143,14 @@ public sealed class HingeJoint : Joint
 
         if (_hinge.Motor is { } motor)
         {
-            motor.TargetVelocity = m_MotorSpeed * MathF.PI / 180f;
-            motor.MaximumTorque = m_MaximumTorque;
+            motor.TargetVelocity = m_motorSpeed * MathF.PI / 180f;
+            motor.MaximumTorque = m_maximumTorque;
         }
 
         if (_hinge.Servo is { } servo)
         {
-            servo.TargetAngle = JAngle.FromDegree(m_TargetAngle);
-            servo.MaximumTorque = m_MaximumTorque;
+            servo.TargetAngle = JAngle.FromDegree(m_targetAngle);
+            servo.MaximumTorque = m_maximumTorque;
         }
 
         WakeBodies();

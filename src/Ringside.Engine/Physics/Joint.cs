@@ -18,9 +18,9 @@ namespace Ringside.Engine.Physics;
 /// </remarks>
 public abstract class Joint : Component
 {
-    private RigidBody? m_ConnectedBody;
-    private Vector3 m_Anchor;
-    private JointMotion m_AngularMotion = JointMotion.Limited;
+    private RigidBody? m_connectedBody;
+    private Vector3 m_anchor;
+    private JointMotion m_angularMotion = JointMotion.Limited;
     private PhysicsWorld? _world;
     private RigidBody? _body;
     private RigidBody? _builtConnected;
@@ -31,10 +31,10 @@ public abstract class Joint : Component
     /// <summary>The other body, or null to hold this body to a fixed point in the world.</summary>
     public RigidBody? ConnectedBody
     {
-        get => m_ConnectedBody;
+        get => m_connectedBody;
         set
         {
-            m_ConnectedBody = value;
+            m_connectedBody = value;
             Reconfigure();
         }
     }
@@ -42,10 +42,10 @@ public abstract class Joint : Component
     /// <summary>The joint's pivot in this object's local space.</summary>
     public Vector3 Anchor
     {
-        get => m_Anchor;
+        get => m_anchor;
         set
         {
-            m_Anchor = value;
+            m_anchor = value;
             Reconfigure();
         }
     }
@@ -53,10 +53,10 @@ public abstract class Joint : Component
     /// <summary>Limited keeps the angular limits; free lets the bodies turn any way about the anchor.</summary>
     public JointMotion AngularMotion
     {
-        get => m_AngularMotion;
+        get => m_angularMotion;
         set
         {
-            m_AngularMotion = value;
+            m_angularMotion = value;
             if (IsBuilt)
             {
                 SetAngularLimitsEnabled(value == JointMotion.Limited);
@@ -71,7 +71,7 @@ public abstract class Joint : Component
     public bool IsBuilt { get; private set; }
 
     internal bool CanBuild =>
-        Body is { IsSimulated: true } body && body != m_ConnectedBody && (m_ConnectedBody is null || m_ConnectedBody.IsSimulated);
+        Body is { IsSimulated: true } body && body != m_connectedBody && (m_connectedBody is null || m_connectedBody.IsSimulated);
 
     /// <summary>Creates the library constraints between <paramref name="connected"/> and <paramref name="body"/>.</summary>
     /// <param name="anchor">The pivot in world space.</param>
@@ -126,7 +126,7 @@ public abstract class Joint : Component
     private protected void WakeBodies()
     {
         Body?.WakeUp();
-        m_ConnectedBody?.WakeUp();
+        m_connectedBody?.WakeUp();
     }
 
     /// <summary>A live setting changed the constraints' layout: build them again next step.</summary>
@@ -146,11 +146,11 @@ public abstract class Joint : Component
         var world = physics.Jitter;
         var owner = Body!;
         var body = owner.JitterBody!;
-        var connected = m_ConnectedBody?.JitterBody ?? world.NullBody;
-        var connectedRotation = m_ConnectedBody is null ? Quaternion.Identity : connected.Orientation.ToNumerics();
-        var connectedPosition = m_ConnectedBody is null
+        var connected = m_connectedBody?.JitterBody ?? world.NullBody;
+        var connectedRotation = m_connectedBody is null ? Quaternion.Identity : connected.Orientation.ToNumerics();
+        var connectedPosition = m_connectedBody is null
             ? Vector3.Zero
-            : connected.Position.ToNumerics() - Vector3.Transform(m_ConnectedBody.CenterOfMass, connectedRotation);
+            : connected.Position.ToNumerics() - Vector3.Transform(m_connectedBody.CenterOfMass, connectedRotation);
 
         var restRotation = Quaternion.Normalize(connectedRotation * _restRotation);
         var anchor = connectedPosition + Vector3.Transform(_restConnectedAnchor, connectedRotation);
@@ -165,12 +165,12 @@ public abstract class Joint : Component
         body.Position = position;
 
         IsBuilt = true;
-        _builtConnected = m_ConnectedBody;
-        SetAngularLimitsEnabled(m_AngularMotion == JointMotion.Limited);
-        if (m_ConnectedBody is not null)
+        _builtConnected = m_connectedBody;
+        SetAngularLimitsEnabled(m_angularMotion == JointMotion.Limited);
+        if (m_connectedBody is not null)
         {
-            owner.JointPartners.Add(m_ConnectedBody);
-            m_ConnectedBody.JointPartners.Add(owner);
+            owner.JointPartners.Add(m_connectedBody);
+            m_connectedBody.JointPartners.Add(owner);
             physics.DropRejectedContacts(owner);
         }
     }
@@ -211,18 +211,18 @@ public abstract class Joint : Component
     {
         var position = Transform.Position;
         var rotation = Transform.Rotation;
-        var anchor = Transform.TransformPoint(m_Anchor);
+        var anchor = Transform.TransformPoint(m_anchor);
         _localAnchor = Vector3.Transform(anchor - position, Quaternion.Inverse(rotation));
-        if (m_ConnectedBody is null)
+        if (m_connectedBody is null)
         {
             _restRotation = rotation;
             _restConnectedAnchor = anchor;
             return;
         }
 
-        var connectedRotation = m_ConnectedBody.Transform.Rotation;
+        var connectedRotation = m_connectedBody.Transform.Rotation;
         var inverseConnected = Quaternion.Inverse(connectedRotation);
         _restRotation = Quaternion.Normalize(inverseConnected * rotation);
-        _restConnectedAnchor = Vector3.Transform(anchor - m_ConnectedBody.Transform.Position, inverseConnected);
+        _restConnectedAnchor = Vector3.Transform(anchor - m_connectedBody.Transform.Position, inverseConnected);
     }
 }

@@ -36,14 +36,14 @@ public sealed class RagdollMuscle : Component
 
     private static readonly TimeSpan _sleepDelay = TimeSpan.FromSeconds(1);
 
-    private Transform? m_Target;
-    private float m_MuscleWeight = 1f;
-    private float m_Damper = 1f;
-    private float m_PinWeight = 1f;
-    private float m_MuscleSpring = DEFAULT_MUSCLE_SPRING;
-    private float m_MuscleDamping = DEFAULT_MUSCLE_DAMPING;
-    private float m_PinSpring = DEFAULT_PIN_SPRING;
-    private float m_PinDamping = DEFAULT_PIN_DAMPING;
+    private Transform? m_target;
+    private float m_muscleWeight = 1f;
+    private float m_damper = 1f;
+    private float m_pinWeight = 1f;
+    private float m_muscleSpring = DEFAULT_MUSCLE_SPRING;
+    private float m_muscleDamping = DEFAULT_MUSCLE_DAMPING;
+    private float m_pinSpring = DEFAULT_PIN_SPRING;
+    private float m_pinDamping = DEFAULT_PIN_DAMPING;
     private PhysicsWorld? _world;
     private RigidBody? _body;
     private Joint? _joint;
@@ -56,57 +56,57 @@ public sealed class RagdollMuscle : Component
     /// <summary>The animated transform this bone follows; null leaves the bone limp.</summary>
     public Transform? Target
     {
-        get => m_Target;
-        set => m_Target = value;
+        get => m_target;
+        set => m_target = value;
     }
 
     /// <summary>How strongly the joint turns toward the animated local rotation (0 limp … 1 stiff).</summary>
     public float MuscleWeight
     {
-        get => m_MuscleWeight;
-        set => m_MuscleWeight = RequireNonNegative(value, nameof(MuscleWeight));
+        get => m_muscleWeight;
+        set => m_muscleWeight = RequireNonNegative(value, nameof(MuscleWeight));
     }
 
     /// <summary>How strongly the joint's turning is damped (0 … 1).</summary>
     public float Damper
     {
-        get => m_Damper;
-        set => m_Damper = RequireNonNegative(value, nameof(Damper));
+        get => m_damper;
+        set => m_damper = RequireNonNegative(value, nameof(Damper));
     }
 
     /// <summary>How strongly the bone is pulled to the target's world position (0 … 1).</summary>
     public float PinWeight
     {
-        get => m_PinWeight;
-        set => m_PinWeight = RequireNonNegative(value, nameof(PinWeight));
+        get => m_pinWeight;
+        set => m_pinWeight = RequireNonNegative(value, nameof(PinWeight));
     }
 
     /// <summary>Muscle stiffness at weight 1, in N·m per radian and kilogram of the bone.</summary>
     public float MuscleSpring
     {
-        get => m_MuscleSpring;
-        set => m_MuscleSpring = RequireNonNegative(value, nameof(MuscleSpring));
+        get => m_muscleSpring;
+        set => m_muscleSpring = RequireNonNegative(value, nameof(MuscleSpring));
     }
 
     /// <summary>Muscle damping at damper 1, in N·m·s per radian and kilogram of the bone.</summary>
     public float MuscleDamping
     {
-        get => m_MuscleDamping;
-        set => m_MuscleDamping = RequireNonNegative(value, nameof(MuscleDamping));
+        get => m_muscleDamping;
+        set => m_muscleDamping = RequireNonNegative(value, nameof(MuscleDamping));
     }
 
     /// <summary>Pin stiffness at pin weight 1, in N per metre and kilogram of the bone.</summary>
     public float PinSpring
     {
-        get => m_PinSpring;
-        set => m_PinSpring = RequireNonNegative(value, nameof(PinSpring));
+        get => m_pinSpring;
+        set => m_pinSpring = RequireNonNegative(value, nameof(PinSpring));
     }
 
     /// <summary>Pin damping at pin weight 1, in N·s per metre and kilogram of the bone.</summary>
     public float PinDamping
     {
-        get => m_PinDamping;
-        set => m_PinDamping = RequireNonNegative(value, nameof(PinDamping));
+        get => m_pinDamping;
+        set => m_pinDamping = RequireNonNegative(value, nameof(PinDamping));
     }
 
     /// <summary>The bone body on this object.</summary>
@@ -138,9 +138,9 @@ public sealed class RagdollMuscle : Component
 
     protected internal override void OnEnable()
     {
-        if (m_Target is not null)
+        if (m_target is not null)
         {
-            Transform.SetPositionAndRotation(m_Target.Position, m_Target.Rotation);
+            Transform.SetPositionAndRotation(m_target.Position, m_target.Rotation);
         }
 
         _world = PhysicsWorld.For(Scene);
@@ -201,16 +201,16 @@ public sealed class RagdollMuscle : Component
         var owner = _body!;
         var body = owner.JitterBody!;
         var mass = owner.Mass;
-        var target = m_Target;
+        var target = m_target;
         var driveSoftness = 0f;
         var driveBias = 0f;
         var pinSoftness = 0f;
         var pinBias = 0f;
         var isDriving = target is not null && SpringDamper.TryConvert(
-            m_MuscleWeight * m_MuscleSpring * mass, m_Damper * m_MuscleDamping * mass, step,
+            m_muscleWeight * m_muscleSpring * mass, m_damper * m_muscleDamping * mass, step,
             SpringDamper.ANGULAR_ERROR_SCALE, out driveSoftness, out driveBias);
         var isPinning = target is not null && SpringDamper.TryConvert(
-            m_PinWeight * m_PinSpring * mass, m_PinWeight * m_PinDamping * mass, step,
+            m_pinWeight * m_pinSpring * mass, m_pinWeight * m_pinDamping * mass, step,
             SpringDamper.LINEAR_ERROR_SCALE, out pinSoftness, out pinBias);
 
         SetEnabled(_drive!, isDriving);

@@ -28,16 +28,16 @@ public sealed class RigidBody : Component
     private const float MOVED_DISTANCE = 1e-4f;
 
     private readonly List<Collider> _colliders = new();
-    private BodyType m_Type = BodyType.Dynamic;
-    private float m_Mass = 1f;
-    private float m_Drag;
-    private float m_AngularDrag = 0.05f;
-    private bool m_UseGravity = true;
-    private float m_Friction = 0.5f;
-    private float m_Restitution;
-    private RigidBodyConstraints m_Constraints;
-    private int m_CollisionGroup;
-    private bool m_IsContinuous;
+    private BodyType m_type = BodyType.Dynamic;
+    private float m_mass = 1f;
+    private float m_drag;
+    private float m_angularDrag = 0.05f;
+    private bool m_useGravity = true;
+    private float m_friction = 0.5f;
+    private float m_restitution;
+    private RigidBodyConstraints m_constraints;
+    private int m_collisionGroup;
+    private bool m_isContinuous;
     private PhysicsWorld? _world;
     private HashSet<RigidBody>? _ignored;
     private Vector3 _velocity;
@@ -49,10 +49,10 @@ public sealed class RigidBody : Component
 
     public BodyType Type
     {
-        get => m_Type;
+        get => m_type;
         set
         {
-            m_Type = value;
+            m_type = value;
             if (JitterBody is not null)
             {
                 ApplyMotionType();
@@ -64,7 +64,7 @@ public sealed class RigidBody : Component
     /// <summary>Mass in kilograms; the inertia follows the shapes.</summary>
     public float Mass
     {
-        get => m_Mass;
+        get => m_mass;
         set
         {
             if (!float.IsFinite(value) || value <= 0f)
@@ -72,7 +72,7 @@ public sealed class RigidBody : Component
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A mass must be a finite number above 0.");
             }
 
-            m_Mass = value;
+            m_mass = value;
             ApplyMass();
         }
     }
@@ -80,30 +80,30 @@ public sealed class RigidBody : Component
     /// <summary>Linear drag per second: each step the velocity is divided by 1 + drag × step.</summary>
     public float Drag
     {
-        get => m_Drag;
-        set => m_Drag = RequireNonNegative(value, nameof(Drag));
+        get => m_drag;
+        set => m_drag = RequireNonNegative(value, nameof(Drag));
     }
 
     /// <summary>Angular drag per second, like <see cref="Drag"/>.</summary>
     public float AngularDrag
     {
-        get => m_AngularDrag;
-        set => m_AngularDrag = RequireNonNegative(value, nameof(AngularDrag));
+        get => m_angularDrag;
+        set => m_angularDrag = RequireNonNegative(value, nameof(AngularDrag));
     }
 
     public bool UseGravity
     {
-        get => m_UseGravity;
-        set => m_UseGravity = value;
+        get => m_useGravity;
+        set => m_useGravity = value;
     }
 
     /// <summary>Coefficient of friction of this body's contacts.</summary>
     public float Friction
     {
-        get => m_Friction;
+        get => m_friction;
         set
         {
-            m_Friction = RequireNonNegative(value, nameof(Friction));
+            m_friction = RequireNonNegative(value, nameof(Friction));
             if (JitterBody is not null)
             {
                 JitterBody.Friction = value;
@@ -114,13 +114,13 @@ public sealed class RigidBody : Component
     /// <summary>Bounciness from 0 (none) to 1.</summary>
     public float Restitution
     {
-        get => m_Restitution;
+        get => m_restitution;
         set
         {
-            m_Restitution = Math.Clamp(value, 0f, 1f);
+            m_restitution = Math.Clamp(value, 0f, 1f);
             if (JitterBody is not null)
             {
-                JitterBody.Restitution = m_Restitution;
+                JitterBody.Restitution = m_restitution;
             }
         }
     }
@@ -128,10 +128,10 @@ public sealed class RigidBody : Component
     /// <summary>World axes the body may not move along or turn about.</summary>
     public RigidBodyConstraints Constraints
     {
-        get => m_Constraints;
+        get => m_constraints;
         set
         {
-            m_Constraints = value & RigidBodyConstraints.FreezeAll;
+            m_constraints = value & RigidBodyConstraints.FreezeAll;
             if (JitterBody is not null)
             {
                 JitterBody.AllowedMotion = AllowedMotion;
@@ -143,10 +143,10 @@ public sealed class RigidBody : Component
     /// <seealso cref="PhysicsWorld.CreateCollisionGroup"/>
     public int CollisionGroup
     {
-        get => m_CollisionGroup;
+        get => m_collisionGroup;
         set
         {
-            m_CollisionGroup = value;
+            m_collisionGroup = value;
             _world?.DropRejectedContacts(this);
         }
     }
@@ -154,10 +154,10 @@ public sealed class RigidBody : Component
     /// <summary>Continuous collision detection, for small fast bodies that would pass through others in one step.</summary>
     public bool IsContinuous
     {
-        get => m_IsContinuous;
+        get => m_isContinuous;
         set
         {
-            m_IsContinuous = value;
+            m_isContinuous = value;
             if (JitterBody is not null)
             {
                 JitterBody.EnableCcd = value;
@@ -172,7 +172,7 @@ public sealed class RigidBody : Component
         set
         {
             _velocity = value;
-            if (JitterBody is not null && m_Type == BodyType.Dynamic)
+            if (JitterBody is not null && m_type == BodyType.Dynamic)
             {
                 JitterBody.Velocity = value.ToJitter();
             }
@@ -186,7 +186,7 @@ public sealed class RigidBody : Component
         set
         {
             _angularVelocity = value;
-            if (JitterBody is not null && m_Type == BodyType.Dynamic)
+            if (JitterBody is not null && m_type == BodyType.Dynamic)
             {
                 JitterBody.AngularVelocity = value.ToJitter();
             }
@@ -217,7 +217,7 @@ public sealed class RigidBody : Component
     /// <summary>Hierarchy depth of the object, so that parents write their pose before children.</summary>
     internal int Depth { get; private set; }
 
-    private MotionAxes AllowedMotion => MotionAxes.All & ~(MotionAxes)(int)m_Constraints;
+    private MotionAxes AllowedMotion => MotionAxes.All & ~(MotionAxes)(int)m_constraints;
 
     /// <summary>Adds a force in newtons at the centre of mass, acting over the next physics step.</summary>
     public void AddForce(Vector3 force) => _pendingForce += force;
@@ -235,7 +235,7 @@ public sealed class RigidBody : Component
     /// <summary>Changes the velocity at once by impulse ÷ mass (N·s). Only dynamic bodies respond.</summary>
     public void AddImpulse(Vector3 impulse)
     {
-        if (JitterBody is not null && m_Type == BodyType.Dynamic)
+        if (JitterBody is not null && m_type == BodyType.Dynamic)
         {
             JitterBody.ApplyImpulse(impulse.ToJitter(), wakeup: true);
         }
@@ -244,7 +244,7 @@ public sealed class RigidBody : Component
     /// <summary>Applies an impulse (N·s) at a world point: linear and angular velocity change at once.</summary>
     public void AddImpulse(Vector3 impulse, Vector3 worldPoint)
     {
-        if (JitterBody is not null && m_Type == BodyType.Dynamic)
+        if (JitterBody is not null && m_type == BodyType.Dynamic)
         {
             JitterBody.ApplyImpulse(impulse.ToJitter(), worldPoint.ToJitter(), wakeup: true);
         }
@@ -316,16 +316,16 @@ public sealed class RigidBody : Component
             Depth++;
         }
 
-        body.Friction = m_Friction;
-        body.Restitution = m_Restitution;
+        body.Friction = m_friction;
+        body.Restitution = m_restitution;
         body.AffectedByGravity = false;
-        body.EnableCcd = m_IsContinuous;
+        body.EnableCcd = m_isContinuous;
         body.AllowedMotion = AllowedMotion;
         CenterOfMass = Vector3.Zero;
         PlaceAtTransform();
         ApplyMotionType();
         ApplyMass();
-        if (m_Type == BodyType.Dynamic)
+        if (m_type == BodyType.Dynamic)
         {
             body.Velocity = _velocity.ToJitter();
             body.AngularVelocity = _angularVelocity.ToJitter();
@@ -386,7 +386,7 @@ public sealed class RigidBody : Component
     internal void PrepareStep(float step, Vector3 gravity, bool isWaking)
     {
         var body = JitterBody!;
-        switch (m_Type)
+        switch (m_type)
         {
             case BodyType.Kinematic:
                 FollowTransform(body, step);
@@ -408,11 +408,11 @@ public sealed class RigidBody : Component
         // Gravity as a velocity change before the step, so that a change acts in the very next step. The raw
         // data of an awake body is changed directly: the property would restart its sleep timer every step.
         var fall = (FreeLinearAxes(gravity) * step).ToJitter();
-        if (m_UseGravity && body.IsActive)
+        if (m_useGravity && body.IsActive)
         {
             body.Data.Velocity += fall;
         }
-        else if (m_UseGravity && isWaking)
+        else if (m_useGravity && isWaking)
         {
             body.Velocity += fall;
         }
@@ -431,14 +431,14 @@ public sealed class RigidBody : Component
             _pendingTorque = Vector3.Zero;
         }
 
-        body.Damping = (DampingPerStep(m_Drag, step), DampingPerStep(m_AngularDrag, step));
+        body.Damping = (DampingPerStep(m_drag, step), DampingPerStep(m_angularDrag, step));
     }
 
     /// <summary>After a step: a moving dynamic body writes its pose to the transform.</summary>
     internal void FinishStep()
     {
         var body = JitterBody!;
-        if (m_Type != BodyType.Dynamic)
+        if (m_type != BodyType.Dynamic)
         {
             return;
         }
@@ -472,9 +472,9 @@ public sealed class RigidBody : Component
     }
 
     private Vector3 FreeLinearAxes(Vector3 vector) => new(
-        (m_Constraints & RigidBodyConstraints.FreezePositionX) != 0 ? 0f : vector.X,
-        (m_Constraints & RigidBodyConstraints.FreezePositionY) != 0 ? 0f : vector.Y,
-        (m_Constraints & RigidBodyConstraints.FreezePositionZ) != 0 ? 0f : vector.Z);
+        (m_constraints & RigidBodyConstraints.FreezePositionX) != 0 ? 0f : vector.X,
+        (m_constraints & RigidBodyConstraints.FreezePositionY) != 0 ? 0f : vector.Y,
+        (m_constraints & RigidBodyConstraints.FreezePositionZ) != 0 ? 0f : vector.Z);
 
     private bool HasTransformMoved() =>
         Vector3.DistanceSquared(Transform.Position, _writtenPosition) > MOVED_DISTANCE * MOVED_DISTANCE
@@ -510,7 +510,7 @@ public sealed class RigidBody : Component
 
     private void ApplyMotionType()
     {
-        JitterBody!.MotionType = m_Type switch
+        JitterBody!.MotionType = m_type switch
         {
             BodyType.Kinematic => JMotionType.Kinematic,
             BodyType.Static => JMotionType.Static,
@@ -520,9 +520,9 @@ public sealed class RigidBody : Component
 
     private void ApplyMass()
     {
-        if (JitterBody is not null && m_Type == BodyType.Dynamic)
+        if (JitterBody is not null && m_type == BodyType.Dynamic)
         {
-            JitterBody.SetMassInertia(m_Mass);
+            JitterBody.SetMassInertia(m_mass);
         }
     }
 }

@@ -37,20 +37,20 @@ public static class TransformTweens
 
     /// <inheritdoc cref="TweenRunner.Punch"/>
     public static Tween PunchPosition(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        RunnerOf(transform).Punch(() => transform.LocalPosition, value => transform.LocalPosition = value, punch, duration, vibrato, elasticity, transform.GameObject, TweenProperty.POSITION);
+        RunnerOf(transform).Punch(() => transform.LocalPosition, value => transform.LocalPosition = value, duration, new PunchMotion(punch, vibrato, elasticity), transform.GameObject, TweenProperty.POSITION);
 
     /// <summary>Knocks the local rotation by Euler angles in degrees and lets it spring back.</summary>
     /// <inheritdoc cref="TweenRunner.Punch"/>
     public static Tween PunchRotation(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        RunnerOf(transform).PunchRotation(() => transform.LocalRotation, value => transform.LocalRotation = value, punch, duration, vibrato, elasticity, transform.GameObject, TweenProperty.ROTATION);
+        RunnerOf(transform).PunchRotation(() => transform.LocalRotation, value => transform.LocalRotation = value, duration, new PunchMotion(punch, vibrato, elasticity), transform.GameObject, TweenProperty.ROTATION);
 
     /// <inheritdoc cref="TweenRunner.Punch"/>
     public static Tween PunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        RunnerOf(transform).Punch(() => transform.LocalScale, value => transform.LocalScale = value, punch, duration, vibrato, elasticity, transform.GameObject, TweenProperty.SCALE);
+        RunnerOf(transform).Punch(() => transform.LocalScale, value => transform.LocalScale = value, duration, new PunchMotion(punch, vibrato, elasticity), transform.GameObject, TweenProperty.SCALE);
 
     /// <inheritdoc cref="TweenRunner.Shake"/>
     public static Tween ShakePosition(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool isFadingOut = true, int? seed = null) =>
-        RunnerOf(transform).Shake(() => transform.LocalPosition, value => transform.LocalPosition = value, duration, strength, vibrato, randomness, isFadingOut, seed, transform.GameObject, TweenProperty.POSITION);
+        RunnerOf(transform).Shake(() => transform.LocalPosition, value => transform.LocalPosition = value, duration, new ShakeMotion(strength, vibrato, randomness, isFadingOut, seed), transform.GameObject, TweenProperty.POSITION);
 
     /// <summary>Shakes the local position with the same strength on every axis.</summary>
     /// <inheritdoc cref="TweenRunner.Shake"/>
@@ -60,7 +60,7 @@ public static class TransformTweens
     /// <summary>Shakes the local rotation by Euler angles in degrees.</summary>
     /// <inheritdoc cref="TweenRunner.Shake"/>
     public static Tween ShakeRotation(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool isFadingOut = true, int? seed = null) =>
-        RunnerOf(transform).ShakeRotation(() => transform.LocalRotation, value => transform.LocalRotation = value, duration, strength, vibrato, randomness, isFadingOut, seed, transform.GameObject, TweenProperty.ROTATION);
+        RunnerOf(transform).ShakeRotation(() => transform.LocalRotation, value => transform.LocalRotation = value, duration, new ShakeMotion(strength, vibrato, randomness, isFadingOut, seed), transform.GameObject, TweenProperty.ROTATION);
 
     /// <summary>Shakes the local rotation by up to <paramref name="strength"/> degrees on every axis.</summary>
     /// <inheritdoc cref="TweenRunner.Shake"/>
@@ -69,7 +69,7 @@ public static class TransformTweens
 
     /// <inheritdoc cref="TweenRunner.Shake"/>
     public static Tween ShakeScale(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool isFadingOut = true, int? seed = null) =>
-        RunnerOf(transform).Shake(() => transform.LocalScale, value => transform.LocalScale = value, duration, strength, vibrato, randomness, isFadingOut, seed, transform.GameObject, TweenProperty.SCALE);
+        RunnerOf(transform).Shake(() => transform.LocalScale, value => transform.LocalScale = value, duration, new ShakeMotion(strength, vibrato, randomness, isFadingOut, seed), transform.GameObject, TweenProperty.SCALE);
 
     /// <summary>Shakes the local scale with the same strength on every axis.</summary>
     /// <inheritdoc cref="TweenRunner.Shake"/>

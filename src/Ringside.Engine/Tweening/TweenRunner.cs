@@ -63,81 +63,25 @@ public sealed class TweenRunner
         Add(new ValueTween<Color>(this, Checked(getter), Checked(setter), ColorMath.Instance, end, CheckDuration(duration), owner, property));
 
     /// <summary>Shakes a value around its start and brings it back to it.</summary>
-    /// <param name="strength">Largest offset on each axis; a zero axis does not move.</param>
-    /// <param name="vibrato">Swings per second.</param>
-    /// <param name="randomness">Degrees (0 to 180) by which each swing may turn away from straight back; 0 shakes along one line.</param>
-    /// <param name="isFadingOut">Swings shrink to nothing towards the end; otherwise they keep their strength.</param>
-    /// <param name="seed">Makes the shake reproducible; without one it is drawn from <see cref="ShakeRandom"/>.</param>
     /// <param name="owner">See <see cref="To(Func{float}, Action{float}, float, float, object?, string?)"/>.</param>
     /// <param name="property">See <see cref="To(Func{float}, Action{float}, float, float, object?, string?)"/>.</param>
-    public Tween Shake(
-        Func<Vector3> getter,
-        Action<Vector3> setter,
-        float duration,
-        Vector3 strength,
-        int vibrato = 10,
-        float randomness = 90f,
-        bool isFadingOut = true,
-        int? seed = null,
-        object? owner = null,
-        string? property = null)
-    {
-        var path = VibrationPaths.Shake(CheckDuration(duration), strength, vibrato, randomness, isFadingOut, ShakeSource(seed));
-        return Add(new VibrationTween<Vector3>(this, Checked(getter), Checked(setter), static (start, offset) => start + offset, path, duration, owner, property));
-    }
+    public Tween Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, ShakeMotion shake, object? owner = null, string? property = null) =>
+        AddVibration(getter, setter, static (start, offset) => start + offset, ShakePath(duration, shake), duration, owner, property);
 
     /// <summary>Shakes a rotation around its start by Euler angles in degrees (applied in its local frame).</summary>
-    /// <inheritdoc cref="Shake(Func{Vector3}, Action{Vector3}, float, Vector3, int, float, bool, int?, object?, string?)"/>
-    public Tween ShakeRotation(
-        Func<Quaternion> getter,
-        Action<Quaternion> setter,
-        float duration,
-        Vector3 strength,
-        int vibrato = 10,
-        float randomness = 90f,
-        bool isFadingOut = true,
-        int? seed = null,
-        object? owner = null,
-        string? property = null)
-    {
-        var path = VibrationPaths.Shake(CheckDuration(duration), strength, vibrato, randomness, isFadingOut, ShakeSource(seed));
-        return Add(new VibrationTween<Quaternion>(this, Checked(getter), Checked(setter), RotateByDegrees, path, duration, owner, property));
-    }
+    /// <inheritdoc cref="Shake(Func{Vector3}, Action{Vector3}, float, ShakeMotion, object?, string?)"/>
+    public Tween ShakeRotation(Func<Quaternion> getter, Action<Quaternion> setter, float duration, ShakeMotion shake, object? owner = null, string? property = null) =>
+        AddVibration(getter, setter, RotateByDegrees, ShakePath(duration, shake), duration, owner, property);
 
-    /// <summary>Knocks a value towards <paramref name="punch"/> and lets it spring back to its start.</summary>
-    /// <param name="vibrato">Swings per second.</param>
-    /// <param name="elasticity">0 to 1: how far each swing back passes the start, relative to the swing out.</param>
-    /// <param name="owner">See <see cref="To(Func{float}, Action{float}, float, float, object?, string?)"/>.</param>
-    /// <param name="property">See <see cref="To(Func{float}, Action{float}, float, float, object?, string?)"/>.</param>
-    public Tween Punch(
-        Func<Vector3> getter,
-        Action<Vector3> setter,
-        Vector3 punch,
-        float duration,
-        int vibrato = 10,
-        float elasticity = 1f,
-        object? owner = null,
-        string? property = null)
-    {
-        var path = VibrationPaths.Punch(punch, CheckDuration(duration), vibrato, elasticity);
-        return Add(new VibrationTween<Vector3>(this, Checked(getter), Checked(setter), static (start, offset) => start + offset, path, duration, owner, property));
-    }
+    /// <summary>Knocks a value away and lets it spring back to its start.</summary>
+    /// <inheritdoc cref="Shake(Func{Vector3}, Action{Vector3}, float, ShakeMotion, object?, string?)"/>
+    public Tween Punch(Func<Vector3> getter, Action<Vector3> setter, float duration, PunchMotion punch, object? owner = null, string? property = null) =>
+        AddVibration(getter, setter, static (start, offset) => start + offset, PunchPath(duration, punch), duration, owner, property);
 
     /// <summary>Knocks a rotation by Euler angles in degrees and lets it spring back.</summary>
-    /// <inheritdoc cref="Punch(Func{Vector3}, Action{Vector3}, Vector3, float, int, float, object?, string?)"/>
-    public Tween PunchRotation(
-        Func<Quaternion> getter,
-        Action<Quaternion> setter,
-        Vector3 punch,
-        float duration,
-        int vibrato = 10,
-        float elasticity = 1f,
-        object? owner = null,
-        string? property = null)
-    {
-        var path = VibrationPaths.Punch(punch, CheckDuration(duration), vibrato, elasticity);
-        return Add(new VibrationTween<Quaternion>(this, Checked(getter), Checked(setter), RotateByDegrees, path, duration, owner, property));
-    }
+    /// <inheritdoc cref="Shake(Func{Vector3}, Action{Vector3}, float, ShakeMotion, object?, string?)"/>
+    public Tween PunchRotation(Func<Quaternion> getter, Action<Quaternion> setter, float duration, PunchMotion punch, object? owner = null, string? property = null) =>
+        AddVibration(getter, setter, RotateByDegrees, PunchPath(duration, punch), duration, owner, property);
 
     /// <summary>An empty sequence to fill with <see cref="TweenSequence.Append"/> and the like in this frame.</summary>
     /// <param name="owner">Its destruction kills the whole sequence.</param>
@@ -286,6 +230,15 @@ public sealed class TweenRunner
     }
 
     private Random ShakeSource(int? seed) => new(seed ?? ShakeRandom.Next());
+
+    private Vector3[] ShakePath(float duration, ShakeMotion shake) =>
+        VibrationPaths.Shake(CheckDuration(duration), shake.Strength, shake.Vibrato, shake.Randomness, shake.IsFadingOut, ShakeSource(shake.Seed));
+
+    private static Vector3[] PunchPath(float duration, PunchMotion punch) =>
+        VibrationPaths.Punch(punch.Punch, CheckDuration(duration), punch.Vibrato, punch.Elasticity);
+
+    private VibrationTween<T> AddVibration<T>(Func<T> getter, Action<T> setter, Func<T, Vector3, T> offsetBy, Vector3[] path, float duration, object? owner, string? property) =>
+        Add(new VibrationTween<T>(this, Checked(getter), Checked(setter), offsetBy, path, duration, owner, property));
 
     private void StartPending()
     {

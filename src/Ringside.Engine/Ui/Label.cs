@@ -84,7 +84,7 @@ public sealed class Label : Graphic
         set => m_isRichText = value;
     }
 
-    /// <summary>A contour around the glyphs, width in canvas units (the look: about 6 in <see cref="UiPalette.Ink"/>).</summary>
+    /// <summary>A contour around the glyphs, width in canvas units (the game's look: about 6, in its ink colour).</summary>
     public TextOutline? Outline
     {
         get => m_outline;

@@ -91,7 +91,7 @@ public static class GameInstaller
         {
             builder(built);
             // The local stand-ins draw their overlays, prompts and banner in the scene, again after every reload.
-            (AdvertisingServices.Sdk as LocalAdNetwork)?.Attach(built);
+            (AdvertisingServices.Sdk as LocalAdNetwork)?.Attach(built, ServiceOverlayLook.AdTheme);
             var theme = ServiceOverlayLook.Theme;
             (PushServices.Sdk as LocalPushSdk)?.Attach(built, theme);
             (StoreReviewServices.Review as LocalStoreReview)?.Attach(built, theme);

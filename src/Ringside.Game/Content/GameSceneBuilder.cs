@@ -11,6 +11,7 @@ using Ringside.Game.Content.Screens;
 using Ringside.Game.Content.Sounds;
 using Ringside.Game.Content.Survival;
 using Ringside.Game.Content.Teams;
+using Ringside.Game.Content.UiArt;
 using Ringside.Game.Economy;
 using Ringside.Game.Input;
 using Ringside.Game.Persistence;
@@ -64,6 +65,7 @@ public static class GameSceneBuilder
         bags.m_punchBagList = PunchBagLooks.List;
         bags.m_punchBagsStats = PunchBagData.Steps();
         bags.m_bagOrder = PunchBagData.Order();
+        UiSprites.Register();
         PunchBagLooks.RegisterPictures();
         training.m_boxingBagTeam = TeamData.BoxingBag();
         AddManager<KnockOutManager>(scene, "KnockOutManager");

@@ -134,7 +134,7 @@ public sealed class CameraController : MonoSingleton<CameraController>
 
         var hips = boxer.Hips;
         var camera = Transform;
-        Scene.Tweens.Shake(() => camera.LocalPosition, value => camera.LocalPosition = value, m_shakeDuration, new Vector3(m_shakePower), SHAKE_VIBRATO, SHAKE_RANDOMNESS, isFadingOut: true, owner: GameObject)
+        Scene.Tweens.Shake(() => camera.LocalPosition, value => camera.LocalPosition = value, m_shakeDuration, new ShakeMotion(new Vector3(m_shakePower), SHAKE_VIBRATO, SHAKE_RANDOMNESS, IsFadingOut: true), GameObject)
             .SetTimeBase(TimeBase.RealTime)
             .OnUpdate(() => TurnToward(hips));
     }
@@ -149,7 +149,7 @@ public sealed class CameraController : MonoSingleton<CameraController>
         }
 
         var camera = Transform;
-        _shakeTween = Scene.Tweens.ShakeRotation(() => camera.LocalRotation, value => camera.LocalRotation = value, duration, new Vector3(power), SHAKE_VIBRATO, SHAKE_RANDOMNESS, isFadingOut: true, owner: GameObject)
+        _shakeTween = Scene.Tweens.ShakeRotation(() => camera.LocalRotation, value => camera.LocalRotation = value, duration, new ShakeMotion(new Vector3(power), SHAKE_VIBRATO, SHAKE_RANDOMNESS, IsFadingOut: true), GameObject)
             .SetTimeBase(TimeBase.RealTime);
     }
 

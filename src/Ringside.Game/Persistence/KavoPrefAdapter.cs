@@ -19,6 +19,10 @@ public static class KavoPrefAdapter
     public const string FLOAT_TYPE_STRING = "float";
     public const string STRING_TYPE_STRING = "string";
 
+    private static readonly PrefKind<int> _intPref = new(INT_TYPE_STRING, static (store, key, fallback) => store.GetInt(key, fallback), static (store, key, value) => store.SetInt(key, value), PrefValueText.FromInt);
+    private static readonly PrefKind<float> _floatPref = new(FLOAT_TYPE_STRING, static (store, key, fallback) => store.GetFloat(key, fallback), static (store, key, value) => store.SetFloat(key, value), PrefValueText.FromFloat);
+    private static readonly PrefKind<string> _stringPref = new(STRING_TYPE_STRING, static (store, key, fallback) => store.GetString(key, fallback), static (store, key, value) => store.SetString(key, value), static value => value);
+
     private static OrderedDictionary<string, StoredPref>? _storedPrefData;
     private static ULogger? _uLogger;
 
@@ -26,51 +30,24 @@ public static class KavoPrefAdapter
 
     private static ULogger Logger => _uLogger ??= new ULogger("KavoPrefAdapter", true);
 
-    public static void SetInt(string key, int value)
-    {
-        Store.SetInt(key, value);
-        CheckKeyIsUsed(key, INT_TYPE_STRING, PrefValueText.FromInt(value));
-    }
+    public static void SetInt(string key, int value) => Write(_intPref, key, value);
 
     public static int GetInt(string key) => GetInt(key, 0);
 
-    public static int GetInt(string key, int defaultValue)
-    {
-        var value = Store.GetInt(key, defaultValue);
-        CheckKeyIsUsed(key, INT_TYPE_STRING, PrefValueText.FromInt(value));
-        return value;
-    }
+    public static int GetInt(string key, int defaultValue) => Read(_intPref, key, defaultValue);
 
-    public static void SetFloat(string key, float value)
-    {
-        Store.SetFloat(key, value);
-        CheckKeyIsUsed(key, FLOAT_TYPE_STRING, PrefValueText.FromFloat(value));
-    }
+    public static void SetFloat(string key, float value) => Write(_floatPref, key, value);
 
     public static float GetFloat(string key) => GetFloat(key, 0f);
 
-    public static float GetFloat(string key, float defaultValue)
-    {
-        var value = Store.GetFloat(key, defaultValue);
-        CheckKeyIsUsed(key, FLOAT_TYPE_STRING, PrefValueText.FromFloat(value));
-        return value;
-    }
+    public static float GetFloat(string key, float defaultValue) => Read(_floatPref, key, defaultValue);
 
-    public static void SetString(string key, string value)
-    {
-        Store.SetString(key, value);
-        CheckKeyIsUsed(key, STRING_TYPE_STRING, value);
-    }
+    public static void SetString(string key, string value) => Write(_stringPref, key, value);
 
     /// <summary>Reads a string with an empty default; this read does not register the key.</summary>
     public static string GetString(string key) => Store.GetString(key, string.Empty);
 
-    public static string GetString(string key, string defaultValue)
-    {
-        var value = Store.GetString(key, defaultValue);
-        CheckKeyIsUsed(key, STRING_TYPE_STRING, value);
-        return value;
-    }
+    public static string GetString(string key, string defaultValue) => Read(_stringPref, key, defaultValue);
 
     public static bool HasKey(string key) => Store.HasKey(key);
 
@@ -218,4 +195,22 @@ public static class KavoPrefAdapter
         _storedPrefData = null;
         _uLogger = null;
     }
+
+    /// <summary>Writes one typed value and records it in the registry.</summary>
+    private static void Write<T>(PrefKind<T> kind, string key, T value)
+    {
+        kind.Write(Store, key, value);
+        CheckKeyIsUsed(key, kind.TypeName, kind.ToText(value));
+    }
+
+    /// <summary>Reads one typed value and records what was read (the default when absent) in the registry.</summary>
+    private static T Read<T>(PrefKind<T> kind, string key, T defaultValue)
+    {
+        var value = kind.Read(Store, key, defaultValue);
+        CheckKeyIsUsed(key, kind.TypeName, kind.ToText(value));
+        return value;
+    }
+
+    /// <summary>How one value type is stored, named in the registry and written there as text.</summary>
+    private sealed record PrefKind<T>(string TypeName, Func<IPreferenceStore, string, T, T> Read, Action<IPreferenceStore, string, T> Write, Func<T, string> ToText);
 }

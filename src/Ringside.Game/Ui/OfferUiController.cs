@@ -5,6 +5,7 @@ using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Ads;
 using Ringside.Game.Analytics;
+using Ringside.Game.Content.UiArt;
 using Ringside.Game.Economy;
 using Ringside.Game.Persistence;
 using Ringside.Game.Training;

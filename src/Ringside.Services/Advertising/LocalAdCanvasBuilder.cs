@@ -3,7 +3,6 @@ using Ringside.Engine.Core;
 using Ringside.Engine.Mathematics;
 using Ringside.Engine.Text;
 using Ringside.Engine.Ui;
-using Ringside.Engine.Ui.Sprites;
 
 namespace Ringside.Services.Advertising;
 
@@ -18,7 +17,7 @@ public static class LocalAdCanvasBuilder
 
     private static readonly Color _faint = Color.White.WithAlpha(0.7f);
 
-    public static LocalAdNetworkDriver Build(Scene scene, LocalAdNetwork network)
+    public static LocalAdNetworkDriver Build(Scene scene, LocalAdNetwork network, LocalAdTheme theme)
     {
         using (scene.DeferCallbacks())
         {
@@ -29,8 +28,8 @@ public static class LocalAdCanvasBuilder
                 canvas.DrawOnTop = true;
             });
             root.AddComponent<CanvasScaler>();
-            var banner = BuildBanner(scene, root);
-            var overlay = BuildOverlay(scene, root, network);
+            var banner = BuildBanner(scene, root, theme);
+            var overlay = BuildOverlay(scene, root, network, theme);
             banner.SetActive(false);
             overlay.GameObject.SetActive(false);
             return root.AddComponent<LocalAdNetworkDriver>(driver =>
@@ -43,24 +42,24 @@ public static class LocalAdCanvasBuilder
         }
     }
 
-    private static GameObject BuildBanner(Scene scene, GameObject root)
+    private static GameObject BuildBanner(Scene scene, GameObject root, LocalAdTheme theme)
     {
         var banner = new GameObject(scene, "Banner", root.Transform);
         var strip = banner.AddComponent<RectTransform>();
         strip.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
         strip.Pivot = new Vector2(0.5f, 0f);
         strip.SizeDelta = new Vector2(0f, LocalAdNetwork.BANNER_HEIGHT);
-        banner.AddComponent<Image>(image => image.Color = UiPalette.Navy);
+        banner.AddComponent<Image>(image => image.Color = theme.BannerColor);
 
         var badge = AddChild(scene, banner, "Badge", new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(140f, 90f));
         badge.AddComponent<Image>(image =>
         {
-            image.Sprite = SpriteTable.Shared.Get(SpriteNames.BUTTON_ORANGE);
+            image.Sprite = theme.BadgeSprite;
             image.RaycastTarget = false;
         });
         AddLabel(scene, badge, "Text", "AD", 48f, Color.White, Vector2.Zero, Vector2.Zero).RectTransform.Stretch();
 
-        var text = AddLabel(scene, banner, "Text", "TEST BANNER - local ad network", 48f, UiPalette.Gold, Vector2.Zero, Vector2.Zero);
+        var text = AddLabel(scene, banner, "Text", "TEST BANNER - local ad network", 48f, theme.AccentColor, Vector2.Zero, Vector2.Zero);
         text.RectTransform.Stretch();
         text.RectTransform.OffsetMin = new Vector2(200f, 0f);
         text.RectTransform.OffsetMax = new Vector2(-40f, 0f);
@@ -68,23 +67,23 @@ public static class LocalAdCanvasBuilder
         return banner;
     }
 
-    private static LocalAdOverlay BuildOverlay(Scene scene, GameObject root, LocalAdNetwork network)
+    private static LocalAdOverlay BuildOverlay(Scene scene, GameObject root, LocalAdNetwork network, LocalAdTheme theme)
     {
         var overlay = new GameObject(scene, "Overlay", root.Transform);
         overlay.AddComponent<RectTransform>().Stretch();
-        overlay.AddComponent<Image>(image => image.Color = UiPalette.Ink);
+        overlay.AddComponent<Image>(image => image.Color = theme.BackdropColor);
 
         var top = new Vector2(0.5f, 1f);
-        var title = AddLabel(scene, overlay, "Title", "TEST AD", 160f, UiPalette.Gold, top, new Vector2(0f, -380f));
+        var title = AddLabel(scene, overlay, "Title", "TEST AD", 160f, theme.AccentColor, top, new Vector2(0f, -380f));
         title.RectTransform.SizeDelta = new Vector2(1000f, 220f);
-        title.Outline = new TextOutline(UiPalette.GoldEdge, 8f);
+        title.Outline = theme.TitleOutline;
         var kind = AddLabel(scene, overlay, "Kind", string.Empty, 56f, _faint, top, new Vector2(0f, -540f));
 
         var card = AddChild(scene, overlay, "Card", new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(880f, 560f));
         card.AddComponent<Image>(image =>
         {
-            image.Sprite = SpriteTable.Shared.Get(SpriteNames.PANEL_DARK);
-            image.Color = UiPalette.Teal;
+            image.Sprite = theme.CardSprite;
+            image.Color = theme.CardColor;
             image.RaycastTarget = false;
         });
         var advertiser = AddLabel(scene, card, "Advertiser", string.Empty, 68f, Color.White, new Vector2(0.5f), new Vector2(0f, 90f));
@@ -98,15 +97,15 @@ public static class LocalAdCanvasBuilder
         var track = AddChild(scene, overlay, "ProgressTrack", middle, new Vector2(0f, -430f), new Vector2(720f, 44f));
         track.AddComponent<Image>(image =>
         {
-            image.Sprite = SpriteTable.Shared.Get(SpriteNames.BAR_TRACK);
+            image.Sprite = theme.ProgressTrackSprite;
             image.RaycastTarget = false;
         });
         var fillObject = new GameObject(scene, "Fill", track.Transform);
         fillObject.AddComponent<RectTransform>().Stretch();
         var fill = fillObject.AddComponent<Image>(image =>
         {
-            image.Sprite = SpriteTable.Shared.Get(SpriteNames.BAR_FILL);
-            image.Color = UiPalette.Gold;
+            image.Sprite = theme.ProgressFillSprite;
+            image.Color = theme.AccentColor;
             image.FillMethod = FillMethod.Horizontal;
             image.FillOrigin = FillOrigin.Left;
             image.FillAmount = 0f;
@@ -114,15 +113,15 @@ public static class LocalAdCanvasBuilder
         });
 
         var close = AddChild(scene, overlay, "CloseButton", new Vector2(1f, 1f), new Vector2(-100f, -100f), new Vector2(120f, 120f));
-        close.AddComponent<Image>(image => image.Sprite = SpriteTable.Shared.Get(SpriteNames.ICON_CLOSE));
+        close.AddComponent<Image>(image => image.Sprite = theme.CloseIconSprite);
         var closeButton = close.AddComponent<Button>();
 
         var end = AddChild(scene, overlay, "EndButton", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(660f, 180f));
-        end.AddComponent<Image>(image => image.Sprite = SpriteTable.Shared.Get(SpriteNames.BUTTON_GREEN));
+        end.AddComponent<Image>(image => image.Sprite = theme.EndButtonSprite);
         var endButton = end.AddComponent<Button>();
         var endLabel = AddLabel(scene, end, "Text", string.Empty, 64f, Color.White, Vector2.Zero, Vector2.Zero);
         endLabel.RectTransform.Stretch();
-        endLabel.Outline = new TextOutline(UiPalette.GreenEdge, 6f);
+        endLabel.Outline = theme.EndButtonOutline;
 
         return overlay.AddComponent<LocalAdOverlay>(component =>
         {

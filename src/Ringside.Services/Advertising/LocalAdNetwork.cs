@@ -96,16 +96,16 @@ public sealed class LocalAdNetwork : IAdvertisingSdk
     public float BannerScreenHeight =>
         _driver is { IsDestroyed: false } driver ? BANNER_HEIGHT * driver.ScaleFactor : 0f;
 
-    /// <summary>Adds the object that runs this network's clock and draws its overlay and banner to <paramref name="scene"/>.</summary>
+    /// <summary>Adds the object that runs this network's clock and draws its overlay and banner, in <paramref name="theme"/>, to <paramref name="scene"/>.</summary>
     /// <remarks>Call it again for a rebuilt scene; an advertisement still on screen shows in the new one.</remarks>
-    public LocalAdNetworkDriver Attach(Scene scene)
+    public LocalAdNetworkDriver Attach(Scene scene, LocalAdTheme theme)
     {
         if (_driver is { IsDestroyed: false } previous)
         {
             previous.GameObject.Destroy();
         }
 
-        _driver = LocalAdCanvasBuilder.Build(scene, this);
+        _driver = LocalAdCanvasBuilder.Build(scene, this, theme);
         return _driver;
     }
 

@@ -108,18 +108,18 @@ public sealed class LabelTests
         var ui = new UiFixture(540, 960);
         var group = ui.Root.GameObject.AddComponent<CanvasGroup>(g => g.Alpha = 0.5f);
         var label = AddLabel(ui, "+25", TextAnchor.MiddleCenter, 0f, 0f, 400f, 200f);
-        label.Outline = new TextOutline(UiPalette.Ink, 6f);
+        label.Outline = new TextOutline(Color.FromHex("#1B1B2F"), 6f);
 
         var first = DrawText(ui);
         Assert.Equal(0.5f, first.DecorationAlpha);
-        Assert.Equal(UiPalette.Ink, first.Style.Outline!.Value.Color);
+        Assert.Equal(Color.FromHex("#1B1B2F"), first.Style.Outline!.Value.Color);
         Assert.Equal(3f, first.Style.Outline!.Value.Width, 3);
 
         group.Alpha = 0.25f;
-        label.Outline = new TextOutline(UiPalette.Red, 10f);
+        label.Outline = new TextOutline(Color.FromHex("#E5484D"), 10f);
         var second = DrawText(ui);
         Assert.Equal(0.25f, second.DecorationAlpha);
-        Assert.Equal(UiPalette.Red, second.Style.Outline!.Value.Color);
+        Assert.Equal(Color.FromHex("#E5484D"), second.Style.Outline!.Value.Color);
         Assert.Equal(5f, second.Style.Outline!.Value.Width, 3);
     }
 

@@ -16,7 +16,7 @@ internal sealed class AdNetworkHarness
     {
         Network = new LocalAdNetwork(mode);
         EventSystem = new GameObject(Host.Scene, "EventSystem").AddComponent<EventSystem>();
-        Driver = Network.Attach(Host.Scene);
+        Driver = Network.Attach(Host.Scene, Theme);
         Network.OnInitialised += () => Events.Add("initialised");
         Network.OnBannerLoaded += () => Events.Add("banner loaded");
         Network.OnAdFailed += _ => Events.Add("failed");
@@ -28,6 +28,17 @@ internal sealed class AdNetworkHarness
         Network.OnImpressionDataReady += Impressions.Add;
         Network.OnFullScreenVisibilityChanged += isShown => Events.Add(isShown ? "overlay shown" : "overlay hidden");
     }
+
+    /// <summary>The overlay and banner in plain pictures.</summary>
+    public static LocalAdTheme Theme { get; } = new()
+    {
+        BadgeSprite = PlainSprites.Panel("badge"),
+        CardSprite = PlainSprites.Panel("card"),
+        ProgressTrackSprite = PlainSprites.Panel("track"),
+        ProgressFillSprite = PlainSprites.Panel("fill"),
+        CloseIconSprite = PlainSprites.Disc("close"),
+        EndButtonSprite = PlainSprites.Panel("end"),
+    };
 
     public HeadlessHost Host { get; } = new();
 

@@ -294,7 +294,7 @@ public sealed class LocalAdNetworkTests
         harness.Network.ShowRewardedVideo();
         var oldDriver = harness.Driver;
 
-        var newDriver = harness.Network.Attach(harness.Host.Scene);
+        var newDriver = harness.Network.Attach(harness.Host.Scene, AdNetworkHarness.Theme);
         harness.Host.Step();
 
         Assert.True(oldDriver.IsDestroyed);

@@ -25,13 +25,13 @@ internal sealed class PromptScene : IDisposable
 
     public static ServiceOverlayTheme Theme { get; } = new()
     {
-        CardSprite = SpriteTable.Shared.Get(SpriteNames.PANEL_CARD),
-        PanelSprite = SpriteTable.Shared.Get(SpriteNames.PANEL_DARK),
-        PrimaryButtonSprite = SpriteTable.Shared.Get(SpriteNames.BUTTON_ORANGE),
-        SecondaryButtonSprite = SpriteTable.Shared.Get(SpriteNames.BUTTON_GRAY_BLUE),
-        DangerButtonSprite = SpriteTable.Shared.Get(SpriteNames.BUTTON_RED),
-        StarSprite = SpriteTable.Shared.Get(SpriteNames.CIRCLE_WHITE),
-        CloseIconSprite = SpriteTable.Shared.Get(SpriteNames.ICON_CLOSE),
+        CardSprite = PlainSprites.Panel("card"),
+        PanelSprite = PlainSprites.Panel("panel"),
+        PrimaryButtonSprite = PlainSprites.Panel("primary"),
+        SecondaryButtonSprite = PlainSprites.Panel("secondary"),
+        DangerButtonSprite = PlainSprites.Panel("danger"),
+        StarSprite = PlainSprites.Disc("star"),
+        CloseIconSprite = PlainSprites.Disc("close"),
     };
 
     public HeadlessHost Host { get; }

@@ -3,7 +3,7 @@ using Ringside.Engine.Mathematics;
 namespace Ringside.Engine.Ui.Sprites;
 
 /// <summary>Lighter and darker variants of a colour, for the soft shading of built-in sprites.</summary>
-internal static class Shade
+public static class Shade
 {
     public static Color Lighter(Color color, float amount) => Color.Lerp(color, Color.White.WithAlpha(color.A), amount);
 

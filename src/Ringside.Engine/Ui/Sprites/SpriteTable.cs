@@ -5,28 +5,19 @@ namespace Ringside.Engine.Ui.Sprites;
 
 /// <summary>Named sprites, drawn on the CPU by registered painters the first time they are asked for.</summary>
 /// <remarks>
-/// A name holds one sprite or a numbered set (index 0, 1, ...); a plain sprite is a set of one. <see cref="Shared"/>
-/// holds the engine's built-in UI sprites (see <see cref="SpriteNames"/>); game code registers its own (bags, perks,
-/// items) at start-up. Safe to use from several threads; each painter runs once. With a <see cref="Cache"/>, a sprite
+/// A name holds one sprite or a numbered set (index 0, 1, ...); a plain sprite is a set of one. The engine paints no
+/// sprite of its own: the game registers its pictures in <see cref="Shared"/> at start-up. Safe to use from several
+/// threads; each painter runs once. With a <see cref="Cache"/>, a sprite
 /// painted by an earlier run of the same build is read from disk instead of painted again.
 /// </remarks>
 public sealed class SpriteTable
 {
-    private static readonly Lazy<SpriteTable> _shared = new(CreateWithBuiltIns);
 
     private readonly object _lock = new();
     private readonly Dictionary<string, Lazy<Sprite[]>> _entries = new(StringComparer.Ordinal);
 
-    /// <summary>The process-wide table with the built-in sprites.</summary>
-    public static SpriteTable Shared => _shared.Value;
-
-    /// <summary>A new table holding the built-in UI sprites.</summary>
-    public static SpriteTable CreateWithBuiltIns()
-    {
-        var table = new SpriteTable();
-        BuiltInSprites.RegisterAll(table);
-        return table;
-    }
+    /// <summary>The process-wide table that labels' sprite tags and the game's screens read from.</summary>
+    public static SpriteTable Shared { get; } = new();
 
     /// <summary>Where painted sprites are kept between runs; none paints every sprite in every run.</summary>
     /// <remarks>Set it before the first sprite is asked for; sprites painted earlier are not stored.</remarks>

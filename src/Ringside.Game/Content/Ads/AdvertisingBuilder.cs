@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Ui;
 using Ringside.Game.Ads;
+using Ringside.Game.Content.UiArt;
 
 namespace Ringside.Game.Content.Ads;
 

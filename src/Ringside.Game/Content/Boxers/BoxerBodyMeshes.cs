@@ -193,7 +193,7 @@ public static class BoxerBodyMeshes
     {
         var builder = new MeshBuilder();
         List<SweptSurface.Band> bands = [new(0f, 1f, 18)];
-        SweptSurface.Add(builder, 0, 28, bands, HeadSurface, static _ => HeadCenter, HeadColor);
+        SweptSurface.Add(builder, 0, 28, bands, HeadSurface, static _ => _headCenter, HeadColor);
         foreach (var side in new[] { -1f, 1f })
         {
             var ear = OnHead(side * 0.98f, -0.04f, -0.012f);
@@ -207,12 +207,12 @@ public static class BoxerBodyMeshes
         return builder.ToMesh("Head");
     }
 
-    private static readonly Vector3 HeadCenter = new(0f, 0.17f, 0f);
+    private static readonly Vector3 _headCenter = new(0f, 0.17f, 0f);
 
     private const float HEAD_RADIUS = 0.22f;
 
     /// <summary>The head's surface round its centre: u turns round the vertical (0 at the face), v climbs from chin to crown.</summary>
-    private static Vector3 HeadSurface(float u, float v) => HeadCenter + (HeadDirection(u, v) * HeadRadius(u, v));
+    private static Vector3 HeadSurface(float u, float v) => _headCenter + (HeadDirection(u, v) * HeadRadius(u, v));
 
     private static Vector3 HeadDirection(float u, float v)
     {
@@ -245,7 +245,7 @@ public static class BoxerBodyMeshes
     {
         var u = across * 0.25f;
         var v = 0.5f + (up / MathF.PI);
-        return HeadCenter + (HeadDirection(u, v) * (HeadRadius(u, v) + lift));
+        return _headCenter + (HeadDirection(u, v) * (HeadRadius(u, v) + lift));
     }
 
     private static void AddFace(MeshBuilder builder)
@@ -253,7 +253,7 @@ public static class BoxerBodyMeshes
         foreach (var side in new[] { -1f, 1f })
         {
             var eye = OnHead(side * 0.24f, 0.16f, -0.006f);
-            builder.WithColor(BoxerPalette.Ink).Place(eye, FacingAt(eye - HeadCenter), new Vector3(0.9f, 1.2f, 0.5f)).AddSphere(0.034f, 10, 6);
+            builder.WithColor(BoxerPalette.Ink).Place(eye, FacingAt(eye - _headCenter), new Vector3(0.9f, 1.2f, 0.5f)).AddSphere(0.034f, 10, 6);
             var glint = OnHead((side * 0.24f) + 0.035f, 0.235f, 0.01f);
             builder.WithColor(Color.White).Place(glint).AddSphere(0.01f, 6, 4);
             var browInner = OnHead(side * 0.13f, 0.47f, 0.004f);

@@ -1,4 +1,5 @@
 using Ringside.Game.Content.Cameras;
+using Ringside.Game.Content.UiArt;
 using Ringside.Game.Core;
 using System.Numerics;
 using Ringside.Engine.Core;

@@ -5,6 +5,7 @@ using Ringside.Engine.Tweening;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Lists;
 using Ringside.Engine.Ui.Sprites;
+using Ringside.Game.Content.UiArt;
 using Ringside.Game.Leaderboard;
 
 namespace Ringside.Game.Content.Screens;

@@ -3,6 +3,7 @@ using Ringside.Engine.Core;
 using Ringside.Engine.Tweening;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
+using Ringside.Game.Content.UiArt;
 using Ringside.Game.Ui;
 
 namespace Ringside.Game.Content.Screens;

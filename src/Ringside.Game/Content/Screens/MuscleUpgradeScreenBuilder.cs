@@ -6,6 +6,7 @@ using Ringside.Engine.Tweening;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Content.Environments;
+using Ringside.Game.Content.UiArt;
 using Ringside.Game.Ui;
 
 namespace Ringside.Game.Content.Screens;

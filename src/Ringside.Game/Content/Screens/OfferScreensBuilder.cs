@@ -4,6 +4,7 @@ using Ringside.Engine.Mathematics;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Content.Items;
+using Ringside.Game.Content.UiArt;
 using Ringside.Game.Ui;
 
 namespace Ringside.Game.Content.Screens;

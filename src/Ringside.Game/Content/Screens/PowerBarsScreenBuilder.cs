@@ -5,6 +5,7 @@ using Ringside.Engine.Rendering;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Combat.PowerBars;
+using Ringside.Game.Content.UiArt;
 using Ringside.Game.Ui.Bars;
 
 namespace Ringside.Game.Content.Screens;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
+using Ringside.Game.Content.UiArt;
 using Ringside.Game.Ui;
 
 namespace Ringside.Game.Content.Screens;

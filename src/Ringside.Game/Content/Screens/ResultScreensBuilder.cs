@@ -5,6 +5,7 @@ using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Body;
 using Ringside.Game.Content.Items;
+using Ringside.Game.Content.UiArt;
 using Ringside.Game.Ui;
 
 namespace Ringside.Game.Content.Screens;

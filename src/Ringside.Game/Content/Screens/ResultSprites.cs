@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringside.Engine.Mathematics;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
+using Ringside.Game.Content.UiArt;
 
 namespace Ringside.Game.Content.Screens;
 

@@ -4,6 +4,7 @@ using Ringside.Engine.Mathematics;
 using Ringside.Engine.Rendering;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
+using Ringside.Game.Content.UiArt;
 using Ringside.Game.Ui;
 using Ringside.Game.Ui.Bars;
 

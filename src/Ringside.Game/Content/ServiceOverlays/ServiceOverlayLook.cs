@@ -3,6 +3,8 @@ using Ringside.Engine.Mathematics;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Content.Screens;
+using Ringside.Game.Content.UiArt;
+using Ringside.Services.Advertising;
 using Ringside.Services.Overlays;
 
 namespace Ringside.Game.Content.ServiceOverlays;
@@ -14,12 +16,17 @@ public static class ServiceOverlayLook
 
     private static readonly Lazy<Sprite> _star = new(PaintStar);
     private static readonly Lazy<ServiceOverlayTheme> _theme = new(Create);
+    private static readonly Lazy<LocalAdTheme> _adTheme = new(CreateAdTheme);
 
     /// <summary>The theme, built once per process.</summary>
     public static ServiceOverlayTheme Theme => _theme.Value;
 
+    /// <summary>The local ad network's banner and overlay: a night-blue strip, a gold title on ink, a teal-tinted dark card.</summary>
+    public static LocalAdTheme AdTheme => _adTheme.Value;
+
     private static ServiceOverlayTheme Create()
     {
+        UiSprites.Register();
         var sprites = SpriteTable.Shared;
         return new ServiceOverlayTheme
         {
@@ -48,6 +55,27 @@ public static class ServiceOverlayLook
             BodySize = ScreenStyle.LABEL_SIZE,
             ButtonTextSize = ScreenStyle.LABEL_SIZE * 1.1f,
             SmallSize = ScreenStyle.SMALL_SIZE,
+        };
+    }
+
+    private static LocalAdTheme CreateAdTheme()
+    {
+        UiSprites.Register();
+        var sprites = SpriteTable.Shared;
+        return new LocalAdTheme
+        {
+            BadgeSprite = sprites.Get(SpriteNames.BUTTON_ORANGE),
+            CardSprite = sprites.Get(SpriteNames.PANEL_DARK),
+            ProgressTrackSprite = sprites.Get(SpriteNames.BAR_TRACK),
+            ProgressFillSprite = sprites.Get(SpriteNames.BAR_FILL),
+            CloseIconSprite = sprites.Get(SpriteNames.ICON_CLOSE),
+            EndButtonSprite = sprites.Get(SpriteNames.BUTTON_GREEN),
+            BannerColor = UiPalette.Navy,
+            BackdropColor = UiPalette.Ink,
+            CardColor = UiPalette.Teal,
+            AccentColor = UiPalette.Gold,
+            TitleOutline = new Engine.Text.TextOutline(UiPalette.GoldEdge, 8f),
+            EndButtonOutline = new Engine.Text.TextOutline(UiPalette.GreenEdge, 6f),
         };
     }
 

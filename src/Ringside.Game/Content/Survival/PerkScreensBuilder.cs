@@ -3,6 +3,7 @@ using Ringside.Engine.Core;
 using Ringside.Engine.Mathematics;
 using Ringside.Engine.Ui;
 using Ringside.Game.Content.Screens;
+using Ringside.Game.Content.UiArt;
 using Ringside.Game.Survival.Screens;
 using static Ringside.Game.Content.Survival.SurvivalScreenParts;
 
@@ -50,7 +51,7 @@ public static class PerkScreensBuilder
         AddHeading(scene, container, "DOUBLE UPGRADE!", "Two more levels of your new perk");
         var card = PerkCardBuilder.Build(scene, container, "UpgradePerkCard", new Vector2(0f, 0f), isButtonEnabled: false);
         card.Transform.LocalScale = new Vector3(1.15f, 1.15f, 1f);
-        var levels = ScreenStyle.AddImage(scene, container, "Levels", new Vector2(640f, 110f), new Vector2(0f, -420f), Engine.Ui.Sprites.SpriteNames.PANEL_DARK, Color.White.WithAlpha(0.85f), isPreservingAspect: false).Transform;
+        var levels = ScreenStyle.AddImage(scene, container, "Levels", new Vector2(640f, 110f), new Vector2(0f, -420f), SpriteNames.PANEL_DARK, Color.White.WithAlpha(0.85f), isPreservingAspect: false).Transform;
         var oldText = ScreenStyle.AddLabel(scene, levels, "OldLevel", new Vector2(240f, 80f), new Vector2(-185f, 3f), ScreenStyle.LABEL_SIZE, "LEVEL 1");
         oldText.Color = Color.FromHex("#C9CCD6");
         ScreenStyle.AddLabel(scene, levels, "Arrow", new Vector2(80f, 80f), new Vector2(0f, 3f), ScreenStyle.LABEL_SIZE, "→");

@@ -5,6 +5,7 @@ using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Content.Items;
 using Ringside.Game.Content.Screens;
+using Ringside.Game.Content.UiArt;
 using Ringside.Game.Survival.Screens;
 using static Ringside.Game.Content.Survival.SurvivalScreenParts;
 

@@ -4,6 +4,7 @@ using Ringside.Engine.Mathematics;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Content.Screens;
+using Ringside.Game.Content.UiArt;
 using Ringside.Game.Survival.Perks;
 using Ringside.Game.Survival.Screens;
 using static Ringside.Game.Content.Survival.SurvivalScreenParts;

@@ -4,6 +4,7 @@ using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Body;
 using Ringside.Game.Content.Items;
+using Ringside.Game.Content.UiArt;
 
 namespace Ringside.Game.Content.Survival;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Audio;
+using Ringside.Game.Content.UiArt;
 using Ringside.Game.Match;
 using Ringside.Game.Ui;
 

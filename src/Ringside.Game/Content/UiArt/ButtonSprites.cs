@@ -1,6 +1,7 @@
 using Ringside.Engine.Mathematics;
+using Ringside.Engine.Ui.Sprites;
 
-namespace Ringside.Engine.Ui.Sprites;
+namespace Ringside.Game.Content.UiArt;
 
 /// <summary>Rounded, 9-sliced buttons: a dark contour, a deeper base edge below the face, a soft top highlight.</summary>
 internal static class ButtonSprites

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ringside.Engine.Mathematics;
+using Ringside.Engine.Ui.Sprites;
 
-namespace Ringside.Engine.Ui.Sprites;
+namespace Ringside.Game.Content.UiArt;
 
 /// <summary>The cash icon (two green banknotes with a gold medallion) and a gold coin.</summary>
 internal static class MoneySprites

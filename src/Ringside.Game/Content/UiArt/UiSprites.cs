@@ -1,8 +1,22 @@
-namespace Ringside.Engine.Ui.Sprites;
+using Ringside.Engine.Ui.Sprites;
 
-/// <summary>Registers the engine's built-in UI sprites (names in <see cref="SpriteNames"/>).</summary>
-internal static class BuiltInSprites
+namespace Ringside.Game.Content.UiArt;
+
+/// <summary>The game's interface pictures (names in <see cref="SpriteNames"/>): buttons, panels, bars, badges, money, offer icons.</summary>
+/// <remarks>Painted when first shown, or read back from the asset cache; registered in the shared table once per process.</remarks>
+public static class UiSprites
 {
+    private static readonly Lazy<bool> _registered = new(() =>
+    {
+        RegisterAll(SpriteTable.Shared);
+        return true;
+    });
+
+    /// <summary>Adds every picture to <see cref="SpriteTable.Shared"/> the first time it is called; later calls do nothing.</summary>
+    /// <remarks>Thread-safe: the window run starts painting them on workers while the scene is still being built.</remarks>
+    public static void Register() => _ = _registered.Value;
+
+    /// <summary>Adds every picture to <paramref name="table"/>; each name must be new there.</summary>
     public static void RegisterAll(SpriteTable table)
     {
         table.Register(SpriteNames.BUTTON_ORANGE, () => ButtonSprites.Button(SpriteNames.BUTTON_ORANGE, UiPalette.Orange, UiPalette.OrangeEdge));

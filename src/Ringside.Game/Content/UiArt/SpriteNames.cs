@@ -1,6 +1,6 @@
-namespace Ringside.Engine.Ui.Sprites;
+namespace Ringside.Game.Content.UiArt;
 
-/// <summary>Names of the built-in sprites of <see cref="SpriteTable.Shared"/>.</summary>
+/// <summary>Names of the game's interface pictures in the shared sprite table (see <see cref="UiSprites"/>).</summary>
 public static class SpriteNames
 {
     /// <summary>Primary action: orange, 9-sliced.</summary>
@@ -55,7 +55,7 @@ public static class SpriteNames
     /// <summary>A white ring for radial gauges (tint it and use a radial fill).</summary>
     public const string GAUGE_RING = "gauge_ring";
 
-    /// <summary>Every built-in name.</summary>
+    /// <summary>Every name.</summary>
     public static readonly IReadOnlyList<string> All =
     [
         BUTTON_ORANGE, BUTTON_GRAY_BLUE, BUTTON_GREEN, BUTTON_PURPLE, BUTTON_RED, PANEL_CARD, PANEL_DARK, BAR_FILL, BAR_TRACK,

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Ringside.Engine.Tests.Ui;
 using Ringside.Engine.Tests.Windowing;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Rendering;
 using RayColor = Raylib_cs.Color;
 
-namespace Ringside.Engine.Tests.Ui;
+namespace Ringside.Tests.Ui;
 
 [Collection(WindowCollection.NAME)]
 public sealed class UiCanvasVisualTests

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ringside.Engine.Mathematics;
+using Ringside.Engine.Ui.Sprites;
 
-namespace Ringside.Engine.Ui.Sprites;
+namespace Ringside.Game.Content.UiArt;
 
 /// <summary>Round badge icons with a white symbol: settings toggles, gear, close, video.</summary>
 /// <remarks>

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ringside.Engine.Mathematics;
+using Ringside.Engine.Ui.Sprites;
 
-namespace Ringside.Engine.Ui.Sprites;
+namespace Ringside.Game.Content.UiArt;
 
 /// <summary>A white cartoon hand pointing up with its index finger; the fingertip touches the top centre.</summary>
 internal static class PointerHand

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ringside.Engine.Mathematics;
+using Ringside.Engine.Ui.Sprites;
 
-namespace Ringside.Engine.Ui.Sprites;
+namespace Ringside.Game.Content.UiArt;
 
 /// <summary>Boost offer icons: a lightning bolt (infinite stamina) and a punching glove with motion lines (auto punch).</summary>
 /// <remarks>The offer pop-up shows them at their native size, so they are painted at the size they fill its circle with.</remarks>

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Mathematics;
+using Ringside.Engine.Tests.Ui;
 using Ringside.Engine.Text;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
+using Ringside.Game.Content.UiArt;
 
-namespace Ringside.Engine.Tests.Ui;
+namespace Ringside.Tests.Ui;
 
-/// <summary>A training-screen-like UI built from the engine's widgets: top bar, a banner text, a bar, buttons, offers, a pop-up card.</summary>
+/// <summary>A training-screen-like UI built from the engine's widgets and the game's pictures: top bar, a banner text, a bar, buttons, offers, a pop-up card.</summary>
 internal sealed class UiShowcase
 {
     public static readonly Color Background = UiPalette.Navy;
@@ -17,6 +19,7 @@ internal sealed class UiShowcase
     public UiShowcase(UiFixture ui)
     {
         var root = ui.Root;
+        UiSprites.Register();
         var sprites = SpriteTable.Shared;
 
         // Top bar: settings gear top left, money holder top right.

@@ -1,6 +1,7 @@
 using Ringside.Engine.Mathematics;
+using Ringside.Engine.Ui.Sprites;
 
-namespace Ringside.Engine.Ui.Sprites;
+namespace Ringside.Game.Content.UiArt;
 
 /// <summary>Cards, HUD holders and bars, all 9-sliced.</summary>
 internal static class PanelSprites

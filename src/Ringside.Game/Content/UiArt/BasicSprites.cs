@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ringside.Engine.Mathematics;
+using Ringside.Engine.Ui.Sprites;
 
-namespace Ringside.Engine.Ui.Sprites;
+namespace Ringside.Game.Content.UiArt;
 
 /// <summary>Plain white shapes meant for tinting: a circle and the ring of radial gauges.</summary>
 internal static class BasicSprites

@@ -1,8 +1,8 @@
 using Ringside.Engine.Mathematics;
 
-namespace Ringside.Engine.Ui;
+namespace Ringside.Game.Content.UiArt;
 
-/// <summary>The game's UI colours, so every screen and built-in sprite speaks one palette.</summary>
+/// <summary>The game's UI colours, so every screen and interface picture speaks one palette.</summary>
 public static class UiPalette
 {
     public static readonly Color Orange = Color.FromHex("#FF8A1F");
