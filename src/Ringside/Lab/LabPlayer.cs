@@ -68,7 +68,7 @@ internal static class LabPlayer
             }
 
             host.Scene.SendApplicationQuit();
-            return new PlayerTrace(player, seed, profile, samples, new SortedDictionary<int, int>(watch.LossesByLevel.ToDictionary()), watch.FirstWinSeconds);
+            return new PlayerTrace(player, seed, profile, samples, new SortedDictionary<int, int>(watch.LossesByLevel.ToDictionary()), watch.FirstWinSeconds, MatchManager.Instance?.BossRange ?? 0);
         }
         finally
         {
