@@ -92,8 +92,10 @@ internal static class LabCharts
     {
         var highest = summaries.Max(summary => summary.HighestLevel);
         var width = 0.8 / summaries.Count;
+        var tallest = 0d;
         foreach (var (summary, index) in summaries.Select((summary, index) => (summary, index)))
         {
+            tallest = Math.Max(tallest, Enumerable.Range(1, highest).Max(level => summary.Find(LabSummary.LossesAt(level))?.Mean ?? 0));
             var bars = Enumerable.Range(1, highest).Select(level =>
             {
                 var mean = summary.Find(LabSummary.LossesAt(level))?.Mean ?? 0;
@@ -119,7 +121,8 @@ internal static class LabCharts
         plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericManual(ticks.Select(t => t.Position).ToArray(), ticks.Select(t => t.Label).ToArray());
         plot.XLabel("ladder level (boss levels outlined)");
         plot.YLabel("matches lost per player");
-        plot.Axes.Margins(bottom: 0);
+        // No losses at all still reads as a floor at 0, not as a band around it.
+        plot.Axes.SetLimitsY(0, Math.Max(1, tallest * 1.15));
         plot.ShowLegend(Alignment.UpperRight);
     }
 
