@@ -39,6 +39,12 @@ public static class GameProgram
             return EXIT_OK;
         }
 
+        if (options.IsLab)
+        {
+            // The lab's players keep their saves in memory: the player's own data folder is never opened.
+            return Lab.LabRun.Run(Lab.LabRun.SettingsOf(options), output, errors);
+        }
+
         if (options.IsHeadless && options.ScreenshotFile is not null)
         {
             errors.WriteLine("ringside: --screenshot needs a window; leave out --headless");

@@ -22,8 +22,6 @@ public sealed class BotPlayer
     private const double THINK_SECONDS = 0.1;
     private const double PRESS_MIN = 0.05;
     private const double PRESS_MAX = 0.09;
-    private const double PUNCH_PAUSE_MIN = 0.22;
-    private const double PUNCH_PAUSE_MAX = 0.5;
     private const double REACTION_MIN = 0.35;
     private const double REACTION_MAX = 0.9;
     private const double SETTLE_AFTER_TAP = 0.3;
@@ -32,15 +30,12 @@ public sealed class BotPlayer
     /// <summary>Real seconds the bot waits for one control before it thinks again about every open question.</summary>
     private const double PATIENCE = 12;
 
-    /// <summary>Chances that the bot says yes: to a rewarded offer, a second chance, a multiplied prize, the prompts.</summary>
-    private const double OFFER_CHANCE = 0.4;
-    private const double SECOND_CHANCE_CHANCE = 0.5;
-    private const double MULTIPLY_CHANCE = 0.5;
-    private const double FREE_UPGRADE_CHANCE = 0.2;
+    /// <summary>Chances that the bot says yes to the prompts; the offers' chances are its profile's.</summary>
     private const double PUSH_ALLOW_CHANCE = 0.5;
     private const double RATE_CHANCE = 0.4;
 
     private readonly BotSight _sight;
+    private readonly BotProfile _profile;
     private readonly Random _random;
     private readonly BotTraining _training;
     private readonly Dictionary<string, bool> _answers = new();
@@ -55,11 +50,13 @@ public sealed class BotPlayer
     private BotControl? _ratingStar;
     private bool _hasRated;
 
-    public BotPlayer(Scene scene, int seed = DEFAULT_SEED)
+    /// <param name="profile">How it plays; <see cref="BotProfile.Default"/> when none is given.</param>
+    public BotPlayer(Scene scene, int seed = DEFAULT_SEED, BotProfile? profile = null)
     {
         _sight = new BotSight(scene);
+        _profile = profile ?? BotProfile.Default;
         _random = new Random(seed);
-        _training = new BotTraining(_random);
+        _training = new BotTraining(_random, _profile);
     }
 
     /// <summary>The pointer the bot holds at <paramref name="realTime"/> on a screen of the given size.</summary>
@@ -155,22 +152,22 @@ public sealed class BotPlayer
             }
         }
 
-        if (Choose("item", OFFER_CHANCE, BotControl.ItemClaim, BotControl.ItemSkip) is { } item)
+        if (Choose("item", _profile.OfferChance, BotControl.ItemClaim, BotControl.ItemSkip) is { } item)
         {
             return item;
         }
 
-        if (Choose("offer", OFFER_CHANCE, BotControl.OfferClaim, BotControl.OfferSkip) is { } offer)
+        if (Choose("offer", _profile.OfferChance, BotControl.OfferClaim, BotControl.OfferSkip) is { } offer)
         {
             return offer;
         }
 
-        if (Choose("success", MULTIPLY_CHANCE, BotControl.ClaimMultiplied, BotControl.TakePrize) is { } prize)
+        if (Choose("success", _profile.MultiplyChance, BotControl.ClaimMultiplied, BotControl.TakePrize) is { } prize)
         {
             return prize;
         }
 
-        if (Choose("fail", SECOND_CHANCE_CHANCE, BotControl.SecondChance, BotControl.BackToGym) is { } afterLoss)
+        if (Choose("fail", _profile.SecondChanceChance, BotControl.SecondChance, BotControl.BackToGym) is { } afterLoss)
         {
             return afterLoss;
         }
@@ -182,7 +179,7 @@ public sealed class BotPlayer
     {
         foreach (var boost in (ReadOnlySpan<BotControl>)[BotControl.AutoPunchOffer, BotControl.DoubleIncomeOffer])
         {
-            if (_sight.Find(boost) is not null && Answer(boost.Button, OFFER_CHANCE))
+            if (_sight.Find(boost) is not null && Answer(boost.Button, _profile.OfferChance))
             {
                 return boost;
             }
@@ -196,7 +193,7 @@ public sealed class BotPlayer
         foreach (var upgradeButton in BotControl.Upgrades)
         {
             if (_sight.UpgradeView(upgradeButton) == UpgradeButton.View.Rewarded && _sight.Find(upgradeButton) is not null
-                && Answer(upgradeButton.Button, FREE_UPGRADE_CHANCE))
+                && Answer(upgradeButton.Button, _profile.FreeUpgradeChance))
             {
                 return upgradeButton;
             }
@@ -286,19 +283,24 @@ public sealed class BotPlayer
                 screen.Height * (0.35f + (0.25f * (float)_random.NextDouble())));
             if (_sight.IsFree(spot))
             {
-                Press(now, spot);
-                _nextPunchAt = now + Between((PUNCH_PAUSE_MIN, PUNCH_PAUSE_MAX));
+                // A profile that never holds draws nothing for it, so the default bot's run stays as it was.
+                var isHeld = _profile.HoldChance > 0 && _random.NextDouble() < _profile.HoldChance;
+                Press(now, spot, isHeld ? _profile.HoldDuration : (PRESS_MIN, PRESS_MAX));
+                // A held punch is thrown at its release; the pause counts from there.
+                _nextPunchAt = (isHeld ? _releaseAt : now) + Between(_profile.PunchPause);
                 return;
             }
         }
 
-        _nextPunchAt = now + PUNCH_PAUSE_MAX;
+        _nextPunchAt = now + _profile.PunchPause.Max;
     }
 
-    private void Press(double now, Vector2 point)
+    private void Press(double now, Vector2 point) => Press(now, point, (PRESS_MIN, PRESS_MAX));
+
+    private void Press(double now, Vector2 point, (double Min, double Max) duration)
     {
         _position = point;
-        _releaseAt = now + Between((PRESS_MIN, PRESS_MAX));
+        _releaseAt = now + Between(duration);
     }
 
     /// <summary>The wait before a control is tapped: the needle is stopped anywhere on its swing, the rest after a reaction.</summary>

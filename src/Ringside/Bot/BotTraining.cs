@@ -10,22 +10,22 @@ namespace Ringside.Bot;
 /// </remarks>
 internal sealed class BotTraining
 {
-    private static readonly (double Min, double Max) _afterWin = (35, 80);
-    private static readonly (double Min, double Max) _afterLoss = (60, 110);
-    private const double PER_FURTHER_LOSS = 40;
-    private const double LONGEST_TRAINING = 360;
-
     /// <summary>How often each upgrade is picked when several are affordable: power, stamina, income.</summary>
     private static readonly double[] _upgradeWeights = [0.45, 0.35, 0.2];
 
     private readonly Random _random;
+    private readonly BotProfile _profile;
     private bool _isTraining;
     private double _now;
     private double _fightAt = double.NaN;
     private int _lossesInARow;
     private BotControl? _upgrade;
 
-    public BotTraining(Random random) => _random = random;
+    public BotTraining(Random random, BotProfile profile)
+    {
+        _random = random;
+        _profile = profile;
+    }
 
     /// <summary>The training screen is up.</summary>
     public bool IsTraining => _isTraining;
@@ -37,9 +37,9 @@ internal sealed class BotTraining
         _now = now;
         if (isTrainingShown && double.IsNaN(_fightAt))
         {
-            var (min, max) = _lossesInARow == 0 ? _afterWin : _afterLoss;
-            var seconds = min + ((max - min) * _random.NextDouble()) + (PER_FURTHER_LOSS * Math.Max(0, _lossesInARow - 1));
-            _fightAt = now + Math.Min(seconds, LONGEST_TRAINING);
+            var (min, max) = _lossesInARow == 0 ? _profile.TrainingAfterWin : _profile.TrainingAfterLoss;
+            var seconds = min + ((max - min) * _random.NextDouble()) + (_profile.TrainingPerFurtherLoss * Math.Max(0, _lossesInARow - 1));
+            _fightAt = now + Math.Min(seconds, _profile.LongestTraining);
         }
 
         _isTraining = isTrainingShown;

@@ -34,6 +34,13 @@ public static class CommandLineParser
                                   attribute effects), golden (the golden boy), revive, reward (a full run), lost or
                                   coins (a lost run's coins flying to the counter)
           --ads MODE              the simulated ad network: ready (default), none (never ready), fail (every show fails)
+          --lab                   the balance lab: simulated players from fresh saves against the tuning
+                                  (--remote-config), headless, then a table and a report; needs --report
+          --players N             with --lab: simulated players per tuning (default 64)
+          --minutes M             with --lab: minutes of play per player, game time (default 30)
+          --report DIR            with --lab: write report.html, players.csv and the charts into DIR
+          --compare FILE          with --lab: a second tuning played by the same players, drawn beside the first
+          --seed S                with --lab: the seed the players are drawn from (default 1)
           --version               print the version and exit
           --help                  print this help and exit
         """;
@@ -42,6 +49,8 @@ public static class CommandLineParser
     private const int MAXIMUM_WINDOW_SIDE = 8192;
     private const int MINIMUM_ARENA_BOXERS = 2;
     private const int MAXIMUM_ARENA_BOXERS = 16;
+    private const int MAXIMUM_LAB_PLAYERS = 10_000;
+    private const int MAXIMUM_LAB_MINUTES = 24 * 60;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -143,6 +152,33 @@ public static class CommandLineParser
                     }
 
                     break;
+                case "--lab":
+                    options = options with { IsLab = true };
+                    break;
+                case "--players":
+                    var players = 0;
+                    error = TakeValue(args, ref i, out var playersText) ?? ParseCount("--players", playersText!, MAXIMUM_LAB_PLAYERS, out players);
+                    options = error is null ? options with { LabPlayers = players } : options;
+                    break;
+                case "--minutes":
+                    var minutes = 0;
+                    error = TakeValue(args, ref i, out var minutesText) ?? ParseCount("--minutes", minutesText!, MAXIMUM_LAB_MINUTES, out minutes);
+                    options = error is null ? options with { LabMinutes = minutes } : options;
+                    break;
+                case "--report":
+                    error = TakeValue(args, ref i, out var report);
+                    options = options with { LabReportDirectory = report };
+                    break;
+                case "--compare":
+                    error = TakeValue(args, ref i, out var compare);
+                    options = options with { CompareConfigFile = compare };
+                    break;
+                case "--seed":
+                    var seed = 0;
+                    error = TakeValue(args, ref i, out var seedText) ?? ParseSeed(seedText!, out seed);
+                    options = error is null ? options with { LabSeed = seed } : options;
+
+                    break;
                 case "--seconds":
                     var seconds = 0d;
                     error = TakeValue(args, ref i, out var secondsText) ?? ParseSeconds(secondsText!, out seconds);
@@ -178,12 +214,54 @@ public static class CommandLineParser
             return ParseResult.Failure("--dump-frame needs a window and --seconds N, so the run has a last frame to draw");
         }
 
+        if (FindLabProblem(args, options) is { } labProblem)
+        {
+            return ParseResult.Failure(labProblem);
+        }
+
         if (options.ArenaBoxers != 2 && !options.IsArena)
         {
             return ParseResult.Failure("--boxers sets the boxers of the arena; add --arena");
         }
 
         return ParseResult.Success(options);
+    }
+
+    /// <summary>The lab's options belong to --lab, and --lab to no scene of its own.</summary>
+    private static string? FindLabProblem(IReadOnlyList<string> args, RunOptions options)
+    {
+        if (!options.IsLab)
+        {
+            var stray = args.FirstOrDefault(arg => arg is "--players" or "--minutes" or "--report" or "--compare" or "--seed");
+            return stray is null ? null : $"{stray} is an option of the balance lab; add --lab";
+        }
+
+        if (options.IsArena || options.IsScreensGallery || options.IsWardrobe || options.IsSurvivalTour)
+        {
+            return "--lab plays the game itself; leave out --arena, --screens, --wardrobe and --survival";
+        }
+
+        if (options.ScreenshotFile is not null || options.FrameDumpFile is not null || options.FrameStatsFile is not null)
+        {
+            return "--lab runs without a window or frame figures; leave out --screenshot, --dump-frame and --frame-stats";
+        }
+
+        return options.LabReportDirectory is null && !options.IsHelpRequested && !options.IsVersionRequested
+            ? "--lab needs --report DIR, the folder its report goes to"
+            : null;
+    }
+
+    private static string? ParseSeed(string text, out int seed) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed) ? null : $"--seed expects a whole number, not '{text}'";
+
+    private static string? ParseCount(string option, string text, int maximum, out int count)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) || count < 1 || count > maximum)
+        {
+            return $"{option} expects a whole number from 1 to {maximum}, not '{text}'";
+        }
+
+        return null;
     }
 
     private static string? TakeValue(IReadOnlyList<string> args, ref int index, out string? value)

@@ -7,6 +7,9 @@ public sealed record RunOptions
 {
     public const int DEFAULT_WINDOW_WIDTH = 540;
     public const int DEFAULT_WINDOW_HEIGHT = 960;
+    public const int DEFAULT_LAB_PLAYERS = 64;
+    public const int DEFAULT_LAB_MINUTES = 30;
+    public const int DEFAULT_LAB_SEED = 1;
 
     public string? DataDirectory { get; init; }
 
@@ -56,6 +59,24 @@ public sealed record RunOptions
 
     /// <summary>How the simulated ad network behaves: "ready", "none" (never ready) or "fail" (every show fails).</summary>
     public string AdsMode { get; init; } = "ready";
+
+    /// <summary>The balance lab: simulated players against the tuning, with a report (--lab).</summary>
+    public bool IsLab { get; init; }
+
+    /// <summary>Simulated players per tuning in the lab.</summary>
+    public int LabPlayers { get; init; } = DEFAULT_LAB_PLAYERS;
+
+    /// <summary>Minutes of play per simulated player, on the game's clock.</summary>
+    public int LabMinutes { get; init; } = DEFAULT_LAB_MINUTES;
+
+    /// <summary>Where the lab writes its report, CSV and charts.</summary>
+    public string? LabReportDirectory { get; init; }
+
+    /// <summary>A second tuning the lab's players also play, drawn beside the first.</summary>
+    public string? CompareConfigFile { get; init; }
+
+    /// <summary>The lab's seed: the same seed plays the same players the same way.</summary>
+    public int LabSeed { get; init; } = DEFAULT_LAB_SEED;
 
     public bool IsHelpRequested { get; init; }
 
