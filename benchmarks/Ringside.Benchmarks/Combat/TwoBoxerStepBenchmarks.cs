@@ -1,7 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Ringside.Benchmarks.Rendering;
 using Ringside.Engine.Hosting;
+using Ringside.Engine.Rendering;
 using Ringside.Engine.Storage;
+using Ringside.Engine.Ui.Rendering;
 using Ringside.Game.Combat;
 using Ringside.Game.Content;
 using Ringside.Game.Content.Boxers;
@@ -10,13 +13,21 @@ using Ringside.Game.Match;
 
 namespace Ringside.Benchmarks.Combat;
 
-/// <summary>One frame of two fighting boxers: their components, animation, rigs, muscles and one physics step.</summary>
+/// <summary>One frame of two fighting boxers: their components, animation, rigs, muscles and one physics step; with the drawing's CPU side too.</summary>
+/// <remarks>
+/// The drawing runs the world layer (culling, skinning, blend shapes, sorting) into a backend that discards the draws,
+/// and gathers and builds the interface's draw list, so it needs no window.
+/// </remarks>
 [MemoryDiagnoser]
 public class TwoBoxerStepBenchmarks
 {
+    private readonly DiscardRenderBackend _backend = new();
+    private readonly UiFrameCollector _canvases = new();
+    private readonly UiDrawList _drawList = new();
     private string _folder = string.Empty;
     private HeadlessHost? _host;
     private MemoryPreferenceStore? _store;
+    private WorldLayer? _world;
 
     [GlobalSetup]
     public void Setup()
@@ -36,7 +47,9 @@ public class TwoBoxerStepBenchmarks
         var enemy = characters.SpawnEnemy(BoxerTemplates.Opponent, new EnemySerializable(new LeveledValue(1e9f, 0f), new LeveledValue(1f, 0f), new LeveledValue(100f, 0f), 0.9f), false, Vector3.Zero)!;
         player.HealthController!.IncreaseMaxHealth(1e9f);
         enemy.InputController!.EnableInput();
+        _world = new WorldLayer(_backend);
         _host.Step(50);
+        DrawFrame();
     }
 
     [GlobalCleanup]
@@ -49,4 +62,19 @@ public class TwoBoxerStepBenchmarks
 
     [Benchmark]
     public void FrameWithOnePhysicsStep() => _host!.Step();
+
+    [Benchmark]
+    public long FrameWithDrawing()
+    {
+        _host!.Step();
+        DrawFrame();
+        return _backend.MeshDraws;
+    }
+
+    private void DrawFrame()
+    {
+        _world!.Draw(_host!.Scene);
+        _canvases.Collect(_host.Scene);
+        _drawList.Build(_canvases);
+    }
 }
