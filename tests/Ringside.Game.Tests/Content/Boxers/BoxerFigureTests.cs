@@ -105,6 +105,7 @@ public class BoxerFigureTests
     [InlineData("PunchRight", true, DefenceAreas.UpLeft)]
     [InlineData("UpperCut", true, DefenceAreas.Up)]
     [InlineData("LowRightHook", true, DefenceAreas.DownLeft)]
+    [InlineData("LowRightUpperCut", true, DefenceAreas.Down)]
     public void A_punch_drives_its_glove_out_publishes_its_area_and_returns_to_the_guard(string trigger, bool isRight, DefenceAreas area)
     {
         using var fixture = new FigureFixture();
