@@ -163,6 +163,29 @@ public class BoxerFigureTests
         Assert.InRange(drawn, 6, 20);
     }
 
+    [Fact]
+    public void Boxers_draw_the_same_meshes_and_one_destroyed_leaves_them_whole_for_the_next()
+    {
+        using var fixture = new FigureFixture();
+        var first = fixture.Figure;
+        var second = BoxerFigureBuilder.Build(fixture.Scene, new BoxerFigureOptions { Name = "Second", Position = new Vector3(2f, 0f, 0f) });
+        fixture.Host.Step();
+        Assert.Equal(first.Renderers.Select(r => r.Mesh), second.Renderers.Select(r => r.Mesh));
+
+        // Each boxer morphs its own copy: a grown boxer leaves the shared body as it was.
+        first.BodyController.ApplyBodyData(10000f);
+        second.BodyController.ApplyBodyData(1f);
+        Assert.NotEqual(first.Body.BakeMesh()!.Bounds.Size, second.Body.BakeMesh()!.Bounds.Size);
+        var shapes = first.Renderers.ToDictionary(r => r, r => (r.Mesh!.VertexCount, r.Mesh.TriangleCount, r.Mesh.Bounds));
+        first.Root.Destroy();
+        fixture.Host.Step();
+
+        var third = BoxerFigureBuilder.Build(fixture.Scene, new BoxerFigureOptions { Name = "Third" });
+        Assert.Equal(second.Renderers.Select(r => r.Mesh), third.Renderers.Select(r => r.Mesh));
+        Assert.All(shapes, pair => Assert.Equal(pair.Value, (pair.Key.Mesh!.VertexCount, pair.Key.Mesh.TriangleCount, pair.Key.Mesh.Bounds)));
+        Assert.True(second.Body.BakeMesh()!.VertexCount > 0);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(70f)]
