@@ -10,7 +10,8 @@ namespace Ringside.Engine.Ui;
 /// point plus <see cref="AnchoredPosition"/>. Rotation and scale come from the object's <see cref="Transform"/>.
 /// The object's <see cref="Transform.LocalPosition"/> mirrors the pivot's place in the parent: moving the
 /// Transform (a tween, SetParent keeping the world placement) moves the rectangle, and the layout writes it
-/// back when anchors or the parent's size change. Layout is recomputed lazily, only when an input changed.
+/// back when anchors or the parent's size change. Layout is recomputed lazily, only when an input changed; setting a
+/// value it already has changes nothing, so a list that places its cells every frame costs no layout when they stay.
 /// A root canvas's rectangle covers the screen.
 /// </remarks>
 public sealed class RectTransform : Component
@@ -131,6 +132,11 @@ public sealed class RectTransform : Component
     public void SetAnchors(Vector2 anchorMin, Vector2 anchorMax)
     {
         Refresh();
+        if (m_anchorMin == anchorMin && m_anchorMax == anchorMax)
+        {
+            return;
+        }
+
         m_anchorMin = anchorMin;
         m_anchorMax = anchorMax;
         Touch();
@@ -140,6 +146,11 @@ public sealed class RectTransform : Component
     public void Stretch()
     {
         Refresh();
+        if (m_anchorMin == Vector2.Zero && m_anchorMax == Vector2.One && m_anchoredPosition == Vector2.Zero && m_sizeDelta == Vector2.Zero)
+        {
+            return;
+        }
+
         m_anchorMin = Vector2.Zero;
         m_anchorMax = Vector2.One;
         m_anchoredPosition = Vector2.Zero;
@@ -151,6 +162,11 @@ public sealed class RectTransform : Component
     public void SetSize(Vector2 size)
     {
         Refresh();
+        if (size == _rect.Size)
+        {
+            return;
+        }
+
         m_sizeDelta += size - _rect.Size;
         Touch();
     }
@@ -326,8 +342,14 @@ public sealed class RectTransform : Component
     private void SetOffsets(Vector2 offsetMin, Vector2 offsetMax)
     {
         var sizeDelta = offsetMax - offsetMin;
+        var anchoredPosition = offsetMin + (sizeDelta * m_pivot);
+        if (sizeDelta == m_sizeDelta && anchoredPosition == m_anchoredPosition)
+        {
+            return;
+        }
+
         m_sizeDelta = sizeDelta;
-        m_anchoredPosition = offsetMin + (sizeDelta * m_pivot);
+        m_anchoredPosition = anchoredPosition;
         Touch();
     }
 
@@ -335,6 +357,11 @@ public sealed class RectTransform : Component
     {
         // Take in any pending Transform move first, so it is not added to the new value.
         Refresh();
+        if (field == value)
+        {
+            return;
+        }
+
         field = value;
         Touch();
     }

@@ -1,7 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Ringside.Engine.Core;
-using Ringside.Engine.Sequences;
+using Ringside.Engine.Tweening;
 using Ringside.Engine.Ui;
 
 namespace Ringside.Game.Ui;
@@ -18,8 +17,9 @@ public sealed class HoveringTextCanvasController : Component
     public const float TransparencyDuration = 1.5f;
     public const float FadeDelay = 1f;
 
-    private Routine? _sequence;
+    private TweenSequence? _sequence;
     private float _shadowAlpha;
+    private float _fade;
 
     public static HoveringTextCanvasController? Instance { get; private set; }
 
@@ -32,11 +32,11 @@ public sealed class HoveringTextCanvasController : Component
     public Canvas? ParentCanvas { get; set; }
 
     /// <summary>Whether a message is on its way.</summary>
-    public bool IsPlaying => _sequence is { IsRunning: true };
+    public bool IsPlaying => _sequence is { IsActive: true };
 
     public void PlayAnimation(string text)
     {
-        StopRoutine(_sequence);
+        _sequence?.Kill();
         if (HoveringText is not null)
         {
             HoveringText.Text = text;
@@ -47,7 +47,7 @@ public sealed class HoveringTextCanvasController : Component
             HoveringTextShadow.Text = text;
         }
 
-        _sequence = StartRoutine(Drift());
+        _sequence = Drift();
     }
 
     protected override void Awake()
@@ -72,46 +72,37 @@ public sealed class HoveringTextCanvasController : Component
         }
     }
 
-    private IEnumerator Drift()
+    /// <summary>The drift and, a second in, the fade; the canvas hides when both are done.</summary>
+    private TweenSequence Drift()
     {
         Transform.LocalPosition = Vector3.Zero;
+        _fade = 1f;
         SetAlphas(1f, _shadowAlpha);
         if (ParentCanvas is not null)
         {
             ParentCanvas.Enabled = true;
         }
 
-        var elapsed = 0f;
-        var fadeTime = 0f;
-        var isFirstFrame = true;
-        while (true)
+        return Scene.Tweens.Sequence(this)
+            .Append(Transform.LocalMoveTo(TargetPosition, Duration).SetEase(Ease.Linear))
+            .Insert(FadeDelay, Scene.Tweens.To(() => _fade, Fade, 0f, TransparencyDuration).SetEase(Ease.Linear))
+            .OnComplete(Hide);
+    }
+
+    private void Fade(float alpha)
+    {
+        _fade = alpha;
+        SetAlphas(alpha, Math.Clamp(alpha / 3f, 0f, _shadowAlpha));
+    }
+
+    private void Hide()
+    {
+        if (ParentCanvas is not null)
         {
-            if (!isFirstFrame)
-            {
-                if (elapsed > Duration)
-                {
-                    if (ParentCanvas is not null)
-                    {
-                        ParentCanvas.Enabled = false;
-                    }
-
-                    SetAlphas(0f, 0f);
-                    yield break;
-                }
-
-                if (elapsed >= FadeDelay && fadeTime <= TransparencyDuration)
-                {
-                    var alpha = 1f - MathF.Min(fadeTime / TransparencyDuration, 1f);
-                    SetAlphas(alpha, Math.Clamp(alpha / 3f, 0f, _shadowAlpha));
-                    fadeTime += Time.DeltaTime;
-                }
-            }
-
-            isFirstFrame = false;
-            Transform.LocalPosition = Vector3.Lerp(Vector3.Zero, TargetPosition, Math.Clamp(elapsed / Duration, 0f, 1f));
-            elapsed += Time.DeltaTime;
-            yield return null;
+            ParentCanvas.Enabled = false;
         }
+
+        SetAlphas(0f, 0f);
     }
 
     private void SetAlphas(float textAlpha, float shadowAlpha)

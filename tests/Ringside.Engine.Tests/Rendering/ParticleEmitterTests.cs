@@ -186,6 +186,36 @@ public sealed class ParticleEmitterTests
         Assert.Equal(Vector3.Zero, Vector3.Transform(world.Particles[0].Position, world.SimulationToWorld));
     }
 
+    [Fact]
+    public void A_preset_replaces_what_an_emitter_had_and_seeded_gives_every_emitter_the_same_particles()
+    {
+        var host = new HeadlessHost(0.1f);
+        var preset = new ParticlePreset
+        {
+            Bursts = [new ParticleBurst(0f, 6)],
+            StartColorChoices = [Color.FromHex("#FF8A1F"), Color.FromHex("#7FF4FF")],
+            StartLifetime = 10f,
+            ShapeRadius = 0.3f,
+            ConeAngle = 90f,
+            Seed = 21,
+        };
+        var used = AddEmitter(host, e =>
+        {
+            e.Bursts.Add(new ParticleBurst(0f, 40));
+            e.StartColorChoices.Add(Color.Black);
+            e.GravityModifier = 2f;
+            preset.ApplyTo(e);
+        });
+        var fresh = new GameObject(host.Scene, "Fresh").AddComponent<ParticleEmitter>(preset.ApplyTo);
+        host.Step(3);
+
+        Assert.Equal(6, used.ParticleCount);
+        Assert.Equal(0f, used.GravityModifier);
+        Assert.Equal(used.Particles.ToArray().Select(p => (p.Position, p.StartColor)), fresh.Particles.ToArray().Select(p => (p.Position, p.StartColor)));
+        Assert.DoesNotContain(used.Particles.ToArray(), p => p.StartColor == Color.Black);
+        Assert.Contains(used.Particles.ToArray(), p => p.Position != used.Particles[0].Position);
+    }
+
     private static ParticleEmitter AddEmitter(HeadlessHost host, Action<ParticleEmitter> configure) =>
         new GameObject(host.Scene, "Emitter").AddComponent<ParticleEmitter>(e =>
         {

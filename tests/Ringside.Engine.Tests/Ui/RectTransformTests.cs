@@ -82,6 +82,47 @@ public sealed class RectTransformTests
         Assert.Equal(new Vector2(0f, -40f), container.OffsetMax);
     }
 
+    public static TheoryData<string, Action<RectTransform>> SameValues => new()
+    {
+        { "anchors", r => r.SetAnchors(r.AnchorMin, r.AnchorMax) },
+        { "anchor min", r => r.AnchorMin = r.AnchorMin },
+        { "anchor max", r => r.AnchorMax = r.AnchorMax },
+        { "pivot", r => r.Pivot = r.Pivot },
+        { "position", r => r.AnchoredPosition = r.AnchoredPosition },
+        { "size delta", r => r.SizeDelta = r.SizeDelta },
+        { "size", r => r.SetSize(r.Size) },
+        { "offsets", r => (r.OffsetMin, r.OffsetMax) = (r.OffsetMin, r.OffsetMax) },
+    };
+
+    [Theory]
+    [MemberData(nameof(SameValues))]
+    public void A_value_set_again_recomputes_nothing_and_a_new_one_lays_out_the_children(string setting, Action<RectTransform> setAgain)
+    {
+        var ui = new UiFixture();
+        var cell = new GameObject(ui.Scene, "Cell", ui.Root).AddComponent<RectTransform>();
+        cell.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        cell.Pivot = new Vector2(0.5f, 1f);
+        cell.SizeDelta = new Vector2(-40f, 120f);
+        cell.AnchoredPosition = new Vector2(0f, -300f);
+        var label = new GameObject(ui.Scene, "Label", cell.Transform).AddComponent<RectTransform>();
+        label.Stretch();
+        var (cellStamp, labelStamp) = (cell.Refresh(), label.Refresh());
+
+        setAgain(cell);
+        label.Stretch();
+        Assert.True(cellStamp == cell.Refresh() && labelStamp == label.Refresh(), $"setting the {setting} again recomputed the layout");
+
+        cell.AnchoredPosition = new Vector2(0f, -420f);
+        Assert.NotEqual(labelStamp, label.Refresh());
+        AssertRect(new UiRect(20f, cell.CanvasBounds.Y, 1040f, 120f), label.CanvasBounds);
+
+        // A Transform move is taken in first, so setting the old position still puts the rectangle back.
+        cell.Transform.LocalPosition += new Vector3(0f, 50f, 0f);
+        cell.AnchoredPosition = new Vector2(0f, -420f);
+        Assert.Equal(new Vector2(0f, -420f), cell.AnchoredPosition);
+        Assert.Equal(ui.Canvas.CanvasSize.Y - 420f - 120f, cell.CanvasBounds.Y, 3);
+    }
+
     private static void AssertRect(UiRect expected, UiRect actual)
     {
         Assert.Equal(expected.X, actual.X, 3);

@@ -71,6 +71,25 @@ public sealed class ScrollListTests
     }
 
     [Fact]
+    public void A_tweened_jump_runs_through_a_stopped_clock_and_a_later_jump_cancels_it_uncompleted()
+    {
+        var (ui, list, _) = Build(count: 1000);
+        ui.Scene.Time.TimeScale = 0f;
+        var completions = new List<int>();
+
+        list.JumpToDataIndex(300, tweenDuration: 0.4f, onComplete: () => completions.Add(300));
+        ui.Host.StepSeconds(0.2f);
+        Assert.True(list.IsTweening);
+        Assert.InRange(list.ScrollPosition, 1f, 29999f);
+        list.JumpToDataIndex(100, tweenDuration: 0.2f, onComplete: () => completions.Add(100));
+        ui.Host.StepSeconds(0.5f);
+
+        Assert.False(list.IsTweening);
+        Assert.Equal(10000f, list.ScrollPosition, 2);
+        Assert.Equal([100], completions);
+    }
+
+    [Fact]
     public void A_drag_scrolls_glides_on_after_release_and_snaps_to_the_nearest_cell()
     {
         var (ui, list, _) = Build(count: 1000);

@@ -46,17 +46,23 @@ public sealed class ScrollList : Component, IInitializePotentialDragHandler, IBe
     private bool _isSettlePending;
     private Vector2 _dragStartLocal;
     private float _dragStartPosition;
-    private bool _isTweening;
-    private float _tweenFrom;
-    private float _tweenTo;
-    private float _tweenDuration;
-    private float _tweenElapsed;
-    private Ease _tweenEase;
+    private readonly Func<float> _readPosition;
+    private readonly Action<float> _writePosition;
+    private readonly Action _finishTween;
+    private Tween? _tween;
     private Action? _tweenCompleted;
     private int? _snapTarget;
     private bool _isLayoutDirty = true;
     private float _lastViewportSize = -1f;
     private float _lastReportedPosition = float.NaN;
+
+    public ScrollList()
+    {
+        // Made once: a tween reads and writes the position through them, so a jump allocates no closures.
+        _readPosition = () => _position;
+        _writePosition = SetPosition;
+        _finishTween = FinishTween;
+    }
 
     /// <summary>Raised when a cell is placed in view (after the data source filled it).</summary>
     public event Action<ScrollListCell>? OnCellVisible;
@@ -235,7 +241,7 @@ public sealed class ScrollList : Component, IInitializePotentialDragHandler, IBe
 
     public bool IsDragging => _isDragging;
 
-    public bool IsTweening => _isTweening;
+    public bool IsTweening => _tween is not null;
 
     /// <summary>Glide speed in canvas units per second (positive towards later cells).</summary>
     public float Velocity => _velocity;
@@ -432,11 +438,7 @@ public sealed class ScrollList : Component, IInitializePotentialDragHandler, IBe
         {
             TrackDragVelocity(deltaTime);
         }
-        else if (_isTweening)
-        {
-            StepTween(deltaTime);
-        }
-        else if (!_isTouching)
+        else if (!_isTouching && _tween is null)
         {
             Glide(deltaTime);
         }
@@ -516,7 +518,7 @@ public sealed class ScrollList : Component, IInitializePotentialDragHandler, IBe
     private void SnapIfWanted()
     {
         _isSettlePending = false;
-        if (!m_isSnapping || _layout.Count == 0 || _isTweening)
+        if (!m_isSnapping || _layout.Count == 0 || _tween is not null)
         {
             return;
         }
@@ -545,28 +547,20 @@ public sealed class ScrollList : Component, IInitializePotentialDragHandler, IBe
         }
     }
 
+    /// <summary>Eases the position to <paramref name="target"/> through the scene's tweens, on real time like the glide.</summary>
     private void StartTween(float target, float duration, Ease ease, Action? onComplete)
     {
-        _isTweening = true;
-        _tweenFrom = _position;
-        _tweenTo = target;
-        _tweenDuration = duration;
-        _tweenElapsed = 0f;
-        _tweenEase = ease;
         _tweenCompleted = onComplete;
+        _tween = Scene.Tweens.To(_readPosition, _writePosition, target, duration, this, nameof(ScrollPosition))
+            .SetEase(ease)
+            .SetTimeBase(TimeBase.RealTime)
+            .OnComplete(_finishTween);
     }
 
-    private void StepTween(float deltaTime)
+    private void FinishTween()
     {
-        _tweenElapsed += deltaTime;
-        var t = Math.Clamp(_tweenElapsed / _tweenDuration, 0f, 1f);
-        SetPosition(_tweenFrom + ((_tweenTo - _tweenFrom) * Easing.Evaluate(_tweenEase, t)));
-        if (t < 1f)
-        {
-            return;
-        }
-
-        _isTweening = false;
+        // Let go first: the callback may start the next jump.
+        _tween = null;
         var completed = _tweenCompleted;
         _tweenCompleted = null;
         completed?.Invoke();
@@ -575,8 +569,10 @@ public sealed class ScrollList : Component, IInitializePotentialDragHandler, IBe
     private void StopMotion()
     {
         _velocity = 0f;
-        _isTweening = false;
+        var tween = _tween;
+        _tween = null;
         _tweenCompleted = null;
+        tween?.Kill();
         _snapTarget = null;
     }
 

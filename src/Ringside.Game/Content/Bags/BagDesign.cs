@@ -46,10 +46,10 @@ internal abstract class BagDesign
     public abstract void DrawStage(BagStageSketch sketch, int stage);
 
     /// <summary>The burst as stage <paramref name="level"/> is reached (1 … <see cref="StageCount"/>, the last with the completed look).</summary>
-    public abstract void ConfigureBurst(ParticleEmitter emitter, int level);
+    public abstract ParticlePreset Burst(int level);
 
     /// <summary>The puff at a glove's contact point.</summary>
-    public abstract void ConfigureHitPuff(ParticleEmitter emitter);
+    public abstract ParticlePreset HitPuff();
 
     public abstract Sprite PaintIcon();
 }

@@ -52,18 +52,10 @@ internal static class BagTemplateBuilder
             var burst = new GameObject(scene, "Burst" + level, root.Transform);
             burst.Transform.LocalPosition = rig.Center;
             burst.Transform.LocalRotation = Rotations.LookRotation(Vector3.UnitY, Vector3.UnitZ);
-            bursts.Add(burst.AddComponent<ParticleEmitter>(e =>
-            {
-                e.PlayOnEnable = false;
-                design.ConfigureBurst(e, level);
-            }));
+            bursts.Add(burst.AddComponent<ParticleEmitter>((design.Burst(level) with { PlayOnEnable = false }).ApplyTo));
         }
 
-        var puff = new GameObject(scene, "Hit puff", root.Transform).AddComponent<ParticleEmitter>(e =>
-        {
-            e.PlayOnEnable = false;
-            design.ConfigureHitPuff(e);
-        });
+        var puff = new GameObject(scene, "Hit puff", root.Transform).AddComponent<ParticleEmitter>((design.HitPuff() with { PlayOnEnable = false }).ApplyTo);
         AddBody(swing, rig);
         swing.AddComponent<BagHitReaction>(r =>
         {

@@ -191,23 +191,20 @@ internal sealed class BodyBagDesign : BagDesign
         trash.ResetPlacement();
     }
 
-    public override void ConfigureBurst(ParticleEmitter emitter, int level)
+    public override ParticlePreset Burst(int level)
     {
         switch (level)
         {
             case 1:
-                BagParticles.Dust(emitter, _foam, 12);
-                break;
+                return BagParticles.Dust(_foam, 12);
             case 2:
-                BagParticles.Chunks(emitter, BagParticles.Bead, [_foam, BagShapes.Shade(_foam, -0.15f), _skin], 18, new(0.05f, 0.09f));
-                break;
+                return BagParticles.Chunks(BagParticles.Bead, [_foam, BagShapes.Shade(_foam, -0.15f), _skin], 18, new(0.05f, 0.09f));
             default:
-                BagParticles.Chunks(emitter, BagParticles.Bead, [_foam, _skin, BagPalette.White], 34, new(0.05f, 0.12f), 4.2f);
-                break;
+                return BagParticles.Chunks(BagParticles.Bead, [_foam, _skin, BagPalette.White], 34, new(0.05f, 0.12f), 4.2f);
         }
     }
 
-    public override void ConfigureHitPuff(ParticleEmitter emitter) => BagParticles.Puff(emitter, BagShapes.Shade(_foam, 0.3f));
+    public override ParticlePreset HitPuff() => BagParticles.Puff(BagShapes.Shade(_foam, 0.3f));
 
     public override Sprite PaintIcon()
     {

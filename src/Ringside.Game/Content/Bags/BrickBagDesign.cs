@@ -148,19 +148,18 @@ internal sealed class BrickBagDesign : BagDesign
         BagShapes.Heap(trash, at, radius, radius * 0.3f, 12);
     }
 
-    public override void ConfigureBurst(ParticleEmitter emitter, int level)
+    public override ParticlePreset Burst(int level)
     {
         var shades = new[] { BagPalette.Brick, BagShapes.Shade(BagPalette.Brick, -0.2f), BagPalette.Mortar };
         if (level == 1)
         {
-            BagParticles.Dust(emitter, BagPalette.Mortar, 16, 0.45f);
-            return;
+            return BagParticles.Dust(BagPalette.Mortar, 16, 0.45f);
         }
 
-        BagParticles.Chunks(emitter, BagParticles.Chip, shades, level == 2 ? 18 : 36, new(0.05f, level == 2 ? 0.09f : 0.13f), 3.2f + level);
+        return BagParticles.Chunks(BagParticles.Chip, shades, level == 2 ? 18 : 36, new(0.05f, level == 2 ? 0.09f : 0.13f), 3.2f + level);
     }
 
-    public override void ConfigureHitPuff(ParticleEmitter emitter) => BagParticles.Puff(emitter, BagPalette.Mortar, 9);
+    public override ParticlePreset HitPuff() => BagParticles.Puff(BagPalette.Mortar, 9);
 
     public override Sprite PaintIcon()
     {

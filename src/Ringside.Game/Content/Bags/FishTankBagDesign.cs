@@ -232,18 +232,17 @@ internal sealed class FishTankBagDesign : BagDesign
         DrawFish(trash, at + new Vector3(0.03f, 0.16f, 0.12f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.6f));
     }
 
-    public override void ConfigureBurst(ParticleEmitter emitter, int level)
+    public override ParticlePreset Burst(int level)
     {
         if (level < StageCount)
         {
-            BagParticles.Splash(emitter, BagPalette.Water, 24 + (level * 10), 3.2f);
-            return;
+            return BagParticles.Splash(BagPalette.Water, 24 + (level * 10), 3.2f);
         }
 
-        BagParticles.Chunks(emitter, BagParticles.Flake, [new Color(0.85f, 0.97f, 1f), BagPalette.Water, BagPalette.White], 40, new(0.05f, 0.1f), 4f);
+        return BagParticles.Chunks(BagParticles.Flake, [new Color(0.85f, 0.97f, 1f), BagPalette.Water, BagPalette.White], 40, new(0.05f, 0.1f), 4f);
     }
 
-    public override void ConfigureHitPuff(ParticleEmitter emitter) => BagParticles.Splash(emitter, BagPalette.Water, 8, 2f);
+    public override ParticlePreset HitPuff() => BagParticles.Splash(BagPalette.Water, 8, 2f);
 
     public override Sprite PaintIcon()
     {

@@ -142,19 +142,18 @@ internal sealed class JellyBagDesign : BagDesign
         trash.ResetPlacement();
     }
 
-    public override void ConfigureBurst(ParticleEmitter emitter, int level)
+    public override ParticlePreset Burst(int level)
     {
         var shades = new[] { _jelly, BagShapes.Shade(_jelly, 0.25f), BagShapes.Shade(_jelly, -0.2f) };
         if (level < StageCount)
         {
-            BagParticles.Chunks(emitter, BagParticles.Chip, shades, 12 + (level * 6), new(0.05f, 0.09f), 3.4f);
-            return;
+            return BagParticles.Chunks(BagParticles.Chip, shades, 12 + (level * 6), new(0.05f, 0.09f), 3.4f);
         }
 
-        BagParticles.Chunks(emitter, BagParticles.Chip, [.. shades, _cherry], 40, new(0.05f, 0.11f), 4.6f);
+        return BagParticles.Chunks(BagParticles.Chip, [.. shades, _cherry], 40, new(0.05f, 0.11f), 4.6f);
     }
 
-    public override void ConfigureHitPuff(ParticleEmitter emitter) => BagParticles.Splash(emitter, BagShapes.Shade(_jelly, 0.2f), 10, 2.2f);
+    public override ParticlePreset HitPuff() => BagParticles.Splash(BagShapes.Shade(_jelly, 0.2f), 10, 2.2f);
 
     public override Sprite PaintIcon()
     {

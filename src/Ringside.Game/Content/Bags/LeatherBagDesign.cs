@@ -195,23 +195,20 @@ internal sealed class LeatherBagDesign : BagDesign
             .AddRoundedBox(new Vector3(0.07f, 0.01f, 0.3f), 0.004f, 1);
     }
 
-    public override void ConfigureBurst(ParticleEmitter emitter, int level)
+    public override ParticlePreset Burst(int level)
     {
         switch (level)
         {
             case 1:
-                BagParticles.Dust(emitter, BagPalette.Sand, 14);
-                break;
+                return BagParticles.Dust(BagPalette.Sand, 14);
             case 2:
-                BagParticles.Chunks(emitter, BagParticles.Flake, [BagPalette.Tape, _leather, BagPalette.Sand], 16, new(0.06f, 0.1f));
-                break;
+                return BagParticles.Chunks(BagParticles.Flake, [BagPalette.Tape, _leather, BagPalette.Sand], 16, new(0.06f, 0.1f));
             default:
-                BagParticles.Chunks(emitter, BagParticles.Bead, [BagPalette.Sand, BagShapes.Shade(BagPalette.Sand, -0.15f), _leather], 36, new(0.05f, 0.11f), 4f);
-                break;
+                return BagParticles.Chunks(BagParticles.Bead, [BagPalette.Sand, BagShapes.Shade(BagPalette.Sand, -0.15f), _leather], 36, new(0.05f, 0.11f), 4f);
         }
     }
 
-    public override void ConfigureHitPuff(ParticleEmitter emitter) => BagParticles.Puff(emitter, BagShapes.Shade(BagPalette.Sand, 0.35f));
+    public override ParticlePreset HitPuff() => BagParticles.Puff(BagShapes.Shade(BagPalette.Sand, 0.35f));
 
     public override Sprite PaintIcon()
     {

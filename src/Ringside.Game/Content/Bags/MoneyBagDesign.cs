@@ -168,11 +168,11 @@ internal sealed class MoneyBagDesign : BagDesign
         trash.ResetPlacement();
     }
 
-    public override void ConfigureBurst(ParticleEmitter emitter, int level) =>
-        BagParticles.Chunks(emitter, BagParticles.Coin, [BagPalette.Coin, BagShapes.Shade(BagPalette.Coin, 0.2f), BagShapes.Shade(BagPalette.Coin, -0.15f)], 14 + (level * 9), new(0.06f, 0.08f), 3.4f + (level * 0.4f));
+    public override ParticlePreset Burst(int level) =>
+        BagParticles.Chunks(BagParticles.Coin, [BagPalette.Coin, BagShapes.Shade(BagPalette.Coin, 0.2f), BagShapes.Shade(BagPalette.Coin, -0.15f)], 14 + (level * 9), new(0.06f, 0.08f), 3.4f + (level * 0.4f));
 
-    public override void ConfigureHitPuff(ParticleEmitter emitter) =>
-        BagParticles.Knock(emitter, BagParticles.Coin, [BagPalette.Coin, BagShapes.Shade(BagPalette.Coin, 0.2f)], 3, new(0.05f, 0.07f));
+    public override ParticlePreset HitPuff() =>
+        BagParticles.Knock(BagParticles.Coin, [BagPalette.Coin, BagShapes.Shade(BagPalette.Coin, 0.2f)], 3, new(0.05f, 0.07f));
 
     public override Sprite PaintIcon()
     {

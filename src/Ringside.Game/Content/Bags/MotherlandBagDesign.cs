@@ -168,23 +168,20 @@ internal sealed class MotherlandBagDesign : BagDesign
         trash.ResetPlacement();
     }
 
-    public override void ConfigureBurst(ParticleEmitter emitter, int level)
+    public override ParticlePreset Burst(int level)
     {
         switch (level)
         {
             case 1:
-                BagParticles.Sparkle(emitter, BagPalette.Gold, 24);
-                break;
+                return BagParticles.Sparkle(BagPalette.Gold, 24);
             case 2:
-                BagParticles.Confetti(emitter, [BagPalette.Gold, BagPalette.Crimson, BagPalette.DeepGold], 30);
-                break;
+                return BagParticles.Confetti([BagPalette.Gold, BagPalette.Crimson, BagPalette.DeepGold], 30);
             default:
-                BagParticles.Confetti(emitter, [BagPalette.Gold, BagPalette.Crimson, BagPalette.DeepGold, BagPalette.Scarlet], 64);
-                break;
+                return BagParticles.Confetti([BagPalette.Gold, BagPalette.Crimson, BagPalette.DeepGold, BagPalette.Scarlet], 64);
         }
     }
 
-    public override void ConfigureHitPuff(ParticleEmitter emitter) => BagParticles.Sparkle(emitter, BagPalette.Gold, 8);
+    public override ParticlePreset HitPuff() => BagParticles.Sparkle(BagPalette.Gold, 8);
 
     public override Sprite PaintIcon()
     {

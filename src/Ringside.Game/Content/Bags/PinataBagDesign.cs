@@ -193,18 +193,17 @@ internal sealed class PinataBagDesign : BagDesign
         trash.ResetPlacement();
     }
 
-    public override void ConfigureBurst(ParticleEmitter emitter, int level)
+    public override ParticlePreset Burst(int level)
     {
         if (level == 2)
         {
-            BagParticles.Chunks(emitter, BagParticles.Bead, BagPalette.Party, 20, new(0.04f, 0.07f), 3.6f);
-            return;
+            return BagParticles.Chunks(BagParticles.Bead, BagPalette.Party, 20, new(0.04f, 0.07f), 3.6f);
         }
 
-        BagParticles.Confetti(emitter, BagPalette.Party, level == 1 ? 24 : 60);
+        return BagParticles.Confetti(BagPalette.Party, level == 1 ? 24 : 60);
     }
 
-    public override void ConfigureHitPuff(ParticleEmitter emitter) => BagParticles.Knock(emitter, BagParticles.Flake, BagPalette.Party, 7, new(0.03f, 0.05f));
+    public override ParticlePreset HitPuff() => BagParticles.Knock(BagParticles.Flake, BagPalette.Party, 7, new(0.03f, 0.05f));
 
     public override Sprite PaintIcon()
     {

@@ -190,11 +190,11 @@ internal sealed class ScarecrowBagDesign : BagDesign
         trash.ResetPlacement();
     }
 
-    public override void ConfigureBurst(ParticleEmitter emitter, int level) =>
-        BagParticles.Chunks(emitter, BagParticles.Stick, [BagPalette.Straw, BagShapes.Shade(BagPalette.Straw, -0.2f), BagShapes.Shade(BagPalette.Straw, 0.2f)], 14 + (level * 10), new(0.12f, 0.2f), 3f + (level * 0.5f));
+    public override ParticlePreset Burst(int level) =>
+        BagParticles.Chunks(BagParticles.Stick, [BagPalette.Straw, BagShapes.Shade(BagPalette.Straw, -0.2f), BagShapes.Shade(BagPalette.Straw, 0.2f)], 14 + (level * 10), new(0.12f, 0.2f), 3f + (level * 0.5f));
 
-    public override void ConfigureHitPuff(ParticleEmitter emitter) =>
-        BagParticles.Knock(emitter, BagParticles.Stick, [BagPalette.Straw, BagShapes.Shade(BagPalette.Straw, -0.2f)], 6, new(0.08f, 0.14f));
+    public override ParticlePreset HitPuff() =>
+        BagParticles.Knock(BagParticles.Stick, [BagPalette.Straw, BagShapes.Shade(BagPalette.Straw, -0.2f)], 6, new(0.08f, 0.14f));
 
     public override Sprite PaintIcon()
     {

@@ -143,18 +143,17 @@ internal sealed class SpringBagDesign : BagDesign
         trash.ResetPlacement();
     }
 
-    public override void ConfigureBurst(ParticleEmitter emitter, int level)
+    public override ParticlePreset Burst(int level)
     {
         if (level < StageCount)
         {
-            BagParticles.Chunks(emitter, BagParticles.Flake, [_leather, BagPalette.Tape, _foam], 14 + (level * 4), new(0.05f, 0.09f));
-            return;
+            return BagParticles.Chunks(BagParticles.Flake, [_leather, BagPalette.Tape, _foam], 14 + (level * 4), new(0.05f, 0.09f));
         }
 
-        BagParticles.Chunks(emitter, BagParticles.Bead, [_foam, _leather, BagPalette.White], 36, new(0.05f, 0.1f), 4.5f);
+        return BagParticles.Chunks(BagParticles.Bead, [_foam, _leather, BagPalette.White], 36, new(0.05f, 0.1f), 4.5f);
     }
 
-    public override void ConfigureHitPuff(ParticleEmitter emitter) => BagParticles.Puff(emitter, BagShapes.Shade(_leather, 0.55f));
+    public override ParticlePreset HitPuff() => BagParticles.Puff(BagShapes.Shade(_leather, 0.55f));
 
     public override Sprite PaintIcon()
     {

@@ -152,10 +152,10 @@ internal sealed class WoodBagDesign : BagDesign
         trash.ResetPlacement();
     }
 
-    public override void ConfigureBurst(ParticleEmitter emitter, int level) =>
-        BagParticles.Chunks(emitter, BagParticles.Chip, [BagPalette.Wood, _inner, BagPalette.DarkWood], 12 + (level * 10), new(0.03f, 0.06f + (level * 0.015f)), 3f + (level * 0.5f));
+    public override ParticlePreset Burst(int level) =>
+        BagParticles.Chunks(BagParticles.Chip, [BagPalette.Wood, _inner, BagPalette.DarkWood], 12 + (level * 10), new(0.03f, 0.06f + (level * 0.015f)), 3f + (level * 0.5f));
 
-    public override void ConfigureHitPuff(ParticleEmitter emitter) => BagParticles.Knock(emitter, BagParticles.Chip, [_inner, BagPalette.Wood], 5, new(0.02f, 0.035f));
+    public override ParticlePreset HitPuff() => BagParticles.Knock(BagParticles.Chip, [_inner, BagPalette.Wood], 5, new(0.02f, 0.035f));
 
     public override Sprite PaintIcon()
     {

@@ -6,8 +6,8 @@ namespace Ringside.Game.Content.Boxers;
 
 /// <summary>The boxer's procedural clips, keyed from whole-body poses (degrees from the hanging rest pose).</summary>
 /// <remarks>
-/// Punches read as wind-up, snap out, a short hold at full extension and a return to the guard they started
-/// from, so the animator's blend back to "Idle" is seamless.
+/// Punches (their rows in <see cref="PunchMoves"/>) read as wind-up, snap out, a short hold at full extension and
+/// a return to the guard they started from, so the animator's blend back to "Idle" is seamless.
 /// </remarks>
 internal static class BoxerClips
 {
@@ -41,14 +41,8 @@ internal static class BoxerClips
         return clip;
     }
 
-    public static AnimationClip Punch(string trigger) => trigger switch
-    {
-        BoxerAnimations.PUNCH_LEFT => Jab(),
-        BoxerAnimations.PUNCH_RIGHT => Cross(),
-        BoxerAnimations.UPPER_CUT => UpperCut(),
-        BoxerAnimations.LOW_RIGHT_UPPER_CUT => BodyUpperCut(),
-        _ => BodyHook(),
-    };
+    /// <summary>The clip of the punch that <paramref name="trigger"/> starts.</summary>
+    public static AnimationClip Punch(string trigger) => Build(PunchMoves.Of(trigger));
 
     public static AnimationClip Running()
     {
@@ -112,147 +106,15 @@ internal static class BoxerClips
         return clip;
     }
 
-    /// <summary>Left straight: a quick step-in jab.</summary>
-    private static AnimationClip Jab()
+    /// <summary>Builds a punch's clip: guard, wind-up, strike held a moment, guard again.</summary>
+    private static AnimationClip Build(PunchMove move)
     {
-        var clip = new AnimationClip("PunchLeft", 0.45f, isLooping: false);
-        var load = Guard.Copy()
-            .With(CHEST, 4f, -10f, 0f)
-            .With(UPPER_ARM_LEFT, -32f, 22f, -16f)
-            .With(LOWER_ARM_LEFT, -128f, 0f, 0f)
-            .Planted();
-        var extend = Guard.Copy()
-            .WithHipsOffset(new Vector3(0f, -0.04f, 0.03f))
-            .With(HIPS, 0f, 8f, 0f)
-            .With(SPINE, 8f, 8f, 0f)
-            .With(CHEST, 6f, 18f, 0f)
-            .With(HEAD, -8f, -14f, 0f)
-            .With(UPPER_ARM_LEFT, -102f, -4f, -2f)
-            .With(LOWER_ARM_LEFT, -6f, 0f, 0f)
-            .With(HAND_LEFT, 8f, 0f, 0f)
-            .Planted();
+        var clip = new AnimationClip(move.Name, move.Duration, isLooping: false);
         Guard.KeyInto(clip, 0f);
-        load.KeyInto(clip, 0.07f);
-        extend.KeyInto(clip, 0.15f);
-        extend.KeyInto(clip, 0.22f);
-        Guard.KeyInto(clip, 0.45f);
-        return clip;
-    }
-
-    /// <summary>Right straight: load on the back leg, turn the hips and drive the right hand through.</summary>
-    private static AnimationClip Cross()
-    {
-        var clip = new AnimationClip("PunchRight", 0.55f, isLooping: false);
-        var load = Guard.Copy()
-            .With(HIPS, 0f, 10f, 0f)
-            .With(CHEST, 4f, 14f, 0f)
-            .With(UPPER_ARM_RIGHT, -30f, -20f, 20f)
-            .With(LOWER_ARM_RIGHT, -130f, 0f, 0f)
-            .Planted();
-        var extend = Guard.Copy()
-            .WithHipsOffset(new Vector3(0f, -0.05f, 0.05f))
-            .With(HIPS, 0f, -14f, 0f)
-            .With(SPINE, 9f, -10f, 0f)
-            .With(CHEST, 6f, -18f, 0f)
-            .With(HEAD, -8f, 18f, 0f)
-            .With(UPPER_ARM_RIGHT, -102f, 10f, 2f)
-            .With(LOWER_ARM_RIGHT, -4f, 0f, 0f)
-            .With(HAND_RIGHT, 8f, 0f, 0f)
-            .Planted();
-        Guard.KeyInto(clip, 0f);
-        load.KeyInto(clip, 0.1f);
-        extend.KeyInto(clip, 0.2f);
-        extend.KeyInto(clip, 0.28f);
-        Guard.KeyInto(clip, 0.55f);
-        return clip;
-    }
-
-    /// <summary>Right uppercut to the chin: dip, then drive up through the legs.</summary>
-    private static AnimationClip UpperCut()
-    {
-        var clip = new AnimationClip("UpperCut", 0.6f, isLooping: false);
-        var dip = Guard.Copy()
-            .WithHipsOffset(new Vector3(0f, -0.11f, 0f))
-            .With(HIPS, 0f, 12f, 0f)
-            .With(SPINE, 14f, 8f, 6f)
-            .With(CHEST, 6f, 10f, 0f)
-            .With(UPPER_ARM_RIGHT, -10f, -10f, 14f)
-            .With(LOWER_ARM_RIGHT, -90f, 0f, 0f)
-            .Planted();
-        var drive = Guard.Copy()
-            .WithHipsOffset(new Vector3(0f, 0f, 0.04f))
-            .With(HIPS, 0f, -12f, 0f)
-            .With(SPINE, -2f, -10f, 0f)
-            .With(CHEST, -6f, -16f, 0f)
-            .With(HEAD, -12f, 14f, 0f)
-            .With(UPPER_ARM_RIGHT, -96f, -12f, 6f)
-            .With(LOWER_ARM_RIGHT, -72f, 0f, 0f)
-            .With(HAND_RIGHT, -10f, 0f, 0f)
-            .Planted();
-        Guard.KeyInto(clip, 0f);
-        dip.KeyInto(clip, 0.14f);
-        drive.KeyInto(clip, 0.26f);
-        drive.KeyInto(clip, 0.33f);
-        Guard.KeyInto(clip, 0.6f);
-        return clip;
-    }
-
-    /// <summary>Right uppercut to the body: a low dip and a short, rising shot under the ribs.</summary>
-    private static AnimationClip BodyUpperCut()
-    {
-        var clip = new AnimationClip("LowRightUpperCut", 0.6f, isLooping: false);
-        var dip = Guard.Copy()
-            .WithHipsOffset(new Vector3(0f, -0.12f, 0f))
-            .With(HIPS, 0f, 12f, 0f)
-            .With(SPINE, 18f, 10f, 0f)
-            .With(CHEST, 8f, 8f, 0f)
-            .With(UPPER_ARM_RIGHT, -5f, -10f, 16f)
-            .With(LOWER_ARM_RIGHT, -80f, 0f, 0f)
-            .Planted();
-        var drive = Guard.Copy()
-            .WithHipsOffset(new Vector3(0f, -0.09f, 0.05f))
-            .With(HIPS, 0f, -12f, 0f)
-            .With(SPINE, 20f, -10f, 0f)
-            .With(CHEST, 10f, -14f, 0f)
-            .With(HEAD, -14f, 12f, 0f)
-            .With(UPPER_ARM_RIGHT, -55f, -18f, 8f)
-            .With(LOWER_ARM_RIGHT, -80f, 0f, 0f)
-            .Planted();
-        Guard.KeyInto(clip, 0f);
-        dip.KeyInto(clip, 0.13f);
-        drive.KeyInto(clip, 0.25f);
-        drive.KeyInto(clip, 0.33f);
-        Guard.KeyInto(clip, 0.6f);
-        return clip;
-    }
-
-    /// <summary>Right hook to the body: elbow out, the whole trunk swings the fist round.</summary>
-    private static AnimationClip BodyHook()
-    {
-        var clip = new AnimationClip("LowRightHook", 0.6f, isLooping: false);
-        var load = Guard.Copy()
-            .WithHipsOffset(new Vector3(0f, -0.08f, 0f))
-            .With(HIPS, 0f, 16f, 0f)
-            .With(SPINE, 14f, 10f, 0f)
-            .With(CHEST, 6f, 16f, 0f)
-            .With(UPPER_ARM_RIGHT, -30f, 0f, 50f)
-            .With(LOWER_ARM_RIGHT, -95f, 0f, 0f)
-            .Planted();
-        var swing = Guard.Copy()
-            .WithHipsOffset(new Vector3(0f, -0.09f, 0.03f))
-            .With(HIPS, 0f, -16f, 0f)
-            .With(SPINE, 16f, -14f, 0f)
-            .With(CHEST, 8f, -26f, 0f)
-            .With(HEAD, -12f, 20f, 0f)
-            .With(UPPER_ARM_RIGHT, -50f, -50f, 50f)
-            .With(LOWER_ARM_RIGHT, -90f, 0f, 0f)
-            .With(HAND_RIGHT, 0f, 0f, 0f)
-            .Planted();
-        Guard.KeyInto(clip, 0f);
-        load.KeyInto(clip, 0.14f);
-        swing.KeyInto(clip, 0.26f);
-        swing.KeyInto(clip, 0.33f);
-        Guard.KeyInto(clip, 0.6f);
+        move.WindUp.KeyInto(clip, move.WindUpAt);
+        move.Strike.KeyInto(clip, move.StrikeAt);
+        move.Strike.KeyInto(clip, move.HoldUntil);
+        Guard.KeyInto(clip, move.Duration);
         return clip;
     }
 }

@@ -59,8 +59,8 @@ public static class BoxerFigureBuilder
         var materials = new BoxerMaterials(options);
 
         var skeletonBones = Names.Select(name => bones[name]).ToArray();
-        var body = AddSkinned(scene, root.Transform, BODY, BoxerBodyMeshes.Body(), skeletonBones, materials.Skin, materials.Skin);
-        AddRenderer(scene, bones[HEAD], "Face", BoxerBodyMeshes.Head(), materials.Skin, materials.Paint);
+        var body = AddSkinned(scene, root.Transform, BODY, BoxerMeshLibrary.Body, skeletonBones, materials.Skin, materials.Skin);
+        AddRenderer(scene, bones[HEAD], "Face", BoxerMeshLibrary.Head, materials.Skin, materials.Paint);
 
         var (ragdollRoot, rig, muscles, group) = BoxerRagdollBuilder.Build(scene, root.Transform, bones);
         var gloveLeft = AddGlove(scene, bones[HAND_LEFT], GLOVE_LEFT, group);
@@ -183,6 +183,7 @@ public static class BoxerFigureBuilder
     }
 
     /// <summary>One object per variant, the first shown; a pair's left piece is a linked object under <paramref name="leftParent"/>.</summary>
+    /// <param name="build">Makes a variant's mesh for a side; called once per item and side in the process, the meshes being shared.</param>
     /// <param name="skeletonBones">For pieces skinned to the skeleton (shorts, boots): the bones their meshes name; none for rigid pieces.</param>
     private static List<BoxerItem> AddVariants(
         Scene scene, IReadOnlyList<ItemId> ids, Transform parent, Transform? leftParent, BoxerMaterials materials, Func<EquipmentVariant, float, Mesh> build,
@@ -198,11 +199,11 @@ public static class BoxerFigureBuilder
             var id = ids[i];
             var variant = EquipmentVariant.Of(id);
             var variantMaterials = variant.Materials(materials);
-            var piece = AddPiece(parent, id.ToString(), build(variant, 1f), variantMaterials).GameObject;
+            var piece = AddPiece(parent, id.ToString(), BoxerMeshLibrary.Equipment(id, 1f, build), variantMaterials).GameObject;
             var linked = new List<GameObject>();
             if (leftParent is not null)
             {
-                linked.Add(AddPiece(leftParent, id + LEFT_SUFFIX, build(variant, -1f), variantMaterials).GameObject);
+                linked.Add(AddPiece(leftParent, id + LEFT_SUFFIX, BoxerMeshLibrary.Equipment(id, -1f, build), variantMaterials).GameObject);
             }
 
             items.Add(piece.AddComponent<BoxerItem>(item =>

@@ -5,6 +5,7 @@ using Ringside.Engine.Physics;
 using Ringside.Engine.Rendering;
 using Ringside.Game.Body;
 using Ringside.Game.Combat;
+using Ringside.Game.Content.Effects;
 using Ringside.Game.Core;
 using Ringside.Game.Economy;
 using Ringside.Game.Survival;
@@ -199,11 +200,11 @@ public static class BoxerTemplates
     private static GameObject AddHandFlash(GameObject glove)
     {
         var flash = new GameObject(glove.Scene, "PerfectHandFlash", glove.Transform);
-        flash.AddComponent<ParticleEmitter>(p => BoxerEffectsStyle.ConfigureFlash(p, Color.FromHex("#FFD23C"), Color.FromHex("#FF8A1F")));
+        flash.AddComponent<ParticleEmitter>(ParticlePresets.Flash(Color.FromHex("#FFD23C"), Color.FromHex("#FF8A1F")).ApplyTo);
         flash.SetActive(false);
         return flash;
     }
 
     private static ParticleEmitter AddBurst(GameObject root, string name, Color start, Color end) =>
-        new GameObject(root.Scene, name, root.Transform).AddComponent<ParticleEmitter>(p => BoxerEffectsStyle.ConfigureFlash(p, start, end));
+        new GameObject(root.Scene, name, root.Transform).AddComponent<ParticleEmitter>(ParticlePresets.Flash(start, end).ApplyTo);
 }

@@ -5,6 +5,7 @@ using Ringside.Engine.Rendering;
 using Ringside.Engine.Tweening;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
+using Ringside.Game.Content.Effects;
 using Ringside.Game.Content.Environments;
 using Ringside.Game.Content.UiArt;
 using Ringside.Game.Ui;
@@ -77,26 +78,7 @@ public static class MuscleUpgradeScreenBuilder
         var burst = new GameObject(scene, "Growth burst", platform.Transform);
         burst.Transform.LocalPosition = new Vector3(0f, PLATFORM_HEIGHT + 0.05f, 0f);
         burst.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-        burst.AddComponent<ParticleEmitter>(e =>
-        {
-            // Gold sparks rising round the boxer from the podium's rim.
-            e.PlayOnEnable = false;
-            e.Duration = 0.6f;
-            e.Bursts.Add(new ParticleBurst(0f, 40));
-            e.Bursts.Add(new ParticleBurst(0.25f, 24));
-            e.MaxParticles = 70;
-            e.ConeAngle = 12f;
-            e.ShapeRadius = PLATFORM_RADIUS * 0.85f;
-            e.StartSpeed = new FloatRange(1.4f, 3.2f);
-            e.StartLifetime = new FloatRange(0.6f, 1.1f);
-            e.StartSize = new FloatRange(0.05f, 0.11f);
-            e.Drag = 1.2f;
-            e.StartColor = UiPalette.Gold;
-            e.ColorOverLifetime = ColorGradient.Between(Color.White, UiPalette.Gold.WithAlpha(0f));
-            e.SizeOverLifetime = LifetimeCurve.Linear(1f, 0.2f);
-            e.BlendMode = MaterialBlendMode.Additive;
-            e.Reseed(9);
-        });
+        burst.AddComponent<ParticleEmitter>(ParticlePresets.PodiumSparks(UiPalette.Gold, PLATFORM_RADIUS * 0.85f).ApplyTo);
         return platform;
     }
 }

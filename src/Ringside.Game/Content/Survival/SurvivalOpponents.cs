@@ -4,6 +4,7 @@ using Ringside.Engine.Rendering;
 using Ringside.Game.Body;
 using Ringside.Game.Combat;
 using Ringside.Game.Content.Boxers;
+using Ringside.Game.Content.Effects;
 using Ringside.Game.Match;
 using Ringside.Game.Survival;
 
@@ -20,8 +21,6 @@ public static class SurvivalOpponents
 
     /// <summary>The golden boy comes every this many opponents.</summary>
     public const int GOLDEN_BOY_FREQUENCY = 8;
-
-    private static readonly Lazy<Mesh> _coin = new(() => Primitives.Cylinder(0.5f, 0.14f, 14));
 
     public static List<Template> Templates { get; } = BoxerPalette.SkinTones
         .Select((skin, i) => new Template("SurvivalOpponent" + i, scene => BoxerTemplates.BuildOpponent(scene, skin)))
@@ -108,40 +107,10 @@ public static class SurvivalOpponents
         var root = new GameObject(scene, "ArrivalPuff");
         var dust = new GameObject(scene, "Dust", root.Transform);
         dust.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitX, -MathF.PI / 2f);
-        dust.AddComponent<ParticleEmitter>(e =>
-        {
-            e.Duration = 0.6f;
-            e.Bursts.Add(new ParticleBurst(0f, 36));
-            e.MaxParticles = 60;
-            e.ShapeRadius = 0.45f;
-            e.ConeAngle = 80f;
-            e.StartSpeed = new FloatRange(0.6f, 1.6f);
-            e.StartLifetime = new FloatRange(0.6f, 1.1f);
-            e.StartSize = new FloatRange(0.25f, 0.5f);
-            e.Drag = 2.5f;
-            e.GravityModifier = -0.05f;
-            e.StartColorChoices.AddRange([Color.FromHex("#D9A066"), Color.FromHex("#E8C08A"), Color.FromHex("#B9785A")]);
-            e.ColorOverLifetime = new ColorGradient(new ColorKey(0f, Color.White.WithAlpha(0.85f)), new ColorKey(1f, Color.White.WithAlpha(0f)));
-            e.SizeOverLifetime = LifetimeCurve.Linear(0.6f, 1.4f);
-            e.Reseed(61);
-        });
+        dust.AddComponent<ParticleEmitter>(ParticlePresets.ArrivalDust.ApplyTo);
         var sparks = new GameObject(scene, "Sparks", root.Transform);
         sparks.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0.9f, 0f);
-        sparks.AddComponent<ParticleEmitter>(e =>
-        {
-            e.Duration = 0.4f;
-            e.Bursts.Add(new ParticleBurst(0f, 16));
-            e.MaxParticles = 20;
-            e.ShapeRadius = 0.35f;
-            e.ConeAngle = 180f;
-            e.StartSpeed = new FloatRange(0.8f, 2f);
-            e.StartLifetime = new FloatRange(0.3f, 0.6f);
-            e.StartSize = new FloatRange(0.04f, 0.08f);
-            e.StartColorChoices.AddRange([SurvivalSprites.DuskViolet, Color.FromHex("#FFD54A")]);
-            e.ColorOverLifetime = ColorGradient.Between(Color.White, Color.White.WithAlpha(0f));
-            e.BlendMode = MaterialBlendMode.Additive;
-            e.Reseed(62);
-        });
+        sparks.AddComponent<ParticleEmitter>(ParticlePresets.ArrivalSparks.ApplyTo);
         return root;
     }
 
@@ -151,28 +120,6 @@ public static class SurvivalOpponents
         var holder = new GameObject(scene, "CoinParticle", head);
         holder.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0.3f, 0f);
         holder.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitX, -MathF.PI / 2f);
-        var gold = new Material(Shader.Lit, "Coin") { Color = BoxerPalette.Gold };
-        gold.SetFloat(ShaderPropertyNames.GLOSSINESS, 0.9f);
-        gold.SetFloat(ShaderPropertyNames.REFLECTIVITY, 0.8f);
-        gold.SetColor(ShaderPropertyNames.EMISSION_COLOR, new Color(0.25f, 0.16f, 0.02f));
-        return holder.AddComponent<ParticleEmitter>(e =>
-        {
-            e.PlayOnEnable = false;
-            e.Duration = 0.5f;
-            e.Bursts.Add(new ParticleBurst(0f, 10));
-            e.MaxParticles = 40;
-            e.ShapeRadius = 0.12f;
-            e.ConeAngle = 45f;
-            e.StartSpeed = new FloatRange(1.8f, 3.2f);
-            e.StartLifetime = new FloatRange(0.7f, 1.1f);
-            e.StartSize = new FloatRange(0.08f, 0.11f);
-            e.StartRotation = new FloatRange(0f, 360f);
-            e.AngularVelocity = new FloatRange(-540f, 540f);
-            e.GravityModifier = 1.2f;
-            e.RenderMode = ParticleRenderMode.Mesh;
-            e.ParticleMesh = _coin.Value;
-            e.ParticleMaterial = gold;
-            e.Reseed(77);
-        });
+        return holder.AddComponent<ParticleEmitter>(ParticlePresets.CoinBurst.ApplyTo);
     }
 }

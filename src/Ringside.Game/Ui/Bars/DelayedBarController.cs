@@ -16,7 +16,20 @@ public sealed class DelayedBarController : BarController
     public BarTextValueController? m_barTextValueController;
     public Image? m_defaultIcon;
 
+    private readonly Action _startDrain;
+    private readonly Func<float> _readTrail;
+    private readonly Action<float> _writeTrail;
     private Tween? _delayTween;
+    private bool _isWaiting;
+    private float _trailTarget;
+
+    public DelayedBarController()
+    {
+        // Made once: a bar that is set every frame (stamina refilling under its trail) allocates nothing.
+        _startDrain = StartDrain;
+        _readTrail = () => m_delayedBar?.Value ?? 0f;
+        _writeTrail = value => m_delayedBar?.SetBar(value);
+    }
 
     /// <summary>Shows or hides the number; both its current value and its maximum become <paramref name="maxValue"/>.</summary>
     public void SetEnableValueText(bool status, float maxValue)
@@ -38,21 +51,38 @@ public sealed class DelayedBarController : BarController
     protected override void OnBarSet(float t)
     {
         m_baseBar?.SetBar(t);
-        _delayTween?.Kill();
         m_barTextValueController?.SetCurrentValue(t);
         var trail = m_delayedBar;
-        if (trail is null)
+        if (trail is null || t > trail.Value)
         {
+            StopTrail();
+            trail?.SetBar(t);
             return;
         }
 
-        if (t > trail.Value)
+        _trailTarget = t;
+        if (_isWaiting && _delayTween is { IsActive: true } wait)
         {
-            trail.SetBar(t);
+            // Still waiting: wait again from now rather than making a new delay.
+            wait.Restart();
             return;
         }
 
-        _delayTween = Scene.Tweens.Delay(m_delay, () =>
-            _delayTween = Scene.Tweens.To(() => trail.Value, trail.SetBar, t, m_duration, this), owner: this);
+        StopTrail();
+        _isWaiting = true;
+        _delayTween = Scene.Tweens.Delay(m_delay, _startDrain, owner: this);
+    }
+
+    private void StartDrain()
+    {
+        _isWaiting = false;
+        _delayTween = Scene.Tweens.To(_readTrail, _writeTrail, _trailTarget, m_duration, this);
+    }
+
+    private void StopTrail()
+    {
+        _delayTween?.Kill();
+        _delayTween = null;
+        _isWaiting = false;
     }
 }

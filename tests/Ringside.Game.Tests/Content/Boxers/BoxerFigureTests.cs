@@ -105,6 +105,7 @@ public class BoxerFigureTests
     [InlineData("PunchRight", true, DefenceAreas.UpLeft)]
     [InlineData("UpperCut", true, DefenceAreas.Up)]
     [InlineData("LowRightHook", true, DefenceAreas.DownLeft)]
+    [InlineData("LowRightUpperCut", true, DefenceAreas.Down)]
     public void A_punch_drives_its_glove_out_publishes_its_area_and_returns_to_the_guard(string trigger, bool isRight, DefenceAreas area)
     {
         using var fixture = new FigureFixture();
@@ -160,6 +161,29 @@ public class BoxerFigureTests
 
         var drawn = fixture.Figure.Renderers.Count(r => r.GameObject.IsActiveInHierarchy);
         Assert.InRange(drawn, 6, 20);
+    }
+
+    [Fact]
+    public void Boxers_draw_the_same_meshes_and_one_destroyed_leaves_them_whole_for_the_next()
+    {
+        using var fixture = new FigureFixture();
+        var first = fixture.Figure;
+        var second = BoxerFigureBuilder.Build(fixture.Scene, new BoxerFigureOptions { Name = "Second", Position = new Vector3(2f, 0f, 0f) });
+        fixture.Host.Step();
+        Assert.Equal(first.Renderers.Select(r => r.Mesh), second.Renderers.Select(r => r.Mesh));
+
+        // Each boxer morphs its own copy: a grown boxer leaves the shared body as it was.
+        first.BodyController.ApplyBodyData(10000f);
+        second.BodyController.ApplyBodyData(1f);
+        Assert.NotEqual(first.Body.BakeMesh()!.Bounds.Size, second.Body.BakeMesh()!.Bounds.Size);
+        var shapes = first.Renderers.ToDictionary(r => r, r => (r.Mesh!.VertexCount, r.Mesh.TriangleCount, r.Mesh.Bounds));
+        first.Root.Destroy();
+        fixture.Host.Step();
+
+        var third = BoxerFigureBuilder.Build(fixture.Scene, new BoxerFigureOptions { Name = "Third" });
+        Assert.Equal(second.Renderers.Select(r => r.Mesh), third.Renderers.Select(r => r.Mesh));
+        Assert.All(shapes, pair => Assert.Equal(pair.Value, (pair.Key.Mesh!.VertexCount, pair.Key.Mesh.TriangleCount, pair.Key.Mesh.Bounds)));
+        Assert.True(second.Body.BakeMesh()!.VertexCount > 0);
     }
 
     [Theory]
