@@ -88,10 +88,12 @@ public static class GameProgram
         }
 
         SimulatedAdModes.TryParse(options.AdsMode, out var adMode);
-        GameInstaller.Install(dataFolder, RemoteConfigFileResolver.Resolve(options.RemoteConfigFile), store, adMode, isKeepingState: !options.IsScreensGallery);
+        // Headless, the game runs faster than the wall clock; its services keep the game's pace.
+        var clock = options.IsHeadless ? new HostClockTimeProvider() : null;
+        GameInstaller.Install(dataFolder, RemoteConfigFileResolver.Resolve(options.RemoteConfigFile), store, adMode, isKeepingState: !options.IsScreensGallery, clock);
         try
         {
-            return options.IsHeadless ? HeadlessRun.Run(options, errors) : WindowRun.Run(options, dataFolder, errors);
+            return clock is not null ? HeadlessRun.Run(options, errors, clock) : WindowRun.Run(options, dataFolder, errors);
         }
         finally
         {

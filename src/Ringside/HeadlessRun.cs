@@ -2,6 +2,7 @@ using Ringside.Arena;
 using Ringside.Bot;
 using Ringside.CommandLine;
 using Ringside.Engine.Hosting;
+using Ringside.Engine.Mathematics;
 using Ringside.Game.Content;
 
 namespace Ringside;
@@ -9,9 +10,17 @@ namespace Ringside;
 /// <summary>Runs the game without a window, as fast as the machine allows.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(RunOptions options, TextWriter errors)
+    public static int Run(RunOptions options, TextWriter errors, HostClockTimeProvider clock)
     {
         var host = new HeadlessHost();
+        clock.Seconds = () => host.Clock.Seconds;
+        var previousRandom = RandomSource.Shared;
+        if (options.IsBot)
+        {
+            // The bot's run repeats: the game's own chances are seeded as the bot's are.
+            RandomSource.Shared = new RandomSource(BotPlayer.DEFAULT_SEED);
+        }
+
         if (options.FrameStatsFile is not null)
         {
             // Room for the whole run up front (slow motion adds frames), so growing the lists is not measured as the game's allocation.
@@ -19,6 +28,7 @@ internal static class HeadlessRun
             host.Statistics = new FrameStatistics(expectedFrames);
         }
 
+        using var summary = new PlaySummary();
         GameInstaller.PrepareScene(host.Scene, SceneChoice.BuilderFor(options));
         using var cancel = new CancellationTokenSource();
         ConsoleCancelEventHandler onCancel = (_, e) =>
@@ -30,7 +40,7 @@ internal static class HeadlessRun
         try
         {
             var seconds = options.Seconds ?? double.PositiveInfinity;
-            var bot = options.IsBot ? new BotPlayer() : null;
+            var bot = options.IsBot ? new BotPlayer(host.Scene) : null;
             var lastGameTime = host.Scene.Time.Time;
             var lastProgress = host.Scene.Time.RealTime;
             while (host.Scene.Time.Time < seconds && !cancel.IsCancellationRequested)
@@ -70,9 +80,10 @@ internal static class HeadlessRun
         finally
         {
             Console.CancelKeyPress -= onCancel;
+            RandomSource.Shared = previousRandom;
         }
 
-        errors.WriteLine(FormattableString.Invariant($"ringside: headless run ended after {host.Scene.Time.Time:0.###} s of game time ({host.Scene.Time.FrameCount} frames)"));
+        errors.WriteLine(summary.Describe(host.Scene));
         return GameProgram.EXIT_OK;
     }
 }

@@ -3,26 +3,16 @@ using Ringside.CommandLine;
 using Ringside.Gallery;
 using Ringside.Engine.Core;
 using Ringside.Game.Content;
-using Ringside.Showcase;
 using Ringside.Survival;
 using Ringside.Wardrobe;
 
 namespace Ringside;
 
-/// <summary>Which scene a run builds: the game, the rendering showcase, the fight arena, the screens gallery, the wardrobe or the survival tour.</summary>
+/// <summary>Which scene a run builds: the game, the fight arena, the screens gallery, the wardrobe or the survival tour.</summary>
 internal static class SceneChoice
 {
     public static Action<Scene> BuilderFor(RunOptions options)
     {
-        if (options.IsShowcase)
-        {
-            return static scene =>
-            {
-                ShowcaseScene.Build(scene);
-                ShowcaseHud.Build(scene);
-            };
-        }
-
         if (options.IsScreensGallery)
         {
             return ScreensGallery.Build;

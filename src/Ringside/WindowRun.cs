@@ -11,11 +11,13 @@ using Ringside.Game.Content;
 
 namespace Ringside;
 
-/// <summary>Runs the game (or the showcase) in its window.</summary>
+/// <summary>Runs the game (or a test scene) in its window.</summary>
 internal static class WindowRun
 {
     public static int Run(RunOptions options, string dataFolder, TextWriter errors)
     {
+        using var summary = new PlaySummary();
+        BotPlayer? bot = null;
         var host = new WindowHost(new WindowHostOptions
         {
             Width = options.WindowWidth,
@@ -25,8 +27,10 @@ internal static class WindowRun
             FrameStatisticsPath = options.FrameStatsFile,
             FrameDumpPath = options.FrameDumpFile,
             ScreenshotFolder = dataFolder,
-            PointerScript = options.IsBot ? new BotPlayer().PointerAt : null,
+            // The bot looks at the host's scene, made with the host; the script is only called once frames run.
+            PointerScript = options.IsBot ? (time, screen) => bot!.PointerAt(time, screen) : null,
         });
+        bot = options.IsBot ? new BotPlayer(host.Scene) : null;
         host.AddLayer(new WorldLayer());
         host.AddLayer(new CanvasLayer());
         // Workers paint (or read back) every sprite and the glyph atlas while the scene is built and the window opens:
@@ -40,6 +44,7 @@ internal static class WindowRun
         try
         {
             host.Run(sceneBuilt);
+            errors.WriteLine(summary.Describe(host.Scene));
             return GameProgram.EXIT_OK;
         }
         catch (WindowUnavailableException exception)

@@ -15,7 +15,7 @@ public class HeadlessRunTests
             var exitCode = GameProgram.Run(["--headless", "--seconds", "2", "--data-dir", dataFolder], new StringWriter(), stderr);
 
             Assert.Equal(0, exitCode);
-            Assert.Contains("after 2 s of game time", stderr.ToString());
+            Assert.Contains("ringside: 2 s of game time in 120 frames;", stderr.ToString());
             Assert.True(File.Exists(Path.Combine(dataFolder, "prefs.db")));
             using var store = Engine.Storage.SqlitePreferenceStore.Open(Path.Combine(dataFolder, "prefs.db"));
             // The launch report and the quit both saved the key registry.

@@ -1,6 +1,7 @@
 using Ringside.Engine.Core;
 using Ringside.Engine.Storage;
 using Ringside.Engine.Timing;
+using Ringside.Game.Ads;
 using Ringside.Game.Content.ServiceOverlays;
 using Ringside.Game.Persistence;
 using Ringside.Services.Advertising;
@@ -26,26 +27,39 @@ public static class GameInstaller
     /// <remarks>Every stand-in appends what it receives to events.jsonl in <paramref name="dataFolder"/>.</remarks>
     /// <param name="isKeepingState">False for a run that must leave the player's state alone (the screens gallery): the
     /// push stand-in then keeps its subscription in memory.</param>
-    public static InstalledServices Install(string dataFolder, string? remoteConfigFile, IPreferenceStore store, SimulatedAdMode adMode = SimulatedAdMode.Ready, bool isKeepingState = true)
+    /// <param name="clock">The clock the stand-ins date their records by and the advertising policy spaces interstitials
+    /// on; the wall clock when none is given. A run faster than real time passes its own, so it plays as a slower one would.</param>
+    public static InstalledServices Install(
+        string dataFolder,
+        string? remoteConfigFile,
+        IPreferenceStore store,
+        SimulatedAdMode adMode = SimulatedAdMode.Ready,
+        bool isKeepingState = true,
+        TimeProvider? clock = null)
     {
         GamePreferences.Store = store;
-        var publisher = new LocalPublisherSdk(dataFolder, remoteConfigFile);
+        if (clock is not null)
+        {
+            AdManager.ResetForNewProcess(clock);
+        }
+
+        var publisher = new LocalPublisherSdk(dataFolder, remoteConfigFile, clock);
         PublisherServices.Sdk = publisher;
         publisher.Initialise();
         RemoteConfigUtility.SetInstance(null);
         HapticsServices.Haptics = new LocalHaptics(() => _realTime.Seconds);
         AdvertisingServices.Sdk = new LocalAdNetwork(adMode);
-        SocialServices.Sdk = new LocalSocialSdk(dataFolder);
-        var analytics = new LocalAnalyticsSdk(dataFolder);
+        SocialServices.Sdk = new LocalSocialSdk(dataFolder, clock);
+        var analytics = new LocalAnalyticsSdk(dataFolder, clock);
         AnalyticsServices.Sdk = analytics;
-        var attribution = new LocalAttributionSdk(dataFolder);
+        var attribution = new LocalAttributionSdk(dataFolder, clock);
         AttributionServices.Sdk = attribution;
-        var push = new LocalPushSdk(dataFolder, isKeepingSubscription: isKeepingState);
+        var push = new LocalPushSdk(dataFolder, clock, isKeepingState);
         PushServices.Sdk = push;
-        var review = new LocalStoreReview(dataFolder);
+        var review = new LocalStoreReview(dataFolder, clock);
         StoreReviewServices.Review = review;
         (DebugConsoleServices.Console as IDisposable)?.Dispose();
-        var console = new LocalDebugConsole();
+        var console = new LocalDebugConsole(clock);
         DebugConsoleServices.Console = console;
         KavoPrefAdapter.ResetForNewProcess();
         return new InstalledServices(store, publisher, analytics, attribution, push, review, console);

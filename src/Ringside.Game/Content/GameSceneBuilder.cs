@@ -12,6 +12,7 @@ using Ringside.Game.Content.Sounds;
 using Ringside.Game.Content.Survival;
 using Ringside.Game.Content.Teams;
 using Ringside.Game.Economy;
+using Ringside.Game.Input;
 using Ringside.Game.Persistence;
 using Ringside.Game.Training;
 using Ringside.Game.Ui;
@@ -35,6 +36,8 @@ public static class GameSceneBuilder
         var events = new GameObject(scene, "EventSystem");
         events.AddComponent<EventSystem>();
         events.AddComponent<EventSystemManager>();
+        // One gesture layer for the whole scene (each copy would raise every gesture once more).
+        AddManager<KavoInputManager>(scene, "KavoInputManager");
         // The console first: its switch sets how much every later component logs.
         AddManager<KavoDevConsole>(scene, "KavoDevConsole");
         AddManager<App>(scene, "App");

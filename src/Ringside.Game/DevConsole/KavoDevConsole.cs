@@ -30,6 +30,12 @@ public sealed class KavoDevConsole : Component, IFreeCameraSource
     public const float MUSCLE_MIN = 1f;
     public const float MUSCLE_MAX = 10000f;
 
+    /// <summary>The part of every environment that holds its surroundings, which the green-screen actions hide.</summary>
+    public const string ENV_PART_NAME = "env";
+
+    /// <summary>The part of a match environment whose renderer draws the ring, which the green-screen actions hide.</summary>
+    public const string RING_PART_NAME = "ring";
+
     private const string LOG_TAG = "[DEV_CONSOLE] ";
 
     private static readonly Color _greenScreen = new(0f, 1f, 0f, 1f);
@@ -168,14 +174,14 @@ public sealed class KavoDevConsole : Component, IFreeCameraSource
     /// <summary>Switches the mesh renderer of the current environment's first object named "ring".</summary>
     public void ShowRing(bool isShown)
     {
-        if (FindInEnvironment("ring")?.GetComponent<MeshRenderer>() is { } renderer)
+        if (FindInEnvironment(RING_PART_NAME)?.GetComponent<MeshRenderer>() is { } renderer)
         {
             renderer.Enabled = isShown;
         }
     }
 
     /// <summary>Switches the current environment's first object named "env".</summary>
-    public void ShowEnv(bool isShown) => FindInEnvironment("env")?.SetActive(isShown);
+    public void ShowEnv(bool isShown) => FindInEnvironment(ENV_PART_NAME)?.SetActive(isShown);
 
     /// <summary>The body growth of the player (or the opponent) at its smallest (1) or its largest (10000).</summary>
     public void SetBoxerMuscle(bool isPlayer, bool max)
@@ -206,9 +212,9 @@ public sealed class KavoDevConsole : Component, IFreeCameraSource
     public void SetBoxerSkin(bool isPlayer) =>
         GetPlayer(isPlayer)?.GetComponentInChildren<Body.BoxerVisualController>(includeInactive: true)?.SetWithIndex(ConsoleVariables.SkinSetIndex.IntValue);
 
-    public void SkipBag() => BagSteps()?.SkipBag();
+    public void SkipBag() => PunchBagManager.Instance?.SkipBag();
 
-    public void PreviousBag() => BagSteps()?.PreviousBag();
+    public void PreviousBag() => PunchBagManager.Instance?.PreviousBag();
 
     /// <summary>The upgrade's level becomes "Upgrade Level".</summary>
     public void Upgrade(UpgradeType type) =>
@@ -339,17 +345,6 @@ public sealed class KavoDevConsole : Component, IFreeCameraSource
         KavoPrefAdapter.DeleteAll();
         KavoPrefAdapter.Save();
         Scene.RequestReload();
-    }
-
-    private IPunchBagConsoleSteps? BagSteps()
-    {
-        var steps = Scene.FindFirst<IPunchBagConsoleSteps>(includeInactive: true);
-        if (steps is null)
-        {
-            Log.Warning(LOG_TAG + "There is no punch-bag succession in the scene to step.");
-        }
-
-        return steps;
     }
 
     private GameObject? FindInEnvironment(string name)

@@ -38,7 +38,6 @@ public sealed class MatchManager : KavoGameManager, IGameState
     public BoxTournament m_defaultTournament = new();
     public bool m_defenceAnimationsActive = true;
 
-    private readonly SeamLookup _seams = new();
     private TournamentSerializable _tournament = new();
     private int _bossLevelRange = 5;
     private Routine? _bossIntro;
@@ -396,7 +395,4 @@ public sealed class MatchManager : KavoGameManager, IGameState
         _bossIntro = null;
         OnEnemyReady();
     }
-
-    private T? Find<T>(string missing)
-        where T : class => _seams.Find<T>(Scene, missing);
 }

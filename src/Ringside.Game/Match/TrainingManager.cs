@@ -10,8 +10,7 @@ namespace Ringside.Game.Match;
 /// <summary>The training state: the boxer before a punch bag in the gym, with the upgrade, top-bar and fight screens; where the game starts.</summary>
 /// <remarks>
 /// Entry builds the room in a fixed order (boxer, bag, teams, screens, gym, camera, stat bar, input, training clock of
-/// the analytics); exit takes it down again. The match screen belongs to its own owner and is found in the scene
-/// (<see cref="IMatchCanvas"/>).
+/// the analytics); exit takes it down again.
 /// </remarks>
 public sealed class TrainingManager : MonoSingleton<TrainingManager>, IGameState
 {
@@ -32,7 +31,7 @@ public sealed class TrainingManager : MonoSingleton<TrainingManager>, IGameState
 
         UpgradeCanvasController.Instance?.Show(null);
         TopBarCanvasController.Instance?.Show(null);
-        SceneSeams.Find<IMatchCanvas>(Scene)?.Show(null);
+        MatchCanvasController.Instance?.Show(null);
         SurvivalCanvasController.Instance?.Show(null);
 
         EnvironmentManager.Instance?.SpawnTrainingEnvironment();
@@ -51,7 +50,7 @@ public sealed class TrainingManager : MonoSingleton<TrainingManager>, IGameState
         SurvivalCanvasController.Instance?.Hide();
         UpgradeCanvasController.Instance?.Hide();
         TopBarCanvasController.Instance?.Hide();
-        SceneSeams.Find<IMatchCanvas>(Scene)?.Hide();
+        MatchCanvasController.Instance?.Hide();
 
         EnvironmentManager.Instance?.DestroyEnvironment();
         var characters = CharacterManager.Instance;

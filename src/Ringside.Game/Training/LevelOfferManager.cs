@@ -1,4 +1,3 @@
-using Ringside.Engine.Diagnostics;
 using Ringside.Game.Core;
 using Ringside.Game.Match;
 using Ringside.Game.Persistence;
@@ -19,10 +18,6 @@ public sealed class LevelOfferManager : MonoSingleton<LevelOfferManager>
 
     private bool _isEnabled;
     private int _levelPunchCount = (int)DEFAULT_PUNCH_COUNT;
-    private IPunchBagHitSource? _subscribed;
-
-    /// <summary>The bag's counted punches; set by the bag's owner before the component is created.</summary>
-    public IPunchBagHitSource? PunchBagHits { get; set; }
 
     public bool IsEnabled() => _isEnabled;
 
@@ -96,33 +91,25 @@ public sealed class LevelOfferManager : MonoSingleton<LevelOfferManager>
         _isEnabled = remote.GetRemoteWithKey(RemoteKey.IS_GOOGLE_POLICY_LEVEL_OFFER, false, true);
         // Not a meaningful setting below 1; one punch a level keeps the arithmetic sound.
         _levelPunchCount = Math.Max(1, (int)remote.GetRemoteWithKey(RemoteKey.GOOGLE_POLICY_PUNCH_COUNT, DEFAULT_PUNCH_COUNT, true));
-        if (!_isEnabled)
-        {
-            return;
-        }
-
-        Unsubscribe();
-        _subscribed = PunchBagHits;
-        if (_subscribed is null)
-        {
-            Log.Warning("The training level reward is on, but no punch bag reports its punches; no level will be counted.");
-            return;
-        }
-
-        _subscribed.OnPunchBagHit += OnHit;
     }
 
-    protected override void OnDestroy() => Unsubscribe();
+    /// <remarks>Punches count only with the feature on; the switch is read once, so the subscription follows it.</remarks>
+    protected override void OnEnable()
+    {
+        if (_isEnabled)
+        {
+            PunchBag.OnPunchBagHit += OnHit;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_isEnabled)
+        {
+            PunchBag.OnPunchBagHit -= OnHit;
+        }
+    }
 
     private static bool IsTraining() =>
         GameStateManager.Instance is { } states && TrainingManager.Instance is { } training && states.StateIs(training);
-
-    private void Unsubscribe()
-    {
-        if (_subscribed is not null)
-        {
-            _subscribed.OnPunchBagHit -= OnHit;
-            _subscribed = null;
-        }
-    }
 }

@@ -99,7 +99,7 @@ public sealed class PunchBagManager : Singleton<PunchBagManager>, IPunchBagOwner
 
     void IPunchBagOwner.SetFightButtonsInteractable(bool interactable)
     {
-        SceneSeams.Find<IMatchCanvas>(Scene)?.SetMatchButtonInteractable(interactable);
+        MatchCanvasController.Instance?.SetMatchButtonInteractable(interactable);
         SurvivalCanvasController.Instance?.SetMatchButtonInteractable(interactable);
     }
 

@@ -28,7 +28,6 @@ public sealed class MatchCanvasController : CanvasController, IMatchButtonDispla
 
     public Button? m_matchButton;
 
-    private readonly SeamLookup _seams = new();
     private bool _isTraining = true;
     private bool _muscleUpAnimPlaying;
 
@@ -38,6 +37,9 @@ public sealed class MatchCanvasController : CanvasController, IMatchButtonDispla
 
     /// <summary>True while the player trains (and not in a match or its result).</summary>
     public bool IsTraining => _isTraining;
+
+    /// <summary>The muscle-up presentation marked itself as playing.</summary>
+    public bool IsMuscleUpAnimPlaying => _muscleUpAnimPlaying;
 
     /// <summary>The muscle-up presentation plays (no interstitial may cover it).</summary>
     public void SetMuscleUpAnim(bool isPlaying) => _muscleUpAnimPlaying = isPlaying;
@@ -241,7 +243,4 @@ public sealed class MatchCanvasController : CanvasController, IMatchButtonDispla
 
         return !GameConstants.IsInterGooglePolicy();
     }
-
-    private T? Find<T>(string missing)
-        where T : class => _seams.Find<T>(Scene, missing);
 }

@@ -19,8 +19,6 @@ namespace Ringside.Game.Ui;
 /// <para>The boxer calls <see cref="ShowAnim"/> when an upgrade changes its body; the presentation itself applies the new
 /// body halfway through, so the body grows whoever watches. Waits are game time. A second call while it plays only
 /// raises the body it grows to.</para>
-/// <para>The play timer and the match screen belong to others and are found in the scene
-/// (<see cref="IPlayTimer"/>, <see cref="IMatchCanvas"/>).</para>
 /// </remarks>
 public sealed class MuscleUpgradeUiController : CanvasController
 {
@@ -91,20 +89,20 @@ public sealed class MuscleUpgradeUiController : CanvasController
     public void HideUis()
     {
         UpgradeCanvasController.Instance?.Hide();
-        SceneSeams.Find<IPlayTimer>(Scene)?.StopTimer();
+        TimeManager.Instance?.StopTimer();
         TopBarCanvasController.Instance?.Hide();
         StatBarCanvasController.Instance?.GameObject.SetActive(false);
-        SceneSeams.Find<IMatchCanvas>(Scene)?.Hide();
+        MatchCanvasController.Instance?.Hide();
         SurvivalCanvasController.Instance?.Hide();
     }
 
     public void ShowUis()
     {
         UpgradeCanvasController.Instance?.Show(null);
-        SceneSeams.Find<IPlayTimer>(Scene)?.StartTimer();
+        TimeManager.Instance?.StartTimer();
         TopBarCanvasController.Instance?.Show(null);
         StatBarCanvasController.Instance?.GameObject.SetActive(true);
-        SceneSeams.Find<IMatchCanvas>(Scene)?.Show(null);
+        MatchCanvasController.Instance?.Show(null);
         SurvivalCanvasController.Instance?.Show(null);
     }
 
@@ -132,7 +130,7 @@ public sealed class MuscleUpgradeUiController : CanvasController
     private IEnumerator Present(BoxerController player)
     {
         _isBodyApplied = false;
-        var matchCanvas = SceneSeams.Find<IMatchCanvas>(Scene);
+        var matchCanvas = MatchCanvasController.Instance;
         var characters = CharacterManager.Instance;
         var cameras = CameraController.Instance;
         var camera = Camera.FindMain(Scene);
@@ -207,7 +205,7 @@ public sealed class MuscleUpgradeUiController : CanvasController
         m_banner.ScaleTo(1f, BANNER_POP_SECONDS).SetEase(Ease.OutBack);
     }
 
-    private void Finish(IMatchCanvas? matchCanvas, Camera? camera, GameObject? ring)
+    private void Finish(MatchCanvasController? matchCanvas, Camera? camera, GameObject? ring)
     {
         SetFieldOfView(camera, TRAINING_FIELD_OF_VIEW);
         ring?.SetActive(true);

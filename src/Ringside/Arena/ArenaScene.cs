@@ -3,12 +3,11 @@ using Ringside.Game.Content;
 
 namespace Ringside.Arena;
 
-/// <summary>The fight test scene: the game's own scene, with a heads-up display and a director that stages what the view asks for.</summary>
+/// <summary>The fight test scene: the game's own scene, with a director that takes it where the view asks.</summary>
 /// <remarks>
-/// The ring, gym, lights and camera are the game's: the director spawns them through the environment manager, the
-/// camera controller and the states' looks, so what the arena shows is what a player gets. The player (tap variant)
-/// meets the opponent of the first ladder level; tap anywhere to punch. The bag and muscle-up tours play in the game's
-/// own training, with a director of their own.
+/// The ring, gym, lights, camera, screens and match flow are the game's, so what the arena shows is what a player gets:
+/// the fight views play the game's matches back to back, training is the game as it starts, and the bag and muscle-up
+/// tours stage their part through the game's managers.
 /// </remarks>
 public static class ArenaScene
 {
@@ -18,24 +17,23 @@ public static class ArenaScene
     public static void Build(Scene scene, ArenaView view, int boxers = 2)
     {
         GameSceneBuilder.Build(scene);
-        if (view == ArenaView.Bags)
+        switch (view)
         {
-            new GameObject(scene, "BagTourDirector").AddComponent<BagTourDirector>();
-            return;
+            case ArenaView.Training:
+                break;
+            case ArenaView.Bags:
+                new GameObject(scene, "BagTourDirector").AddComponent<BagTourDirector>();
+                break;
+            case ArenaView.MuscleUp:
+                new GameObject(scene, "MuscleUpDirector").AddComponent<MuscleUpDirector>();
+                break;
+            default:
+                new GameObject(scene, "MatchArenaDirector").AddComponent<MatchArenaDirector>(d =>
+                {
+                    d.m_view = view;
+                    d.m_sparringPairs = Math.Max(0, (boxers - 2) / 2);
+                });
+                break;
         }
-
-        if (view == ArenaView.MuscleUp)
-        {
-            new GameObject(scene, "MuscleUpDirector").AddComponent<MuscleUpDirector>();
-            return;
-        }
-
-        var hud = view is ArenaView.Training or ArenaView.Survival ? null : ArenaHud.Build(scene);
-        new GameObject(scene, "ArenaDirector").AddComponent<ArenaDirector>(d =>
-        {
-            d.m_hud = hud;
-            d.m_view = view;
-            d.m_sparringPairs = Math.Max(0, (boxers - 2) / 2);
-        });
     }
 }

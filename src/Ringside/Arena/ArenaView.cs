@@ -1,7 +1,6 @@
 namespace Ringside.Arena;
 
-/// <summary>What the arena stages: bouts, a bout against a rival one punch from the floor, the boss entrance, the gym, the
-/// survival corridor, a tour of the training bags or the muscle-up presentation.</summary>
+/// <summary>What the arena stages: bouts, a bout against a rival one punch from the floor, the boss entrance, the gym, a tour of the training bags or the muscle-up presentation.</summary>
 public enum ArenaView
 {
     /// <summary>Bout after bout against the first rival of the ladder.</summary>
@@ -15,9 +14,6 @@ public enum ArenaView
 
     /// <summary>Training as the game starts it: the boxer before its bag in the gym, the training screens up.</summary>
     Training,
-
-    /// <summary>The survival corridor: the gate, then the side camera following the boxer along two segments.</summary>
-    Survival,
 
     /// <summary>Every bag look in turn, each through its stages to its completed look and the next-bag offer.</summary>
     Bags,

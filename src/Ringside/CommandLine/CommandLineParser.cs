@@ -19,12 +19,12 @@ public static class CommandLineParser
           --screenshot FILE       save the last frame as PNG when the run ends (needs --seconds)
           --frame-stats FILE      write frame time figures as JSON when the run ends
           --dump-frame FILE       write what the last frame drew, for the frame replay benchmark (needs --seconds)
-          --showcase              open the rendering showcase instead of the game
-          --arena [VIEW]          fight the first opponent of the ladder (tap to punch); VIEW is fight (default),
-                                  knockout (the rival one punch from the floor), boss (the boss entrance),
-                                  training (the boxer at its bag in the gym), survival (the corridor at dusk),
-                                  bags (every bag look through its stages) or muscle (the muscle-up show); the last
-                                  two play on sample data and never write the save
+          --arena [VIEW]          a test scene: the game's matches one after another from the ladder's first
+                                  opponent (fight, the default; tap to start, tap to punch), the rival one punch
+                                  from the floor (knockout), the first boss level with its entrance (boss), the
+                                  game as it starts (training), every bag look through its stages (bags) or the
+                                  muscle-up show (muscle); all but training play on sample data and never write
+                                  the save
           --boxers N              with --arena: N boxers in the ring, an even number from 2 to 16 (default 2;
                                   the others spar in pairs around the fight, to measure the cost of a boxer)
           --screens               open every screen in turn with sample data (top bar, settings, offers, leaderboard, ads)
@@ -63,9 +63,6 @@ public static class CommandLineParser
                     break;
                 case "--bot":
                     options = options with { IsBot = true };
-                    break;
-                case "--showcase":
-                    options = options with { IsShowcase = true };
                     break;
                 case "--arena":
                     var view = ArenaView.Fight;
@@ -171,9 +168,9 @@ public static class CommandLineParser
             return ParseResult.Failure("--screenshot needs --seconds N, so the run has a last frame");
         }
 
-        if ((options.IsShowcase ? 1 : 0) + (options.IsArena ? 1 : 0) + (options.IsScreensGallery ? 1 : 0) + (options.IsWardrobe ? 1 : 0) + (options.IsSurvivalTour ? 1 : 0) > 1)
+        if ((options.IsArena ? 1 : 0) + (options.IsScreensGallery ? 1 : 0) + (options.IsWardrobe ? 1 : 0) + (options.IsSurvivalTour ? 1 : 0) > 1)
         {
-            return ParseResult.Failure("--showcase, --arena, --screens, --wardrobe and --survival open different scenes; choose one");
+            return ParseResult.Failure("--arena, --screens, --wardrobe and --survival open different scenes; choose one");
         }
 
         if (options.FrameDumpFile is not null && (options.Seconds is null || options.IsHeadless) && !options.IsHelpRequested && !options.IsVersionRequested)
@@ -217,14 +214,13 @@ public static class CommandLineParser
             "knockout" => ArenaView.KnockOut,
             "boss" => ArenaView.Boss,
             "training" => ArenaView.Training,
-            "survival" => ArenaView.Survival,
             "bags" => ArenaView.Bags,
             "muscle" => ArenaView.MuscleUp,
             _ => null,
         };
         if (parsed is null)
         {
-            return $"--arena expects fight, knockout, boss, training, survival, bags or muscle, not '{name}'";
+            return $"--arena expects fight, knockout, boss, training, bags or muscle, not '{name}'";
         }
 
         view = parsed.Value;

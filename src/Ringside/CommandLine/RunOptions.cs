@@ -30,8 +30,6 @@ public sealed record RunOptions
     /// <summary>Where the last frame's draws go, for the frame replay benchmark.</summary>
     public string? FrameDumpFile { get; init; }
 
-    public bool IsShowcase { get; init; }
-
     public bool IsArena { get; init; }
 
     /// <summary>What the arena stages when <see cref="IsArena"/> is set.</summary>
@@ -53,7 +51,8 @@ public sealed record RunOptions
     public string? WardrobeShot { get; init; }
 
     /// <summary>The scene plays on sample money, levels and bags kept in memory, never in the save.</summary>
-    public bool IsSampleStore => IsScreensGallery || IsSurvivalTour || (IsArena && ArenaView is ArenaView.Bags or ArenaView.MuscleUp);
+    /// <remarks>Every test scene but the arena's training view, which is the game itself.</remarks>
+    public bool IsSampleStore => IsScreensGallery || IsSurvivalTour || (IsArena && ArenaView != ArenaView.Training);
 
     /// <summary>How the simulated ad network behaves: "ready", "none" (never ready) or "fail" (every show fails).</summary>
     public string AdsMode { get; init; } = "ready";

@@ -42,9 +42,15 @@ internal sealed class GalleryDirector : Component
     protected override void Start()
     {
         // The gallery shows the screens in the ring: the gym, boxer and bag that training staged on the first frame go,
-        // and with them the first-touch hint that boxer was offered (the tour shows the hints itself later).
+        // and with them the first-touch hint that boxer was offered (the tour shows the hints itself later); the ring
+        // comes dressed as a match dresses it.
         ((IGameState?)TrainingManager.Instance)?.ExitState();
         HoldAndDragTutorial.Instance?.InputStarted();
+        var match = MatchManager.Instance;
+        match?.GetLightConfig().ApplyData();
+        match?.GetEnvironmentConfigSo().ApplyData();
+        EnvironmentManager.Instance?.SpawnMatchEnvironment();
+        CameraController.Instance?.CameraTransformApply(true);
         // A tour, not training: the timed training interstitial must not cover the screens on show.
         MatchCanvasController.Instance?.SetTraining(false);
         StartRoutine(Tour(Scene));

@@ -156,6 +156,33 @@ public sealed class DevConsoleTests
     }
 
     [Fact]
+    public void The_green_screen_actions_hide_the_surroundings_of_the_gym_and_of_the_ring_and_the_ring_itself()
+    {
+        using var game = new GameTestHost(GameTestHost.ConsoleOn);
+        game.Step();
+        var console = game.Services.Console;
+
+        var gym = Part(EnvironmentManager.Instance!.CurrentEnvironment!, KavoDevConsole.ENV_PART_NAME);
+        console.Run("Green Screen - Hide Env");
+        Assert.False(gym.IsActiveSelf);
+        console.Run("Green Screen - Show Env");
+        Assert.True(gym.IsActiveSelf);
+
+        GameStateManager.Instance!.SwitchState(MatchManager.Instance!);
+        var arena = EnvironmentManager.Instance.CurrentEnvironment!;
+        var ring = Part(arena, KavoDevConsole.RING_PART_NAME).GetComponent<Ringside.Engine.Rendering.MeshRenderer>()!;
+        console.Run("Green Screen - Hide Env");
+        console.Run("Green Screen - Hide Ring");
+        Assert.False(Part(arena, KavoDevConsole.ENV_PART_NAME).IsActiveSelf);
+        Assert.False(ring.Enabled);
+        // The boxers keep their floor: the ring's collider is no part of what hides.
+        Assert.NotNull(arena.GetComponentInChildren<Ringside.Engine.Physics.BoxCollider>());
+        console.Run("Green Screen - Show Ring");
+        Assert.True(ring.Enabled);
+        Assert.DoesNotContain(game.LogLines, line => line.Message.Contains("has no part named", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_console_camera_in_training_takes_the_camera_variables_for_its_pose()
     {
         using var game = new GameTestHost(GameTestHost.ConsoleOn);
@@ -216,6 +243,9 @@ public sealed class DevConsoleTests
         Assert.True(game.Scene.FindFirst<KavoDevConsole>()!.IsPassRewardedEnabled);
         Assert.Equal(1, granted);
     }
+
+    private static Ringside.Engine.Core.GameObject Part(Ringside.Engine.Core.GameObject environment, string name) =>
+        environment.Transform.Children.Select(child => child.GameObject).Single(child => child.Name == name);
 
     private static Button ActionButton(GameTestHost game, LocalConsoleOverlay overlay, string label)
     {

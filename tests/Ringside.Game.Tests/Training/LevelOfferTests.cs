@@ -88,6 +88,7 @@ public sealed class LevelOfferTests
         using var game = new LevelOfferGame(5, int.MaxValue);
         var topBar = game.Game.Scene.FindFirst<TopBarCanvasController>(includeInactive: true)!;
         GameStateManager.Instance!.SwitchState(MatchManager.Instance!);
+        CharacterManager.Instance!.SpawnBoxingBag();
 
         game.Punch(1);
 
@@ -95,11 +96,9 @@ public sealed class LevelOfferTests
         Assert.False(topBar.m_levelHolder!.IsActiveSelf);
     }
 
-    /// <summary>The game scene with the training level reward switched on or off and a punch source the test drives.</summary>
+    /// <summary>The game scene with the training level reward switched on or off, punched through its bag.</summary>
     private sealed class LevelOfferGame : IDisposable
     {
-        private readonly PunchSource _punches = new();
-
         public LevelOfferGame(int punchesPerLevel, int storedCount, bool isEnabled = true)
         {
             var remote = new Dictionary<string, string>
@@ -109,11 +108,7 @@ public sealed class LevelOfferTests
             };
             Game = new GameTestHost(remote, isBuilt: false);
             Game.Store.SetInt(LevelOfferManager.PUNCH_COUNT_PREF, storedCount);
-            GameInstaller.PrepareScene(Game.Scene, scene =>
-            {
-                GameSceneBuilder.Build(scene);
-                scene.FindFirst<LevelOfferManager>()!.PunchBagHits = _punches;
-            });
+            GameInstaller.BuildScene(Game.Scene);
             Game.Step();
             Offer = Game.Scene.FindFirst<LevelOfferManager>()!;
         }
@@ -122,11 +117,12 @@ public sealed class LevelOfferTests
 
         public LevelOfferManager Offer { get; }
 
+        /// <summary>Punches that land on the bag, as the player's hits reach it.</summary>
         public void Punch(int times)
         {
             for (var i = 0; i < times; i++)
             {
-                _punches.Raise();
+                PunchBagManager.Instance!.OnHit();
             }
         }
 
@@ -137,12 +133,5 @@ public sealed class LevelOfferTests
         }
 
         public void Dispose() => Game.Dispose();
-    }
-
-    private sealed class PunchSource : IPunchBagHitSource
-    {
-        public event Action? OnPunchBagHit;
-
-        public void Raise() => OnPunchBagHit?.Invoke();
     }
 }

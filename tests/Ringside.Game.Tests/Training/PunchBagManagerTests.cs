@@ -1,6 +1,7 @@
 using Ringside.Engine.Ui;
 using Ringside.Game.Analytics;
 using Ringside.Game.Content.GameData;
+using Ringside.Game.DevConsole;
 using Ringside.Game.Training;
 using Ringside.Game.Ui;
 using Ringside.Services.Publisher;
@@ -128,12 +129,11 @@ public sealed class PunchBagManagerTests
     public void A_finished_bag_offers_the_next_look_with_its_picture_and_extra_income_and_reports_each_claim_press()
     {
         using var training = new TrainingScene(TrainingScene.SurvivalOn);
-        training.Observe = training.DescribeSurvivalScreen;
-        training.Log.Clear();
         training.FinishBag();
         var offer = OfferUiController.Instance!;
         training.Game.Host.StepSeconds(1.9f);
         Assert.False(offer.IsShown);
+        Assert.Equal("match open, fight off; survival open, fight off; clock on", training.DescribeScreens());
 
         training.Game.Host.StepSeconds(0.3f);
 
@@ -143,9 +143,8 @@ public sealed class PunchBagManagerTests
         Assert.Equal("50%", offer.m_multiplier!.Text);
         Assert.Equal("bag_chain", offer.m_offerType1Icon!.Sprite!.Name);
         Assert.Equal(1, PunchBagManager.ShowedOfferCount);
-        // Both fight buttons lock while the completion plays (the match screen's first each time) and unlock for the offer.
-        Assert.Equal(["match lock (survival open, fight on)", "match unlock (survival open, fight off)"], training.Log);
-        Assert.True(training.SurvivalScreen.m_survivalButton!.Interactable);
+        // Both fight buttons lock while the completion plays and unlock for the offer.
+        Assert.Equal("match open, fight on; survival open, fight on; clock on", training.DescribeScreens());
         training.Game.Host.StepSeconds(0.4f);
         Tap(training, offer.m_claimButton!);
         var impression = Assert.Single(training.Game.Publisher.Reports, r => r.Name == KavoEvent.RW_AD_IMPRESSION_PUNCHBAG);
@@ -186,11 +185,12 @@ public sealed class PunchBagManagerTests
     public void The_developer_actions_step_to_the_next_look_and_back()
     {
         using var training = new TrainingScene(_eightLooks);
+        var console = training.Game.Scene.FindFirst<KavoDevConsole>()!;
 
-        training.Bags.SkipBag();
-        training.Bags.SkipBag();
+        console.SkipBag();
+        console.SkipBag();
         Assert.Equal((PunchBagType.Body, 2, 2), (training.Bag.Type, PunchBagManager.CurrentStatIndex, PunchBagManager.ShowedOfferCount));
-        training.Bags.PreviousBag();
+        console.PreviousBag();
 
         Assert.Equal((PunchBagType.Chain, 2, 0), (training.Bag.Type, PunchBagManager.CurrentStatIndex, PunchBagManager.RejectCount));
         Assert.Equal((50, 2f), (training.Bag.TargetPunchCount, training.Bags.Multiplier));

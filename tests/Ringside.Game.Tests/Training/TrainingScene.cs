@@ -10,11 +10,8 @@ using Ringside.Game.Ui;
 
 namespace Ringside.Game.Tests.Training;
 
-/// <summary>The game's scene in training, with recording stand-ins for the match screen and the play timer.</summary>
-/// <remarks>
-/// Each call a stand-in hears is logged with what <see cref="Observe"/> says of the real scene at that moment (the
-/// survival entry screen, say), so a test sees the order around them; training is entered by the first frame.
-/// </remarks>
+/// <summary>The game's scene in training, survival mode switched on or off by the remote values given; training is entered
+/// by the first frame.</summary>
 internal sealed class TrainingScene : IDisposable
 {
     public TrainingScene(
@@ -25,9 +22,6 @@ internal sealed class TrainingScene : IDisposable
     {
         Game = new GameTestHost(remote, store);
         prefs?.Invoke(Game.Store);
-        var seams = new GameObject(Game.Scene, "Seams");
-        MatchCanvas = seams.AddComponent<RecordingMatchCanvas>(c => c.Record = Record);
-        PlayTimer = seams.AddComponent<RecordingPlayTimer>(c => c.Record = Record);
         beforeFirstFrame?.Invoke(this);
         Game.Step();
     }
@@ -37,27 +31,27 @@ internal sealed class TrainingScene : IDisposable
 
     public GameTestHost Game { get; }
 
-    /// <summary>What the stand-ins were told, in order ("match show", "timer stop (survival closed, fight on)", …).</summary>
-    public List<string> Log { get; } = new();
-
-    /// <summary>Describes the real scene when a stand-in hears a call; its answer joins the log entry in brackets.</summary>
-    public Func<string>? Observe { get; set; }
-
-    public RecordingMatchCanvas MatchCanvas { get; }
-
-    public RecordingPlayTimer PlayTimer { get; }
-
-    public SurvivalCanvasController SurvivalScreen => SurvivalCanvasController.Instance!;
-
     public PunchBagManager Bags => PunchBagManager.Instance!;
 
     public PunchBag Bag => Bags.InstantiatedBag!.GetComponent<PunchBag>()!;
 
     public CharacterManager Characters => CharacterManager.Instance!;
 
-    /// <summary>The survival entry screen as the player meets it: open or closed, its button on or off.</summary>
-    public string DescribeSurvivalScreen() =>
-        $"survival {(SurvivalScreen.IsOpen ? "open" : "closed")}, fight {(SurvivalScreen.m_survivalButton!.Interactable ? "on" : "off")}";
+    public MatchCanvasController MatchScreen => MatchCanvasController.Instance!;
+
+    public SurvivalCanvasController SurvivalScreen => SurvivalCanvasController.Instance!;
+
+    /// <summary>Both fight screens and the training clock as the player meets them: each screen open or closed with its
+    /// button on or off, the muscle-up mark, whether the clock runs.</summary>
+    public string DescribeScreens()
+    {
+        var match = MatchScreen;
+        var survival = SurvivalScreen;
+        return $"match {(match.IsOpen ? "open" : "closed")}, fight {(match.MatchButton!.Interactable ? "on" : "off")}"
+            + (match.IsMuscleUpAnimPlaying ? ", muscle-up" : string.Empty)
+            + $"; survival {(survival.IsOpen ? "open" : "closed")}, fight {(survival.m_survivalButton!.Interactable ? "on" : "off")}"
+            + $"; clock {(TimeManager.Instance!.IsRunning ? "on" : "off")}";
+    }
 
     /// <summary>A remote bag-step list: (multiplier, punches per stage) each.</summary>
     public static Dictionary<string, string> Steps(params (float Multiplier, int PerStage)[] steps) => new()
@@ -80,28 +74,4 @@ internal sealed class TrainingScene : IDisposable
     }
 
     public void Dispose() => Game.Dispose();
-
-    private void Record(string call) => Log.Add(Observe is null ? call : $"{call} ({Observe()})");
-}
-
-internal sealed class RecordingMatchCanvas : Component, IMatchCanvas
-{
-    public Action<string> Record { get; set; } = static _ => { };
-
-    public void Show(Action? onComplete) => Record("match show");
-
-    public void Hide() => Record("match hide");
-
-    public void SetMatchButtonInteractable(bool interactable) => Record(interactable ? "match unlock" : "match lock");
-
-    public void SetMuscleUpAnim(bool isPlaying) => Record(isPlaying ? "muscle-up on" : "muscle-up off");
-}
-
-internal sealed class RecordingPlayTimer : Component, IPlayTimer
-{
-    public Action<string> Record { get; set; } = static _ => { };
-
-    public void StartTimer() => Record("timer start");
-
-    public void StopTimer() => Record("timer stop");
 }

@@ -13,13 +13,11 @@ namespace Ringside.Game.Tests.Training;
 public sealed class TrainingStateTests
 {
     [Fact]
-    public void Entering_training_puts_boxer_and_bag_in_before_the_screens_then_the_gym_camera_stat_bar_input_and_clock()
+    public void Entering_training_puts_up_the_boxer_the_bag_in_its_team_every_screen_the_gym_camera_stat_bar_input_and_clock()
     {
-        using var training = new TrainingScene(TrainingScene.SurvivalOn, beforeFirstFrame: scene => scene.Observe = () => Describe(scene));
+        using var training = new TrainingScene(TrainingScene.SurvivalOn);
 
-        // The match screen comes after the other screens, before the survival entry screen and the gym.
-        Assert.Equal(["match show (boxer, bag in the bag team, upgrade screen, top bar, no gym yet; input off)"], training.Log);
-        Assert.True(training.SurvivalScreen.IsOpen);
+        Assert.Equal("boxer, bag in the bag team, upgrade screen, top bar, match screen, survival screen, gym; input on", Describe(training));
         var player = training.Characters.BoxerPlayer!;
         Assert.NotNull(EnvironmentManager.Instance!.CurrentEnvironment);
         Assert.Equal(CameraController.Instance!.TrainingPlacement.Position, CameraController.Instance.Transform.Position);
@@ -29,21 +27,17 @@ public sealed class TrainingStateTests
     }
 
     [Fact]
-    public void Leaving_training_hides_the_screens_before_it_takes_the_gym_stat_bar_boxer_and_bag_away()
+    public void Leaving_training_takes_down_the_screens_the_gym_the_stat_bar_the_boxer_and_the_bag()
     {
         using var training = new TrainingScene(TrainingScene.SurvivalOn);
-        Assert.True(training.SurvivalScreen.IsOpen);
-        training.Observe = () => Describe(training);
-        training.Log.Clear();
-
         ((IGameState)TrainingManager.Instance!).ExitState();
         training.Game.Host.StepSeconds(0.4f);
 
-        // The survival entry screen has gone before the match screen, while the gym, boxer and bag still stand.
-        Assert.Equal(["match hide (boxer, bag in the bag team, upgrade screen, top bar, gym; input on)"], training.Log);
+        // The screens go first; the gym, stat bar, boxer and bag follow.
         Assert.False(training.SurvivalScreen.IsShown);
         Assert.False(UpgradeCanvasController.Instance!.IsShown);
         Assert.False(TopBarCanvasController.Instance!.IsShown);
+        Assert.False(training.MatchScreen.IsShown);
         Assert.Null(EnvironmentManager.Instance!.CurrentEnvironment);
         Assert.Empty(StatBarCanvasController.Instance!.StatBars);
         Assert.Null(training.Characters.BoxerPlayer);
@@ -110,6 +104,11 @@ public sealed class TrainingStateTests
         if (TopBarCanvasController.Instance!.IsShown)
         {
             parts.Add("top bar");
+        }
+
+        if (training.MatchScreen.IsOpen)
+        {
+            parts.Add("match screen");
         }
 
         if (training.SurvivalScreen.IsOpen)

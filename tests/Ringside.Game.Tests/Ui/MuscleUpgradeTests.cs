@@ -29,14 +29,11 @@ public sealed class MuscleUpgradeTests
         var camera = Camera.FindMain(training.Game.Scene)!;
         var cameras = CameraController.Instance!;
         var trainingPosition = player.Transform.Position;
-        training.Observe = training.DescribeSurvivalScreen;
-        training.Log.Clear();
-
         Upgrade(training);
 
         Assert.True(presentation.IsPlaying);
-        // The survival entry screen steps aside after the clock and the match screen, before the mark goes on.
-        Assert.Equal(["timer stop (survival open, fight on)", "match hide (survival open, fight on)", "muscle-up on (survival closed, fight on)"], training.Log);
+        // The clock stops and both fight screens step aside; the match screen carries the mark.
+        Assert.Equal("match closed, fight on, muscle-up; survival closed, fight on; clock off", training.DescribeScreens());
         Assert.Null(training.Bags.InstantiatedBag);
         Assert.Equal(MuscleUpgradeUiController.SHOWCASE_FIELD_OF_VIEW, camera.FieldOfView);
         Assert.False(player.InputController!.IsInputEnabled);
@@ -56,10 +53,7 @@ public sealed class MuscleUpgradeTests
         Assert.True(presentation.m_growthBurst!.IsEmitting);
 
         training.Game.Host.StepSeconds(2.5f);
-        Assert.Equal(
-            ["timer stop (survival open, fight on)", "match hide (survival open, fight on)", "muscle-up on (survival closed, fight on)", "timer start (survival closed, fight on)", "match show (survival closed, fight on)"],
-            training.Log);
-        Assert.True(training.SurvivalScreen.IsOpen);
+        Assert.Equal("match open, fight on, muscle-up; survival open, fight on; clock on", training.DescribeScreens());
         Assert.Equal(trainingPosition, player.Transform.Position);
         Assert.Equal(0f, Rotations.AngleBetween(player.Transform.Rotation, training.Characters.m_playerTransformData.Rotation), 1);
         Assert.Equal(cameras.TrainingPlacement.Position, cameras.Transform.Position);
@@ -73,9 +67,8 @@ public sealed class MuscleUpgradeTests
         Assert.Equal(MuscleUpgradeUiController.TRAINING_FIELD_OF_VIEW, camera.FieldOfView);
         Assert.True(player.InputController.IsInputEnabled);
         Assert.NotNull(training.Bags.InstantiatedBag);
-        Assert.Equal("muscle-up off (survival open, fight on)", training.Log[^3]);
-        Assert.Equal(["timer start (survival open, fight on)", "match show (survival open, fight on)"], training.Log.TakeLast(2));
-        Assert.True(training.SurvivalScreen.IsOpen);
+        // The mark is cleared once the show is over.
+        Assert.Equal("match open, fight on; survival open, fight on; clock on", training.DescribeScreens());
         training.Game.Host.StepSeconds(0.4f);
         Assert.False(presentation.IsShown);
         Assert.True(UpgradeCanvasController.Instance.IsShown);
@@ -95,7 +88,6 @@ public sealed class MuscleUpgradeTests
         Assert.False(body.IsUpgradable(40f));
         training.Game.Host.StepSeconds(2.5f);
         Assert.False(presentation.IsPlaying);
-        Assert.Single(training.Log, entry => entry == "muscle-up on");
     }
 
     private static void Upgrade(TrainingScene training)

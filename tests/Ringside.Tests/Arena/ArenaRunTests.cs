@@ -49,7 +49,7 @@ public sealed class ArenaRunTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void In_the_arena_the_bot_and_the_opponent_trade_punches_until_someone_falls()
+    public void In_the_arena_the_bot_taps_to_start_and_it_and_the_opponent_trade_punches_until_someone_falls()
     {
         var folder = Directory.CreateTempSubdirectory("ringside-arena-").FullName;
         RandomSource.Shared = new RandomSource(2);
@@ -59,7 +59,7 @@ public sealed class ArenaRunTests(ITestOutputHelper output)
             GameInstaller.Install(folder, null, store);
             var host = new HeadlessHost();
             GameInstaller.PrepareScene(host.Scene, ArenaScene.Build);
-            var bot = new Ringside.Bot.BotPlayer(5);
+            var bot = new Ringside.Bot.BotPlayer(host.Scene, 5);
             var characters = CharacterManager.Instance!;
             var knockOuts = 0;
             var lowestPlayer = float.MaxValue;
@@ -81,8 +81,11 @@ public sealed class ArenaRunTests(ITestOutputHelper output)
                     }
 
                     host.Step();
-                    lowestPlayer = Math.Min(lowestPlayer, characters.BoxerPlayer!.HealthController!.Health);
-                    lowestEnemy = Math.Min(lowestEnemy, characters.BoxerEnemy!.HealthController!.Health);
+                    if (characters.BoxerPlayer is { } player && characters.BoxerEnemy is { } enemy)
+                    {
+                        lowestPlayer = Math.Min(lowestPlayer, player.HealthController!.Health);
+                        lowestEnemy = Math.Min(lowestEnemy, enemy.HealthController!.Health);
+                    }
                 }
             }
             finally

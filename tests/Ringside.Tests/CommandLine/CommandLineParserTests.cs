@@ -11,7 +11,7 @@ public class CommandLineParserTests
     {
         var result = CommandLineParser.Parse([
             "--data-dir", "/tmp/d", "--remote-config", "r.json", "--window", "720x1280", "--seconds", "2.5",
-            "--bot", "--screenshot", "s.png", "--frame-stats", "f.json", "--showcase", "--ads", "fail",
+            "--bot", "--screenshot", "s.png", "--frame-stats", "f.json", "--screens", "--ads", "fail",
         ]);
 
         Assert.True(result.IsSuccess, result.Error);
@@ -19,7 +19,7 @@ public class CommandLineParserTests
             new RunOptions
             {
                 DataDirectory = "/tmp/d", RemoteConfigFile = "r.json", WindowWidth = 720, WindowHeight = 1280, Seconds = 2.5,
-                IsBot = true, ScreenshotFile = "s.png", FrameStatsFile = "f.json", IsShowcase = true, AdsMode = "fail",
+                IsBot = true, ScreenshotFile = "s.png", FrameStatsFile = "f.json", IsScreensGallery = true, AdsMode = "fail",
             },
             result.Options);
     }
@@ -62,10 +62,10 @@ public class CommandLineParserTests
     [InlineData("--seconds --headless", "--seconds needs a value")]
     [InlineData("--screenshot x.png", "--screenshot needs --seconds")]
     [InlineData("--ads sometimes", "--ads expects ready, none or fail")]
-    [InlineData("--showcase --arena", "--showcase, --arena, --screens, --wardrobe and --survival open different scenes")]
-    [InlineData("--arena sideways", "--arena expects fight, knockout, boss, training, survival, bags or muscle, not 'sideways'")]
-    [InlineData("--wardrobe --screens", "--showcase, --arena, --screens, --wardrobe and --survival open different scenes")]
-    [InlineData("--survival --arena", "--showcase, --arena, --screens, --wardrobe and --survival open different scenes")]
+    [InlineData("--screens --arena", "--arena, --screens, --wardrobe and --survival open different scenes")]
+    [InlineData("--arena sideways", "--arena expects fight, knockout, boss, training, bags or muscle, not 'sideways'")]
+    [InlineData("--wardrobe --screens", "--arena, --screens, --wardrobe and --survival open different scenes")]
+    [InlineData("--survival --arena", "--arena, --screens, --wardrobe and --survival open different scenes")]
     [InlineData("--survival lunch", "--survival expects invite, perks, fight, golden, revive, reward, lost or coins, not 'lunch'")]
     [InlineData("--survival 2", "--survival expects invite, perks, fight, golden, revive, reward, lost or coins, not '2'")]
     [InlineData("--wardrobe Glove99", "--wardrobe has no shot 'Glove99'")]

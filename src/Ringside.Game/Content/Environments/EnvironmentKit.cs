@@ -3,6 +3,7 @@ using Ringside.Engine.Core;
 using Ringside.Engine.Mathematics;
 using Ringside.Engine.Physics;
 using Ringside.Engine.Rendering;
+using Ringside.Game.DevConsole;
 
 namespace Ringside.Game.Content.Environments;
 
@@ -67,6 +68,10 @@ public static class EnvironmentKit
             r.SetMaterials(materials);
         });
     }
+
+    /// <summary>The child of an environment's <paramref name="root"/> that holds its surroundings (walls, stands, crowd, lights).</summary>
+    /// <remarks>Named as the developer console's green-screen actions look for it; the floor colliders stay outside it.</remarks>
+    public static GameObject AddScenery(GameObject root) => new(root.Scene, KavoDevConsole.ENV_PART_NAME, root.Transform);
 
     /// <summary>A static slab whose top is the floor at height 0, so a falling boxer lands on it.</summary>
     public static void AddFloorCollider(GameObject root, Vector3 center, Vector2 size)

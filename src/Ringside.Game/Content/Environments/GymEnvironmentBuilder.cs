@@ -38,10 +38,11 @@ public static class GymEnvironmentBuilder
     {
         var meshes = _meshes.GetOrAdd(style, static s => new Lazy<GymMeshes>(() => BuildMeshes(s))).Value;
         var root = new GameObject(scene, style.Name);
-        AddPart(root, "Room", meshes.Room, Surface("Gym surface", 0.22f, 0.12f), Glow("Gym bulbs", EnvironmentPalette.LampWarm), Emissive("Gym windows", style.Window));
-        AddPart(root, "Lamp shades", meshes.Shades, new Material(Surface("Lamp shade", 0.5f, 0.3f)) { IsDoubleSided = true });
-        AddPart(root, "Lamp light", meshes.Light, Beam("Lamp light", EnvironmentPalette.LampWarm));
-        AddPart(root, "Props", meshes.Props, Surface("Gym props", 0.35f, 0.2f));
+        var scenery = AddScenery(root);
+        AddPart(scenery, "Room", meshes.Room, Surface("Gym surface", 0.22f, 0.12f), Glow("Gym bulbs", EnvironmentPalette.LampWarm), Emissive("Gym windows", style.Window));
+        AddPart(scenery, "Lamp shades", meshes.Shades, new Material(Surface("Lamp shade", 0.5f, 0.3f)) { IsDoubleSided = true });
+        AddPart(scenery, "Lamp light", meshes.Light, Beam("Lamp light", EnvironmentPalette.LampWarm));
+        AddPart(scenery, "Props", meshes.Props, Surface("Gym props", 0.35f, 0.2f));
         AddFloorCollider(root, new Vector3(0f, 0f, (WALL_Z + FLOOR_NEAR_Z) * 0.5f), new Vector2(SIDE_WALL_X * 2f, WALL_Z - FLOOR_NEAR_Z));
         return root;
     }

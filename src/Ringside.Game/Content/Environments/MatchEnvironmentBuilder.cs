@@ -33,13 +33,14 @@ public static class MatchEnvironmentBuilder
         RingBuilder.Build(root, EnvironmentPalette.Navy, Color.FromHex("#F7F3EA"));
         var matte = Surface("Arena surface", 0.18f, 0.08f);
         var crowd = Surface("Crowd", 0.08f, 0.1f);
-        AddPart(root, "Hall", meshes.Hall, matte);
-        AddPart(root, "Stands", meshes.Stands, matte);
-        AddPart(root, "Crowd", meshes.CrowdBack, crowd);
-        AddPart(root, "Crowd left", meshes.CrowdLeft, crowd);
-        AddPart(root, "Crowd right", meshes.CrowdRight, crowd);
-        AddPart(root, "Arena lights", meshes.Lights, Glow("Arena glow", Color.White));
-        AddPart(root, "Spot light", meshes.Beams, Beam("Spot light", EnvironmentPalette.SpotWarm));
+        var scenery = AddScenery(root);
+        AddPart(scenery, "Hall", meshes.Hall, matte);
+        AddPart(scenery, "Stands", meshes.Stands, matte);
+        AddPart(scenery, "Crowd", meshes.CrowdBack, crowd);
+        AddPart(scenery, "Crowd left", meshes.CrowdLeft, crowd);
+        AddPart(scenery, "Crowd right", meshes.CrowdRight, crowd);
+        AddPart(scenery, "Arena lights", meshes.Lights, Glow("Arena glow", Color.White));
+        AddPart(scenery, "Spot light", meshes.Beams, Beam("Spot light", EnvironmentPalette.SpotWarm));
         return root;
     }
 

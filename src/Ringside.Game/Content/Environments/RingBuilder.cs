@@ -3,6 +3,7 @@ using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Mathematics;
 using Ringside.Engine.Rendering;
+using Ringside.Game.DevConsole;
 using static Ringside.Game.Content.Environments.EnvironmentKit;
 
 namespace Ringside.Game.Content.Environments;
@@ -25,7 +26,7 @@ public static class RingBuilder
     public static void Build(GameObject root, Color apron, Color stripe)
     {
         var canvas = _canvases.GetOrAdd((apron, stripe), static colors => new Lazy<Mesh>(() => BuildCanvas(colors.Apron, colors.Stripe))).Value;
-        AddPart(root, "Ring canvas", canvas, Surface("Ring canvas", 0.12f, 0.05f));
+        AddPart(root, KavoDevConsole.RING_PART_NAME, canvas, Surface("Ring canvas", 0.12f, 0.05f));
         var (ropes, posts) = _ropesAndPosts.Value;
         AddPart(root, "Ring ropes", ropes, Surface("Ring ropes", 0.45f, 0.2f));
         AddPart(root, "Ring posts", posts, Surface("Chrome", 0.92f, 1f));

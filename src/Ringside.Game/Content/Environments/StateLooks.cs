@@ -12,8 +12,9 @@ public static class StateLooks
 {
     private static readonly Vector3 _lightAuthoringPosition = new(0f, 6f, 0f);
 
-    /// <summary>Warm light from behind the player's left shoulder, so the boxer's back and the bag's face are lit.</summary>
-    public static LightConfigSO TrainingLight() => Light(new Vector3(-0.4f, -0.85f, 0.55f), Color.FromHex("#FFF0DC"));
+    /// <summary>Warm light from high behind the player's left shoulder: the boxer's back and the bag's left side lit, the
+    /// side toward the camera (over the right shoulder) in soft shade, so the bag reads round.</summary>
+    public static LightConfigSO TrainingLight() => Light(new Vector3(0.55f, -0.8f, 0.45f), Color.FromHex("#FFF0DC"));
 
     /// <summary>Warm indoor ambience; the gym's air hazes toward teal at the back wall.</summary>
     public static EnvironmentConfigSO TrainingEnvironment() => new()
@@ -30,8 +31,9 @@ public static class StateLooks
         IsFog = true,
         FogColor = Color.FromHex("#3E5A63"),
         FogMode = FogMode.Linear,
-        FogStartDistance = 7f,
-        FogEndDistance = 24f,
+        // The bag hangs about five metres from the camera, clear of the haze; the back wall, two metres further, is in it.
+        FogStartDistance = 4.5f,
+        FogEndDistance = 20f,
     };
 
     /// <summary>The ring lights: a bright warm key from high above the camera's side.</summary>

@@ -27,15 +27,16 @@ public static class StreetArenaEnvironmentBuilder
         var meshes = _meshes.Value;
         var root = new GameObject(scene, "StreetArena") { Tag = MatchEnvironmentBuilder.RING_TAG };
         RingBuilder.Build(root, Color.FromHex("#5A1E2A"), EnvironmentPalette.Gold);
-        AddPart(root, "Lot", meshes.Lot, Surface("Street surface", 0.3f, 0.2f));
-        AddPart(root, "Crowd", meshes.Crowd, Surface("Crowd", 0.08f, 0.1f));
-        AddPart(root, "String lights", meshes.Bulbs, Glow("Bulb glow", new Color(0.55f, 0.45f, 0.3f)));
-        AddPart(root, "Warm windows", meshes.WarmWindows, Emissive("Warm window", Color.FromHex("#FFC870")));
-        AddPart(root, "Cool windows", meshes.CoolWindows, Emissive("Cool window", Color.FromHex("#8FC6FF")));
-        AddPart(root, "Flood lenses", meshes.Lenses, Emissive("Flood lens", Color.FromHex("#F4F8FF")));
-        AddPart(root, "Neon pink", meshes.Pink, Emissive("Neon pink", Color.FromHex("#FF4FA3")));
-        AddPart(root, "Neon cyan", meshes.Cyan, Emissive("Neon cyan", Color.FromHex("#4FE3FF")));
-        AddPart(root, "Flood light", meshes.Beams, Beam("Flood light", Color.FromHex("#E8F1FF")));
+        var scenery = AddScenery(root);
+        AddPart(scenery, "Lot", meshes.Lot, Surface("Street surface", 0.3f, 0.2f));
+        AddPart(scenery, "Crowd", meshes.Crowd, Surface("Crowd", 0.08f, 0.1f));
+        AddPart(scenery, "String lights", meshes.Bulbs, Glow("Bulb glow", new Color(0.55f, 0.45f, 0.3f)));
+        AddPart(scenery, "Warm windows", meshes.WarmWindows, Emissive("Warm window", Color.FromHex("#FFC870")));
+        AddPart(scenery, "Cool windows", meshes.CoolWindows, Emissive("Cool window", Color.FromHex("#8FC6FF")));
+        AddPart(scenery, "Flood lenses", meshes.Lenses, Emissive("Flood lens", Color.FromHex("#F4F8FF")));
+        AddPart(scenery, "Neon pink", meshes.Pink, Emissive("Neon pink", Color.FromHex("#FF4FA3")));
+        AddPart(scenery, "Neon cyan", meshes.Cyan, Emissive("Neon cyan", Color.FromHex("#4FE3FF")));
+        AddPart(scenery, "Flood light", meshes.Beams, Beam("Flood light", Color.FromHex("#E8F1FF")));
         return root;
     }
 

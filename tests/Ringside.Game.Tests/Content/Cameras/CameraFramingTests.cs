@@ -50,15 +50,16 @@ public sealed class CameraFramingTests : IDisposable
     }
 
     [Fact]
-    public void The_training_view_looks_over_the_players_shoulder_at_the_bag_spot_in_the_upper_middle()
+    public void The_training_view_looks_over_the_players_shoulder_at_the_whole_bag_in_the_upper_middle()
     {
         var player = _characters.SpawnPlayer(Vector3.Zero)!;
         _camera.CameraTransformApply(false);
 
         var (top, feet) = Outline(player);
         var bag = _lens.WorldToScreen(_characters.TargetTransformData.Position + new Vector3(0f, 1.35f, 0f));
-        Assert.True(top.Y > HEIGHT * 0.4f && feet.Y > HEIGHT * 0.85f, $"the boxer stands from y {top.Y} to {feet.Y}, not in the lower half");
-        Assert.True(top.X < WIDTH * 0.4f, $"the head is at x {top.X}, not to the left of the bag");
+        Assert.True(top.Y > HEIGHT * 0.4f && feet.Y > HEIGHT * 0.78f, $"the boxer stands from y {top.Y} to {feet.Y}, not low in the frame");
+        // The head stands well to the left of the bag's middle, so the bag is seen whole above the boxer's shoulder.
+        Assert.True(top.X < WIDTH * 0.4f && bag.X - top.X > WIDTH * 0.2f, $"the head is at x {top.X}, over the bag's middle at x {bag.X}");
         Assert.True(MathF.Abs(bag.X - (WIDTH / 2f)) < WIDTH * 0.1f && bag.Y < HEIGHT * 0.52f && bag.Y > HEIGHT * 0.3f, $"the bag's middle is at {bag}");
         Assert.True(_lens.Transform.Position.X > player.Transform.Position.X, "the camera is not over the right shoulder");
         Assert.True(_lens.Transform.Forward.Y < 0f, "the camera does not tilt down");

@@ -15,7 +15,7 @@ public sealed class HoldTutorialTests
     [Theory]
     [InlineData(null, 2f)]
     [InlineData("5", 5f)]
-    public void On_a_fresh_save_the_hold_hint_shows_after_its_delay_once_the_boxer_enters_training(string? remoteDelay, float delay)
+    public void On_a_fresh_save_the_hold_hint_shows_on_the_bag_after_its_delay_once_the_boxer_enters_training(string? remoteDelay, float delay)
     {
         var remote = remoteDelay is null ? null : new Dictionary<string, string> { ["tutorial_delay_time"] = remoteDelay };
         using var hud = new HudFixture(remote);
@@ -29,7 +29,10 @@ public sealed class HoldTutorialTests
         hud.StepSeconds(0.6f);
         Assert.True(tutorial.IsEnable);
         Assert.Equal(1f, tutorial.Canvas.GetComponent<CanvasGroup>()!.Alpha);
-        Assert.Equal(new Vector2(270f, 720f), CircleCentre(tutorial), new Vector2Comparer(1f));
+        // The hand taps on the bag, where a punch lands, not on a control.
+        var trigger = hud.Find<HoldTutorialTrigger>();
+        var bagPoint = hud.Camera.WorldToScreen(hud.Characters.TargetTransformData.Position + new Vector3(0f, trigger.m_punchHeight, 0f));
+        Assert.Equal(new Vector2(bagPoint.X, bagPoint.Y), CircleCentre(tutorial), new Vector2Comparer(1f));
     }
 
     [Fact]
@@ -41,6 +44,8 @@ public sealed class HoldTutorialTests
         hud.StepSeconds(2.5f);
         Assert.True(HoldAndDragTutorial.Instance!.IsEnable);
 
+        // The scene's one gesture layer hears the press and hands it on.
+        Assert.Single(hud.Game.Scene.FindAll<Ringside.Game.Input.KavoInputManager>());
         hud.Game.Host.Tap(_touch);
         hud.StepSeconds(HoldAndDragTutorial.FADE_SECONDS + 0.05f);
 
