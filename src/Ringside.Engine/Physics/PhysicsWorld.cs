@@ -311,6 +311,7 @@ public sealed class PhysicsWorld
         {
             BroadPhaseFilter = _filter,
             Gravity = JVector.Zero,
+            SolveMode = Jitter2.SolveMode.Deterministic,
         };
         _appliedGravity = null;
         var world = _world;

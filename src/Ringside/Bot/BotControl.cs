@@ -30,6 +30,18 @@ internal sealed record BotControl(string Screen, string Button)
     public static readonly BotControl PushDeny = new("LocalPushPrompt", "DenyButton");
     public static readonly BotControl ReviewNotNow = new("LocalReviewPrompt", "NotNowButton");
     public static readonly BotControl ReviewSubmit = new("LocalReviewPrompt", "SubmitButton");
+    public static readonly BotControl Survival = new("SurvivalCanvas", "SurvivalButton");
+    public static readonly BotControl SurvivalAccept = new("SurvivalOfferCanvas", "SurvivalAcceptButton");
+    public static readonly BotControl SurvivalReject = new("SurvivalOfferCanvas", "SurvivalRejectButton");
+    public static readonly BotControl SurvivalLaterOk = new("SurvivalLaterCanvas", "SurvivalLaterOkButton");
+    public static readonly BotControl ShopBack = new("SurvivalShopCanvas", "ShopBackButton");
+    public static readonly BotControl BonusClaimAll = new("PerkRewardedCanvas", "BonusClaimAllButton");
+    public static readonly BotControl BonusClaimOne = new("PerkRewardedCanvas", "BonusClaimOneButton");
+    public static readonly BotControl PerkDouble = new("PerkUpgradeCanvas", "UpgradeClaimButton");
+    public static readonly BotControl PerkDoubleSkip = new("PerkUpgradeCanvas", "UpgradeSkipButton");
+    public static readonly BotControl Revive = new("SurvivalFailCanvas", "ReviveButton");
+    public static readonly BotControl ReviveRefuse = new("SurvivalFailCanvas", "ReviveRefuseButton");
+    public static readonly BotControl SurvivalReward = new("SurvivalRewardCanvas", "RewardClaimButton");
 
     /// <summary>The three upgrade buttons of the training screen.</summary>
     public static readonly BotControl[] Upgrades = [PowerUpgrade, StaminaUpgrade, IncomeUpgrade];
@@ -37,12 +49,16 @@ internal sealed record BotControl(string Screen, string Button)
     /// <summary>The rating prompt's stars, one to five.</summary>
     public static readonly BotControl[] ReviewStars = [.. Enumerable.Range(1, 5).Select(star => new BotControl("LocalReviewPrompt", $"Star{star}"))];
 
+    /// <summary>The cards of survival's perk offer, left to right.</summary>
+    public static readonly BotControl[] PerkCards = [.. Enumerable.Range(0, 3).Select(card => new BotControl("PerkCanvas", $"PerkCard{card}"))];
+
     /// <summary>Every control the bot may look for.</summary>
     public static readonly BotControl[] All =
     [
         Fight, TapToStart, .. Upgrades, AutoPunchOffer, DoubleIncomeOffer, ClaimMultiplied, TakePrize, SecondChance, BackToGym,
         OfferClaim, OfferSkip, ItemClaim, ItemSkip, LevelUpContinue, SettingsClose, StayInGame, AdSkip, AdDone, PushAllow,
-        PushDeny, ReviewNotNow, ReviewSubmit, .. ReviewStars,
+        PushDeny, ReviewNotNow, ReviewSubmit, .. ReviewStars, Survival, SurvivalAccept, SurvivalReject, SurvivalLaterOk, ShopBack,
+        BonusClaimAll, BonusClaimOne, PerkDouble, PerkDoubleSkip, Revive, ReviveRefuse, SurvivalReward, .. PerkCards,
     ];
 
     public override string ToString() => $"{Screen}/{Button}";

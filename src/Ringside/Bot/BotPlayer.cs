@@ -11,7 +11,8 @@ namespace Ringside.Bot;
 /// it taps the bag or the rival where no control is, buys an upgrade it can afford, presses the fight button once it
 /// has trained long enough (longer after a loss), taps to start, stops the win needle or takes the plain prize,
 /// takes or refuses a second chance and every offer at random, watches advertisements to their end and answers the
-/// permission and rating prompts.</para>
+/// permission and rating prompts. Where survival is open it goes there now and then instead of the fight, picks perk
+/// cards, takes or refuses revives and bonus perks at random and comes back through the run's reward.</para>
 /// <para>A tap on a control comes after a human reaction time; the random choices and rhythms come from one seed, so a
 /// run with the same seed on the same game repeats.</para>
 /// </remarks>
@@ -33,6 +34,8 @@ public sealed class BotPlayer
     /// <summary>Chances that the bot says yes to the prompts; the offers' chances are its profile's.</summary>
     private const double PUSH_ALLOW_CHANCE = 0.5;
     private const double RATE_CHANCE = 0.4;
+    private const double SURVIVAL_INVITE_CHANCE = 0.5;
+    private const double REVIVE_CHANCE = 0.6;
 
     private readonly BotSight _sight;
     private readonly BotProfile _profile;
@@ -48,6 +51,7 @@ public sealed class BotPlayer
     private double _plannedAt;
     private double _waitingSince;
     private BotControl? _ratingStar;
+    private BotControl? _perkCard;
     private bool _hasRated;
 
     /// <param name="profile">How it plays; <see cref="BotProfile.Default"/> when none is given.</param>
@@ -104,7 +108,7 @@ public sealed class BotPlayer
         {
             // What it waits for does not come: as a person would, it reconsiders what it chose.
             _answers.Clear();
-            (_ratingStar, _hasRated, _planned) = (null, false, null);
+            (_ratingStar, _hasRated, _planned, _perkCard) = (null, false, null, null);
             return;
         }
 
@@ -144,7 +148,8 @@ public sealed class BotPlayer
             return ChooseRating();
         }
 
-        foreach (var single in (ReadOnlySpan<BotControl>)[BotControl.StayInGame, BotControl.SettingsClose, BotControl.LevelUpContinue, BotControl.TapToStart])
+        foreach (var single in (ReadOnlySpan<BotControl>)
+                 [BotControl.StayInGame, BotControl.SettingsClose, BotControl.LevelUpContinue, BotControl.SurvivalLaterOk, BotControl.ShopBack, BotControl.SurvivalReward, BotControl.TapToStart])
         {
             if (_sight.Find(single) is not null)
             {
@@ -172,7 +177,45 @@ public sealed class BotPlayer
             return afterLoss;
         }
 
+        if (ChooseInSurvival() is { } survival)
+        {
+            return survival;
+        }
+
         return _training.IsTraining ? ChooseInTraining() : null;
+    }
+
+    /// <summary>The survival invitation (taken when the bot went for it, else at random), a revive, the perk offers.</summary>
+    private BotControl? ChooseInSurvival()
+    {
+        var inviteChance = _training.IsHeadingForSurvival ? 1d : SURVIVAL_INVITE_CHANCE;
+        if (Choose("invite", inviteChance, BotControl.SurvivalAccept, BotControl.SurvivalReject) is { } invite)
+        {
+            return invite;
+        }
+
+        if (Choose("revive", REVIVE_CHANCE, BotControl.Revive, BotControl.ReviveRefuse) is { } revive)
+        {
+            return revive;
+        }
+
+        if (Choose("bonus", _profile.OfferChance, BotControl.BonusClaimAll, BotControl.BonusClaimOne) is { } bonus)
+        {
+            return bonus;
+        }
+
+        if (Choose("double", _profile.OfferChance, BotControl.PerkDouble, BotControl.PerkDoubleSkip) is { } twice)
+        {
+            return twice;
+        }
+
+        if (_perkCard is null)
+        {
+            var shown = BotControl.PerkCards.Where(_sight.IsShown).ToList();
+            _perkCard = shown.Count > 0 ? shown[_random.Next(shown.Count)] : null;
+        }
+
+        return _perkCard is null ? null : _sight.Find(_perkCard) is not null ? _perkCard : BotControl.None;
     }
 
     private BotControl? ChooseInTraining()
@@ -199,7 +242,7 @@ public sealed class BotPlayer
             }
         }
 
-        return _training.IsReadyToFight(_sight) ? BotControl.Fight : null;
+        return _training.ChooseWayOut(_sight);
     }
 
     /// <summary>A pop-up with a yes and a no: the answer is drawn once per opening; a control that comes late is waited for.</summary>
@@ -255,6 +298,15 @@ public sealed class BotPlayer
         Forget("offer", BotControl.OfferClaim, BotControl.OfferSkip);
         Forget("success", BotControl.ClaimMultiplied, BotControl.TakePrize);
         Forget("fail", BotControl.SecondChance, BotControl.BackToGym);
+        Forget("invite", BotControl.SurvivalAccept, BotControl.SurvivalReject);
+        Forget("revive", BotControl.Revive, BotControl.ReviveRefuse);
+        Forget("bonus", BotControl.BonusClaimAll, BotControl.BonusClaimOne);
+        Forget("double", BotControl.PerkDouble, BotControl.PerkDoubleSkip);
+        if (_perkCard is not null && !BotControl.PerkCards.Any(_sight.IsShown))
+        {
+            _perkCard = null;
+        }
+
         Forget(BotControl.AutoPunchOffer.Button, BotControl.AutoPunchOffer, BotControl.AutoPunchOffer);
         Forget(BotControl.DoubleIncomeOffer.Button, BotControl.DoubleIncomeOffer, BotControl.DoubleIncomeOffer);
         foreach (var upgrade in BotControl.Upgrades)

@@ -39,4 +39,7 @@ public sealed record BotProfile
     public double TrainingPerFurtherLoss { get; init; } = 40;
 
     public double LongestTraining { get; init; } = 360;
+
+    /// <summary>How often a visit to the gym ends in a survival run rather than the next fight, where survival is open.</summary>
+    public double SurvivalChance { get; init; } = 0.3;
 }

@@ -6,7 +6,7 @@ namespace Ringside.Bot;
 /// <remarks>
 /// Each visit to the gym draws how long to train: a short while after a win, longer after a loss and longer still after
 /// every further loss in a row, so the bot comes back stronger by the upgrades it bought meanwhile. It buys whatever it
-/// can afford as soon as it can, power most often.
+/// can afford as soon as it can, power most often. Where survival is open, now and then a visit ends in a run instead.
 /// </remarks>
 internal sealed class BotTraining
 {
@@ -20,6 +20,7 @@ internal sealed class BotTraining
     private double _fightAt = double.NaN;
     private int _lossesInARow;
     private BotControl? _upgrade;
+    private BotControl? _wayOut;
 
     public BotTraining(Random random, BotProfile profile)
     {
@@ -29,6 +30,9 @@ internal sealed class BotTraining
 
     /// <summary>The training screen is up.</summary>
     public bool IsTraining => _isTraining;
+
+    /// <summary>This visit is to end in survival: the bot pressed the survival button for it.</summary>
+    public bool IsHeadingForSurvival { get; private set; }
 
     /// <summary>Follows the screen: the first sight of the gym after a result (or at the start) draws its training time.</summary>
     /// <remarks>The training screen also steps aside for videos and shows; only a fight's result starts a new visit.</remarks>
@@ -51,12 +55,27 @@ internal sealed class BotTraining
         if (control == BotControl.TakePrize || control == BotControl.ClaimMultiplied)
         {
             _lossesInARow = 0;
-            _fightAt = double.NaN;
+            EndVisit();
+        }
+        else if (control == BotControl.SurvivalReward)
+        {
+            // A run leaves the ladder's losing streak as it was.
+            EndVisit();
+        }
+        else if (control == BotControl.Survival)
+        {
+            // Should survival not take it in (not yet open, or the invitation refused), the fight comes next.
+            IsHeadingForSurvival = true;
+            _wayOut = BotControl.Fight;
+        }
+        else if (control == BotControl.SurvivalLaterOk || control == BotControl.SurvivalReject)
+        {
+            IsHeadingForSurvival = false;
         }
         else if (control == BotControl.BackToGym || control == BotControl.SecondChance)
         {
             _lossesInARow++;
-            _fightAt = double.NaN;
+            EndVisit();
         }
         else if (control == _upgrade)
         {
@@ -92,8 +111,30 @@ internal sealed class BotTraining
         return _upgrade;
     }
 
-    /// <summary>The training time of this visit is over and the fight button takes a tap.</summary>
-    public bool IsReadyToFight(BotSight sight) => _now >= _fightAt && sight.Find(BotControl.Fight) is not null;
+    /// <summary>Once this visit's training time is over, the way out of the gym when it takes a tap: the fight button or, now and then, survival.</summary>
+    public BotControl? ChooseWayOut(BotSight sight)
+    {
+        if (!(_now >= _fightAt))
+        {
+            return null;
+        }
+
+        // Drawn only where survival is offered, so a game without it plays as it always did.
+        _wayOut ??= sight.IsShown(BotControl.Survival) && _random.NextDouble() < _profile.SurvivalChance ? BotControl.Survival : BotControl.Fight;
+        if (_wayOut == BotControl.Survival && !sight.IsShown(BotControl.Survival))
+        {
+            _wayOut = BotControl.Fight;
+        }
+
+        return sight.Find(_wayOut) is not null ? _wayOut : null;
+    }
+
+    private void EndVisit()
+    {
+        _fightAt = double.NaN;
+        _wayOut = null;
+        IsHeadingForSurvival = false;
+    }
 
     private static bool IsAffordable(BotSight sight, BotControl upgrade) =>
         sight.UpgradeView(upgrade) == UpgradeButton.View.Enough && sight.Find(upgrade) is not null;

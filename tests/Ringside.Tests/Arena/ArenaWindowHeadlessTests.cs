@@ -22,7 +22,10 @@ public sealed class ArenaWindowHeadlessTests
 {
     private const int WIDTH = 270;
     private const int HEIGHT = 480;
-    private const double FRAME_SECONDS = 1d / 60d;
+
+    // One step for both hosts: the window's fixed clock and the headless clock must advance by the same bits, or the
+    // bot's real-time thresholds (a think every 0.1 s) land a frame apart and the runs part for that reason alone.
+    private const float FRAME_SECONDS = 1f / 60f;
 
     [SkippableFact]
     public void A_window_run_and_a_headless_run_with_the_same_seed_and_taps_end_with_the_same_money_knock_outs_and_bodies()
@@ -78,7 +81,7 @@ public sealed class ArenaWindowHeadlessTests
             }
             else
             {
-                var host = new HeadlessHost((float)FRAME_SECONDS);
+                var host = new HeadlessHost(FRAME_SECONDS);
                 scene = host.Scene;
                 bot = new BotPlayer(scene, 5);
                 host.Scene.Screen.Resize(WIDTH, HEIGHT);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Ringside.Engine.Platform;
 using Ringside.Engine.Storage;
 using Ringside.Engine.Tests.Processes;
 using Ringside.Game.Core;
@@ -28,7 +29,20 @@ public sealed class BotPlayerTests
         Assert.DoesNotContain("\"permission\":null", first.PushState);
     }
 
-    private static (string Summary, int BoughtUpgrades, int Level, string PushState) Run(int seconds)
+    [Fact]
+    public void Where_survival_is_open_the_bot_plays_runs_through_their_screens_and_a_run_with_survival_repeats_exactly()
+    {
+        var first = Run(seconds: 240, survival: true);
+        var again = Run(seconds: 240, survival: true);
+
+        Assert.Equal(first.Summary, again.Summary);
+        // The invitation comes at the start; perk cards, the revives and the reward lead back to training.
+        Assert.Matches(@"; survival runs [1-9]\d*, most opponents beaten [1-9]\d*$", first.Summary);
+        Assert.Contains("survivor_mode_perk_selected", first.Events);
+        Assert.Contains("survivor_mode_failed", first.Events);
+    }
+
+    private static (string Summary, int BoughtUpgrades, int Level, string PushState, string Events) Run(int seconds, bool survival = false)
     {
         var folder = Directory.CreateTempSubdirectory("ringside-bot-").FullName;
         try
@@ -44,6 +58,15 @@ public sealed class BotPlayerTests
                 start.ArgumentList.Add(argument);
             }
 
+            if (survival)
+            {
+                var remote = Path.Combine(folder, "remote.json");
+                var version = "_v" + AppInfo.Version;
+                File.WriteAllText(remote, $$"""{ "survival_mode_enable{{version}}": "true", "survival_mode_enable_level{{version}}": "0" }""");
+                start.ArgumentList.Add("--remote-config");
+                start.ArgumentList.Add(remote);
+            }
+
             using var game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
             var output = game.StandardOutput.ReadToEndAsync();
             var errors = game.StandardError.ReadToEndAsync();
@@ -56,7 +79,8 @@ public sealed class BotPlayerTests
                 summary,
                 store.GetInt(Upgrade.UPGRADE_COUNT_KEY, 0),
                 store.GetInt(KavoGameManager.LevelSaveString, 0),
-                File.ReadAllText(Path.Combine(folder, LocalPushSdk.STATE_FILE_NAME)));
+                File.ReadAllText(Path.Combine(folder, LocalPushSdk.STATE_FILE_NAME)),
+                File.ReadAllText(Path.Combine(folder, "events.jsonl")));
         }
         finally
         {

@@ -16,6 +16,7 @@ public sealed class BagProgressKillTests(ITestOutputHelper output) : IDisposable
     private const string PROGRAM = "Ringside.dll";
 
     private static readonly TimeSpan _exitTimeout = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan _launchTimeout = TimeSpan.FromSeconds(90);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("ringside-bag-kill-").FullName;
 
@@ -27,10 +28,10 @@ public sealed class BagProgressKillTests(ITestOutputHelper output) : IDisposable
         var random = new Random(20261225);
         var punched = false;
         var earned = false;
-        // Seconds of wall clock: the launch takes one or two, then the bot punches as fast as the machine runs the game.
+        // Wall-clock time once the bot's punches pay: a launch on a busy machine may take many seconds before the first.
         for (var round = 0; round < ROUNDS; round++)
         {
-            KillAfter(TimeSpan.FromMilliseconds(random.Next(3500, 7000)));
+            KillAfter(TimeSpan.FromMilliseconds(random.Next(500, 4000)));
             var (level, share, money) = ReadSave();
             output.WriteLine($"round {round}: killed on stage {level} at {share:0.####} of it with {money} money");
 
@@ -64,7 +65,7 @@ public sealed class BagProgressKillTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    /// <summary>The game itself, headless with the bot punching, killed outright after <paramref name="wait"/>.</summary>
+    /// <summary>The game itself, headless with the bot punching, killed outright <paramref name="wait"/> after a punch of this launch paid.</summary>
     private void KillAfter(TimeSpan wait)
     {
         var start = new ProcessStartInfo(DotnetHost.Path)
@@ -83,10 +84,49 @@ public sealed class BagProgressKillTests(ITestOutputHelper output) : IDisposable
         game.ErrorDataReceived += (_, _) => { };
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
+        WaitForPayingPunch(game);
         Thread.Sleep(wait);
         Assert.False(game.HasExited, $"the game ended by itself with code {(game.HasExited ? game.ExitCode : 0)}");
         game.Kill(entireProcessTree: true);
         Assert.True(game.WaitForExit(_exitTimeout), "the killed game did not go");
+    }
+
+    /// <summary>Waits until the save shows a punch of this launch: the money or the bag's progress moved.</summary>
+    /// <remarks>Read beside the running game without its store, which would take the file over.</remarks>
+    private void WaitForPayingPunch(Process game)
+    {
+        var before = ReadPunchKeys();
+        var deadline = DateTime.UtcNow + _launchTimeout;
+        while (ReadPunchKeys() is var now && (now is null || now == before))
+        {
+            Assert.False(game.HasExited, "the game ended before the bot's first punch paid");
+            Assert.True(DateTime.UtcNow < deadline, "no punch reached the save within the launch time");
+            Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>The money and the bag's progress as stored, or null while the file is busy.</summary>
+    private string? ReadPunchKeys()
+    {
+        if (!File.Exists(StorePath))
+        {
+            return string.Empty;
+        }
+
+        try
+        {
+            using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={StorePath};Mode=ReadOnly;Pooling=False");
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT group_concat(name || '=' || data, ';') FROM (SELECT name, data FROM preferences WHERE name IN ($money, $progress) ORDER BY name)";
+            command.Parameters.AddWithValue("$money", Game.Economy.CurrencyManager.CURRENCY_KEY);
+            command.Parameters.AddWithValue("$progress", PunchBag.StageProgressPrefKey);
+            return command.ExecuteScalar() as string ?? string.Empty;
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
+            return null;
+        }
     }
 
     private (int Level, float Share, int Money) ReadSave()

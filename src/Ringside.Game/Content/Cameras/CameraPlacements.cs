@@ -7,13 +7,14 @@ namespace Ringside.Game.Content.Cameras;
 /// <summary>Where the main camera stands in each situation, framed for a 9:16 portrait window at a 50° field of view.</summary>
 /// <remarks>
 /// The player stands at the character manager's player placement facing +Z, the opponent or bag one metre ahead.
-/// Training looks over the player's right shoulder: the boxer low on the left, the bag's spot centred above the middle.
+/// Training looks down over the player's right shoulder from well aside: the boxer low on the left with his gloves at the
+/// bag, the bag whole in the middle, clear of his head.
 /// The match looks from the side (+X) a little toward the opponent,
 /// so both stand whole and the opponent nearer the middle and a touch larger, with room on his side for a fall.
 /// </remarks>
 public static class CameraPlacements
 {
-    public static TransformSerializable Training => Look(new Vector3(2.1f, 3.2f, -3.1f), new Vector3(0f, 1f, 0.5f));
+    public static TransformSerializable Training => Look(new Vector3(2.8f, 3.6f, -2.6f), new Vector3(-0.2f, 0.8f, 0.8f));
 
     public static TransformSerializable Match => Look(new Vector3(3.4f, 2.6f, 4.1f), new Vector3(0f, 1f, 0.4f));
 
