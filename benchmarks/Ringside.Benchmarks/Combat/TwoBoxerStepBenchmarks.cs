@@ -23,9 +23,9 @@ public class TwoBoxerStepBenchmarks
     {
         _folder = Directory.CreateTempSubdirectory("ringside-bench-").FullName;
         _store = new MemoryPreferenceStore();
-        GameInstaller.Install(_folder, null, _store);
         // One physics step per frame, as at 50 frames a second.
         _host = new HeadlessHost(frameTime: 0.02f);
+        GameInstaller.Install(_host.Scene, _folder, null, _store);
         GameInstaller.PrepareScene(_host.Scene, scene =>
         {
             GameSceneBuilder.Build(scene);
@@ -42,7 +42,7 @@ public class TwoBoxerStepBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host?.Scene.Clear();
+        _host?.Scene.Close();
         _store?.Dispose();
         Directory.Delete(_folder, recursive: true);
     }

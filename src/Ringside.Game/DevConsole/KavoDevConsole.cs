@@ -25,6 +25,8 @@ namespace Ringside.Game.DevConsole;
 /// </remarks>
 public sealed class KavoDevConsole : Component, IFreeCameraSource
 {
+    private static readonly SceneValue<bool> _isConsoleCam = new(default);
+    private static readonly SceneValue<bool> _consoleEnabled = new(default);
     public const string DELETE_ALL_PREFS = "Delete All Prefs";
     public const int ADD_CURRENCY_FIXED_AMOUNT = 10000;
     public const float MUSCLE_MIN = 1f;
@@ -45,10 +47,18 @@ public sealed class KavoDevConsole : Component, IFreeCameraSource
     private CameraClearMode? _clearModeBeforeGreenScreen;
 
     /// <summary>The console is on in this run.</summary>
-    public static bool ConsoleEnabled { get; private set; }
+    public static bool ConsoleEnabled
+    {
+        get => _consoleEnabled.Value;
+        private set => _consoleEnabled.Value = value;
+    }
 
     /// <summary>The camera takes its training and match placements from the console's camera variables.</summary>
-    public static bool IsConsoleCam { get; private set; }
+    public static bool IsConsoleCam
+    {
+        get => _isConsoleCam.Value;
+        private set => _isConsoleCam.Value = value;
+    }
 
     bool IFreeCameraSource.IsConsoleCam => IsConsoleCam;
 
@@ -274,13 +284,6 @@ public sealed class KavoDevConsole : Component, IFreeCameraSource
             LeaveTraining();
             manager.RestartLevel();
         }
-    }
-
-    /// <summary>Forgets the process's console state (a fresh process, in tests).</summary>
-    internal static void ResetForNewProcess()
-    {
-        ConsoleEnabled = false;
-        IsConsoleCam = false;
     }
 
     protected override void Awake()

@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -26,6 +27,8 @@ namespace Ringside.Game.Match;
 /// </remarks>
 public sealed class MatchManager : KavoGameManager, IGameState
 {
+    private static readonly SceneEvent<Action> _onMatchEndHandlers = new();
+    private static readonly SceneEvent<Action> _onMatchStartHandlers = new();
     public const string BossIntroPrefKey = "last_showed_boss_level";
     public const string BANNER_LOGIC_ACTIVATED = "Rewarded Banner Logic Activated";
 
@@ -43,12 +46,27 @@ public sealed class MatchManager : KavoGameManager, IGameState
     private Routine? _bossIntro;
 
     /// <summary>The fight begins (inputs enabled).</summary>
-    public static event Action? OnMatchStart;
+    public static event Action? OnMatchStart
+    {
+        add => _onMatchStartHandlers.Add(value);
+        remove => _onMatchStartHandlers.Remove(value);
+    }
 
     /// <summary>The fight is decided (inputs disabled).</summary>
-    public static event Action? OnMatchEnd;
+    public static event Action? OnMatchEnd
+    {
+        add => _onMatchEndHandlers.Add(value);
+        remove => _onMatchEndHandlers.Remove(value);
+    }
 
-    public static MatchManager? Instance { get; private set; }
+    private static readonly SceneSlot<MatchManager> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static MatchManager? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     public EnvironmentConfigSO EnvironmentConfigSo { get; set; } = new();
 
@@ -215,7 +233,7 @@ public sealed class MatchManager : KavoGameManager, IGameState
 
         SoundManager.Instance?.PlaySound(AudioType.FightEnvSound);
         IsPlaying = true;
-        OnMatchStart?.Invoke();
+        _onMatchStartHandlers.Current?.Invoke();
         SetInputs(true);
         LevelStart();
     }
@@ -254,7 +272,7 @@ public sealed class MatchManager : KavoGameManager, IGameState
     public void FinishMatch()
     {
         SetInputs(false);
-        OnMatchEnd?.Invoke();
+        _onMatchEndHandlers.Current?.Invoke();
         IsPlaying = false;
     }
 

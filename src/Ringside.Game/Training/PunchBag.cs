@@ -20,6 +20,7 @@ namespace Ringside.Game.Training;
 /// </remarks>
 public sealed class PunchBag : Component
 {
+    private static readonly SceneEvent<Action> _onPunchBagHitHandlers = new();
     public const string StageProgressPrefKey = "stage_progress";
     public const string BagLevelPrefKey = "bag_level";
 
@@ -61,7 +62,11 @@ public sealed class PunchBag : Component
     private bool _isCompletionShowing;
 
     /// <summary>Raised after every counted punch, by any bag; a failing listener is logged and the others still hear it.</summary>
-    public static event Action? OnPunchBagHit;
+    public static event Action? OnPunchBagHit
+    {
+        add => _onPunchBagHitHandlers.Add(value);
+        remove => _onPunchBagHitHandlers.Remove(value);
+    }
 
     public PunchBagType Type { get; private set; }
 
@@ -305,7 +310,7 @@ public sealed class PunchBag : Component
 
     private static void RaisePunchBagHit()
     {
-        if (OnPunchBagHit is not { } listeners)
+        if (_onPunchBagHitHandlers.Current is not { } listeners)
         {
             return;
         }

@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using Ringside.Engine.Mathematics;
 using Ringside.Engine.Ui;
 using Ringside.Game.Ads;
@@ -26,7 +27,14 @@ public sealed class ItemOfferCanvasController : CanvasController
     private Action? _skipCallback;
     private ItemId _itemId;
 
-    public static ItemOfferCanvasController? Instance { get; private set; }
+    private static readonly SceneSlot<ItemOfferCanvasController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static ItemOfferCanvasController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     public void Show(Action<ItemId>? claimAction, Action? skipAction, ItemId itemId)
     {

@@ -36,7 +36,14 @@ public sealed class OfferUiController : CanvasController
     private Action? _claimAction;
     private Action? _onClick;
 
-    public static OfferUiController? Instance { get; private set; }
+    private static readonly SceneSlot<OfferUiController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static OfferUiController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     public static RewardType GetRewardType(OfferType offerType) => offerType switch
     {

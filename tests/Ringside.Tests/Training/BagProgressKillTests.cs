@@ -99,8 +99,8 @@ public sealed class BagProgressKillTests(ITestOutputHelper output) : IDisposable
     private BagState Relaunch()
     {
         var store = SqlitePreferenceStore.Open(StorePath);
-        GameInstaller.Install(_folder, null, store, SimulatedAdMode.None);
         var host = new HeadlessHost();
+        GameInstaller.Install(host.Scene, _folder, null, store, SimulatedAdMode.None);
         try
         {
             GameInstaller.BuildScene(host.Scene);
@@ -111,7 +111,7 @@ public sealed class BagProgressKillTests(ITestOutputHelper output) : IDisposable
         }
         finally
         {
-            host.Scene.Clear();
+            host.Scene.Close();
             store.Dispose();
             Services.Publisher.PublisherServices.Sdk = null;
             AdvertisingServices.Sdk = null;
