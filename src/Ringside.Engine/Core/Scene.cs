@@ -18,8 +18,13 @@ public sealed class Scene
     /// <summary>The most physics steps one frame runs; time beyond that is dropped to avoid a spiral.</summary>
     public const int MAXIMUM_FIXED_STEPS_PER_FRAME = 8;
 
-    // Ambient per flow of execution: each thread that owns a scene sees its own, and tasks it starts inherit it.
+    // Set by the host for the flow that owns the scene: each thread sees its own, and tasks it starts inherit it.
     private static readonly AsyncLocal<Scene?> _active = new();
+
+    // The scene whose own calls are running on this thread right now; takes precedence, costs no allocation per frame,
+    // and lets go of the scene when its calls return.
+    [ThreadStatic]
+    private static Scene? _running;
 
     private readonly List<GameObject> _roots = new();
     private readonly CallbackList _updaters = new();
@@ -43,11 +48,12 @@ public sealed class Scene
     }
 
     /// <summary>The scene running on this thread (and the tasks it started); shared instance accessors search it.</summary>
-    /// <remarks>The host sets it for the thread that owns the scene; the scene also makes itself active while it runs its
-    /// own callbacks, so a component always sees its own scene even when several scenes share a thread.</remarks>
+    /// <remarks>The host (or <c>GameInstaller.Install</c>) sets it for the thread that owns the scene, and tasks started
+    /// from that thread inherit it. The scene also makes itself active while it runs its own callbacks and frames, so a
+    /// component always sees its own scene, even when several scenes take turns on one thread.</remarks>
     public static Scene? Active
     {
-        get => _active.Value;
+        get => _running ?? _active.Value;
         set => _active.Value = value;
     }
 
@@ -101,13 +107,13 @@ public sealed class Scene
     /// <summary>Makes this the running scene until the returned scope ends, then restores the one before.</summary>
     public ActiveScope MakeActive()
     {
-        var previous = _active.Value;
+        var previous = _running;
         if (ReferenceEquals(previous, this))
         {
             return default;
         }
 
-        _active.Value = this;
+        _running = this;
         return new ActiveScope(previous, isRestoring: true);
     }
 
@@ -123,6 +129,11 @@ public sealed class Scene
         if (ReferenceEquals(_active.Value, this))
         {
             _active.Value = null;
+        }
+
+        if (ReferenceEquals(_running, this))
+        {
+            _running = null;
         }
     }
 
@@ -645,7 +656,7 @@ public sealed class Scene
         {
             if (_isRestoring)
             {
-                _active.Value = _previous;
+                _running = _previous;
             }
         }
     }

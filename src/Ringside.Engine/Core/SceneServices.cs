@@ -10,6 +10,8 @@ public sealed class SceneServices : IDisposable
 {
     private readonly object _gate = new();
     private readonly Dictionary<object, object> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<object> _owned = new(ReferenceEqualityComparer.Instance);
+    private bool _isDisposed;
 
     /// <summary>The entry under <paramref name="key"/>, made by <paramref name="create"/> on first use.</summary>
     public T GetOrAdd<T>(object key, Func<T> create)
@@ -23,7 +25,13 @@ public sealed class SceneServices : IDisposable
             }
 
             var made = create();
-            _entries[key] = made;
+            // A closed scene keeps nothing: a late caller (a disposing service that logs) gets a throwaway entry.
+            if (!_isDisposed)
+            {
+                _entries[key] = made;
+                _owned.Add(made);
+            }
+
             return made;
         }
     }
@@ -47,7 +55,7 @@ public sealed class SceneServices : IDisposable
             {
                 _entries.Remove(key);
             }
-            else
+            else if (!_isDisposed)
             {
                 _entries[key] = value;
             }
@@ -76,17 +84,32 @@ public sealed class SceneServices : IDisposable
         }
     }
 
-    /// <summary>Drops every entry and disposes those that own resources; the scene is over.</summary>
-    public void Dispose()
+    /// <summary>Makes the scene dispose <paramref name="resource"/> when it closes (a service installed for it alone).</summary>
+    public void Own(IDisposable resource)
     {
-        object[] entries;
         lock (_gate)
         {
-            entries = _entries.Values.ToArray();
+            if (!_isDisposed)
+            {
+                _owned.Add(resource);
+            }
+        }
+    }
+
+    /// <summary>Drops every entry and disposes what the scene owns (what it made, and what it was given to own); the
+    /// scene is over. What was only put in (a store the host opened) stays with its owner.</summary>
+    public void Dispose()
+    {
+        object[] owned;
+        lock (_gate)
+        {
+            _isDisposed = true;
+            owned = _owned.ToArray();
+            _owned.Clear();
             _entries.Clear();
         }
 
-        foreach (var entry in entries)
+        foreach (var entry in owned)
         {
             (entry as IDisposable)?.Dispose();
         }

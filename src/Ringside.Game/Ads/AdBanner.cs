@@ -47,18 +47,18 @@ internal sealed class AdBanner
         BannerController.Instance?.Hide();
     }
 
-    /// <summary>The SDK loaded a banner: it shows unless the remote switch keeps banners off.</summary>
-    public void OnLoaded()
+    /// <summary>The SDK loaded a banner: true when it is to show, false when the remote switch keeps banners off.</summary>
+    public bool OnLoaded()
     {
         if (!AdRemoteSettings.Flag(RemoteKey.BANNER_IS_ACTIVE, true))
         {
-            return;
+            return false;
         }
 
         IsLoaded = true;
         CanvasContainerResizerManager.Instance?.UpdateCanvasScales(true);
         BannerController.Instance?.Show();
-        Display();
+        return true;
     }
 
     /// <summary>Any advertisement failed: the banner area is hidden.</summary>

@@ -239,7 +239,10 @@ public sealed class AdManager : Component
     private static void OnSdkBannerLoaded()
     {
         _onBannerLoadedEventHandlers.Current?.Invoke();
-        Policy.Banner.OnLoaded();
+        if (Policy.Banner.OnLoaded())
+        {
+            DisplayBanner();
+        }
     }
 
     private static void OnSdkAdFailed(string message)

@@ -65,6 +65,8 @@ public static class GameInstaller
         (DebugConsoleServices.Console as IDisposable)?.Dispose();
         var console = new LocalDebugConsole(clock);
         DebugConsoleServices.Console = console;
+        // The console listens to the scene's log; it goes when the scene closes.
+        scene.Services.Own(console);
         KavoPrefAdapter.ResetForNewProcess();
         return new InstalledServices(store, publisher, analytics, attribution, push, review, console);
     }
