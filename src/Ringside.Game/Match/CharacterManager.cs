@@ -53,7 +53,7 @@ public sealed class CharacterManager : MonoSingleton<CharacterManager>
         var root = m_playerTemplate.Instantiate(Scene, at, placement.Rotation);
         BoxerPlayer = root.GetComponent<BoxerController>();
         root.GetComponent<PlayerDataProvider>()?.Initialize(PlayerConfig);
-        BoxerPlayer?.Initialize();
+        BoxerPlayer?.Initialize(UpgradeManager.Instance, MuscleUpgradeUiController.Instance);
         OnPlayerSpawned?.Invoke();
         return BoxerPlayer;
     }

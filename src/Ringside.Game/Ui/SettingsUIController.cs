@@ -40,16 +40,6 @@ public sealed class SettingsUIController : CanvasController
             m_version.Text = "v" + AppInfo.Version;
         }
 
-        if (m_closeButton is not null)
-        {
-            m_closeButton.RemoveAllClickListeners();
-            m_closeButton.OnClick += () =>
-            {
-                Hide();
-                FindPlayerInput()?.EnableInput();
-            };
-        }
-
         Init();
         base.Show(null);
         FindPlayerInput()?.DisableInput();
@@ -82,7 +72,21 @@ public sealed class SettingsUIController : CanvasController
         _ => null,
     };
 
-    protected override void OnAwake() => Instance = this;
+    protected override void OnAwake()
+    {
+        Instance = this;
+        // Wired once: closing always hands the boxer back its input.
+        if (m_closeButton is not null)
+        {
+            m_closeButton.OnClick += OnClosePressed;
+        }
+    }
+
+    private void OnClosePressed()
+    {
+        Hide();
+        FindPlayerInput()?.EnableInput();
+    }
 
     protected override void Start()
     {

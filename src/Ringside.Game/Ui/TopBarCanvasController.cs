@@ -35,12 +35,6 @@ public sealed class TopBarCanvasController : CanvasController
 
     public override void Show(Action? onComplete)
     {
-        if (m_settingsButton is not null)
-        {
-            m_settingsButton.RemoveAllClickListeners();
-            m_settingsButton.OnClick += OnSettingsPressed;
-        }
-
         LevelOfferManager.Instance?.SetLevelHolder(-1f);
         base.Show(onComplete);
     }
@@ -95,6 +89,12 @@ public sealed class TopBarCanvasController : CanvasController
     protected override void OnAwake()
     {
         _instance.Value = this;
+        // Wired once: the button lives and dies with the bar.
+        if (m_settingsButton is not null)
+        {
+            m_settingsButton.OnClick += OnSettingsPressed;
+        }
+
         _defaultPosition = m_currencyIcon?.LocalPosition.Y ?? 0f;
         m_iconJumpPosition = _defaultPosition + m_iconJumpPosition;
     }

@@ -111,9 +111,10 @@ internal sealed class MatchArenaDirector : Component
             player.GetComponent<PlayerDataProvider>()?.Initialize(characters.PlayerConfig);
             var enemy = enemyTemplate.Instantiate(Scene, spot + characters.m_targetTransformData.Position, characters.m_targetTransformData.Rotation);
             enemy.GetComponent<EnemyDataProvider>()?.Initialize(rival);
+            player.GetComponent<BoxerController>()?.Initialize(UpgradeManager.Instance, MuscleUpgradeUiController.Instance);
+            enemy.GetComponent<BoxerController>()?.Initialize();
             foreach (var boxer in new[] { player.GetComponent<BoxerController>(), enemy.GetComponent<BoxerController>() })
             {
-                boxer?.Initialize();
                 boxer?.HealthController?.IncreaseMaxHealth(1e9f);
                 boxer?.InputController?.EnableInput();
             }
