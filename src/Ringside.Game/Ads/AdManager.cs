@@ -253,7 +253,7 @@ public sealed class AdManager : Component
     }
 
     private static void RewardedAdResultCallback(RewardedResult result) =>
-        Policy.Rewarded.OnResult(result, static (type, outcome) => _onRewardedAdCallbackHandlers.Current?.Invoke(type, outcome));
+        Policy.Rewarded.OnResult(result, static (type, outcome) => _onRewardedAdCallbackHandlers.Serving("The rewarded advertisement's result")?.Invoke(type, outcome));
 
     /// <summary>Impressions go to the analytics SDK only once it passed its dependency check.</summary>
     private static void OnImpressionTrackedEvent(ImpressionData data)

@@ -262,7 +262,7 @@ public sealed class SurvivalManager : MonoSingleton<SurvivalManager>, IGameState
         StatBarController?.InitializeEnemyStatBar();
         StatBarController?.InitializePlayerStatBar();
         _environmentManager?.SurvivalEnvironment?.IncreaseCurrentLevel();
-        _onNextRoundReadyHandlers.Current?.Invoke();
+        _onNextRoundReadyHandlers.Serving("The next survival round's reset")?.Invoke();
     }
 
     public void EnableInputs()
@@ -331,7 +331,7 @@ public sealed class SurvivalManager : MonoSingleton<SurvivalManager>, IGameState
 
         yield return Wait.NextFrame;
         StatBarController?.InitializePlayerStatBar();
-        _onNextRoundReadyHandlers.Current?.Invoke();
+        _onNextRoundReadyHandlers.Serving("The next survival round's reset")?.Invoke();
     }
 
     /// <summary>The new opponent is prepared; the first is fought where the player stands, later ones after a run to the next station.</summary>

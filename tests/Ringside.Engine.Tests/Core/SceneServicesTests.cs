@@ -60,6 +60,32 @@ public sealed class SceneServicesTests
         Assert.Same(second.Scene, seen.SeenInUpdate);
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 3)]
+    public void A_request_nobody_serves_logs_one_warning_however_often_it_is_raised(bool isServed, int served)
+    {
+        var host = new HeadlessHost();
+        var warnings = new List<string>();
+        var count = 0;
+        Scene.Active = host.Scene;
+        Log.OnMessageLogged += entry => warnings.Add(entry.Message);
+        if (isServed)
+        {
+            _pinged.Add(() => count++);
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            _pinged.Serving("The ping")?.Invoke();
+        }
+
+        host.Scene.Close();
+
+        Assert.Equal(served, count);
+        Assert.Equal(isServed ? [] : ["The ping was raised, but nothing in the scene handles it."], warnings);
+    }
+
     private sealed class Owned : IDisposable
     {
         public bool IsDisposed { get; private set; }
