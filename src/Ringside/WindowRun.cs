@@ -18,7 +18,6 @@ internal static class WindowRun
     /// <param name="install">Puts the services into the host's scene before it is built.</param>
     public static int Run(RunOptions options, string dataFolder, TextWriter errors, Action<Scene> install)
     {
-        using var summary = new PlaySummary();
         BotPlayer? bot = null;
         var host = new WindowHost(new WindowHostOptions
         {
@@ -33,6 +32,8 @@ internal static class WindowRun
             PointerScript = options.IsBot ? (time, screen) => bot!.PointerAt(time, screen) : null,
         });
         install(host.Scene);
+        // It listens to the scene's events, so it comes once the scene has its services.
+        using var summary = new PlaySummary();
         bot = options.IsBot ? new BotPlayer(host.Scene) : null;
         host.AddLayer(new WorldLayer());
         host.AddLayer(new CanvasLayer());
