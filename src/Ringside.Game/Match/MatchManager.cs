@@ -25,7 +25,7 @@ namespace Ringside.Game.Match;
 /// (<see cref="MatchInitialized"/>, tap to start up) → playing (<see cref="IsPlaying"/>) → finished (result screen) →
 /// exited (everything destroyed). A new match always starts by entering the state again. Waits run on game time.
 /// </remarks>
-public sealed class MatchManager : KavoGameManager, IGameState
+public sealed class MatchManager : KavoGameManager, IGameState, ISecondChanceSource
 {
     private static readonly SceneEvent<Action> _onMatchEndHandlers = new();
     private static readonly SceneEvent<Action> _onMatchStartHandlers = new();
