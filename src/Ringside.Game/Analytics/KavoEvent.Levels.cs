@@ -14,10 +14,11 @@ namespace Ringside.Game.Analytics;
 /// </remarks>
 public static partial class KavoEvent
 {
-    private static readonly SceneValue<double> _completeTime = new(default);
-    private static readonly SceneValue<double> _trainingEnterTime = new(default);
     public const string LEVEL_STARTED = "Level_started";
     public const string LEVEL_COMPLETED = "Level_completed";
+
+    private static readonly SceneValue<double> _trainingEnterTime = new(default);
+    private static readonly SceneValue<double> _completeTime = new(default);
 
     /// <summary>Real seconds since start-up at the last entry into training.</summary>
     public static double TrainingEnterTime

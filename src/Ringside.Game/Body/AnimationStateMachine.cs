@@ -8,6 +8,7 @@ namespace Ringside.Game.Body;
 public sealed class AnimationStateMachine : StateBehaviour
 {
     private static readonly SceneValue<DefenceAreas> _defenceArea = new(DefenceAreas.None);
+
     public DefenceAreas m_defenceArea = DefenceAreas.None;
 
     public static DefenceAreas DefenceArea

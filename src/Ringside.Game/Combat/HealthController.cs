@@ -10,6 +10,7 @@ namespace Ringside.Game.Combat;
 public class HealthController : Component
 {
     private static readonly SceneEvent<Action<BoxerController>> _onBoxerKnockedHandlers = new();
+
     private BoxerController? _boxer;
 
     /// <summary>Raised once when any boxer's health reaches 0 or less.</summary>

@@ -12,6 +12,7 @@ namespace Ringside.Game.Core;
 public sealed class GameStateManager : MonoSingleton<GameStateManager>
 {
     private static readonly SceneEvent<Action> _stateChangedHandlers = new();
+
     private AdState _currentAdState = AdState.None;
     private IAdClosedEvents? _adEvents;
     private IAdvertisingSdk? _adSdk;

@@ -6,6 +6,7 @@ namespace Ringside.Game.Core;
 public sealed class GameTimeManager : Component
 {
     private static readonly SceneValue<float> _defaultFixedTimeStep = new(Engine.Timing.GameTime.DEFAULT_FIXED_DELTA_TIME);
+
     /// <summary>The physics step length the engine had when this component was created.</summary>
     public static float DefaultFixedTimeStep
     {

@@ -11,10 +11,11 @@ namespace Ringside.Game.Core;
 /// </remarks>
 public abstract class KavoGameManager : Component
 {
-    private static readonly SceneEvent<GameEvents> _onLevelCompleteHandlers = new();
-    private static readonly SceneEvent<GameEvents> _onLevelFailHandlers = new();
-    private static readonly SceneEvent<GameEvents> _onLevelStartHandlers = new();
     public const string LevelSaveString = "level";
+
+    private static readonly SceneEvent<GameEvents> _onLevelStartHandlers = new();
+    private static readonly SceneEvent<GameEvents> _onLevelFailHandlers = new();
+    private static readonly SceneEvent<GameEvents> _onLevelCompleteHandlers = new();
 
     public static event GameEvents? OnLevelStart
     {

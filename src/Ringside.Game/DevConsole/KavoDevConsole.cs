@@ -25,12 +25,13 @@ namespace Ringside.Game.DevConsole;
 /// </remarks>
 public sealed class KavoDevConsole : Component, IFreeCameraSource
 {
-    private static readonly SceneValue<bool> _isConsoleCam = new(default);
-    private static readonly SceneValue<bool> _consoleEnabled = new(default);
     public const string DELETE_ALL_PREFS = "Delete All Prefs";
     public const int ADD_CURRENCY_FIXED_AMOUNT = 10000;
     public const float MUSCLE_MIN = 1f;
     public const float MUSCLE_MAX = 10000f;
+
+    private static readonly SceneValue<bool> _consoleEnabled = new(default);
+    private static readonly SceneValue<bool> _isConsoleCam = new(default);
 
     /// <summary>The part of every environment that holds its surroundings, which the green-screen actions hide.</summary>
     public const string ENV_PART_NAME = "env";

@@ -13,15 +13,16 @@ namespace Ringside.Game.Input;
 /// </remarks>
 public sealed class KavoInputManager : Component
 {
-    private static readonly SceneValue<bool> _isDown = new(default);
-    private static readonly SceneValue<bool> _getInput = new(true);
-    private static readonly SceneEvent<OnInput> _onDoubleClickHandlers = new();
-    private static readonly SceneEvent<OnInput> _onSwipeHandlers = new();
-    private static readonly SceneEvent<OnInput> _onUpHandlers = new();
-    private static readonly SceneEvent<OnInput> _onHoldHandlers = new();
-    private static readonly SceneEvent<OnInput> _onDownHandlers = new();
     public const float SwipeThreshold = 100f;
     public const float DoubleClickTime = 0.2f;
+
+    private static readonly SceneValue<bool> _isDown = new(default);
+    private static readonly SceneValue<bool> _getInput = new(true);
+    private static readonly SceneEvent<OnInput> _onDownHandlers = new();
+    private static readonly SceneEvent<OnInput> _onHoldHandlers = new();
+    private static readonly SceneEvent<OnInput> _onUpHandlers = new();
+    private static readonly SceneEvent<OnInput> _onSwipeHandlers = new();
+    private static readonly SceneEvent<OnInput> _onDoubleClickHandlers = new();
 
     private Vector3 _mousePosLastFrame;
     private bool _checkDoubleClick;

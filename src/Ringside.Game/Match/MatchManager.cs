@@ -27,10 +27,11 @@ namespace Ringside.Game.Match;
 /// </remarks>
 public sealed class MatchManager : KavoGameManager, IGameState, ISecondChanceSource
 {
-    private static readonly SceneEvent<Action> _onMatchEndHandlers = new();
-    private static readonly SceneEvent<Action> _onMatchStartHandlers = new();
     public const string BossIntroPrefKey = "last_showed_boss_level";
     public const string BANNER_LOGIC_ACTIVATED = "Rewarded Banner Logic Activated";
+
+    private static readonly SceneEvent<Action> _onMatchStartHandlers = new();
+    private static readonly SceneEvent<Action> _onMatchEndHandlers = new();
 
     /// <summary>Game seconds the boss stands under the boss camera with its name up.</summary>
     public const float BOSS_PRESENTATION_SECONDS = 2f;

@@ -17,8 +17,9 @@ namespace Ringside.Game.Survival;
 /// </remarks>
 public sealed class SurvivalEnemyController : MonoSingleton<SurvivalEnemyController>
 {
-    private static readonly SceneEvent<EnemyDelegate> _onEnemyDieHandlers = new();
     private static readonly SceneEvent<EnemyDelegate> _onEnemySpawnHandlers = new();
+    private static readonly SceneEvent<EnemyDelegate> _onEnemyDieHandlers = new();
+
     /// <summary>Game seconds a puff of the arrival effect lives.</summary>
     public const float PUFF_SECONDS = 1.5f;
 

@@ -26,6 +26,7 @@ namespace Ringside.Game.Survival;
 public sealed class SurvivalManager : MonoSingleton<SurvivalManager>, IGameState
 {
     private static readonly SceneEvent<Action> _onNextRoundReadyHandlers = new();
+
     /// <summary>Opponents in a full run.</summary>
     public const int MAX_ENEMY_LEVEL = 50;
 

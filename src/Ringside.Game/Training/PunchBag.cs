@@ -20,9 +20,10 @@ namespace Ringside.Game.Training;
 /// </remarks>
 public sealed class PunchBag : Component
 {
-    private static readonly SceneEvent<Action> _onPunchBagHitHandlers = new();
     public const string StageProgressPrefKey = "stage_progress";
     public const string BagLevelPrefKey = "bag_level";
+
+    private static readonly SceneEvent<Action> _onPunchBagHitHandlers = new();
 
     /// <summary>Real seconds the completed look shows before the next bag is offered.</summary>
     public const float COMPLETION_SECONDS = 2f;
