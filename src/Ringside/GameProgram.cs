@@ -1,4 +1,5 @@
 using Ringside.CommandLine;
+using Ringside.Engine.Core;
 using Ringside.Engine.Diagnostics;
 using Ringside.Engine.Platform;
 using Ringside.Engine.Storage;
@@ -96,15 +97,17 @@ public static class GameProgram
         SimulatedAdModes.TryParse(options.AdsMode, out var adMode);
         // Headless, the game runs faster than the wall clock; its services keep the game's pace.
         var clock = options.IsHeadless ? new HostClockTimeProvider() : null;
-        GameInstaller.Install(dataFolder, RemoteConfigFileResolver.Resolve(options.RemoteConfigFile), store, adMode, isKeepingState: !options.IsScreensGallery, clock);
+        var remoteConfigFile = RemoteConfigFileResolver.Resolve(options.RemoteConfigFile);
+        // The host makes the scene; the services go into it before it is built.
+        void Install(Scene scene) =>
+            GameInstaller.Install(scene, dataFolder, remoteConfigFile, store, adMode, isKeepingState: !options.IsScreensGallery, clock);
         try
         {
-            return clock is not null ? HeadlessRun.Run(options, errors, clock) : WindowRun.Run(options, dataFolder, errors);
+            return clock is not null ? HeadlessRun.Run(options, errors, clock, Install) : WindowRun.Run(options, dataFolder, errors, Install);
         }
         finally
         {
             store.Save();
-            GameInstaller.Uninstall();
             Log.MinimumLevel = previousLogLevel;
             // Workers may still be making sounds or sprites; from here on they keep them in memory and leave the folder alone.
             AssetCache.Shared?.Close();

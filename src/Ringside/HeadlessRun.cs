@@ -1,6 +1,7 @@
 using Ringside.Arena;
 using Ringside.Bot;
 using Ringside.CommandLine;
+using Ringside.Engine.Core;
 using Ringside.Engine.Hosting;
 using Ringside.Engine.Mathematics;
 using Ringside.Game.Content;
@@ -10,14 +11,15 @@ namespace Ringside;
 /// <summary>Runs the game without a window, as fast as the machine allows.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(RunOptions options, TextWriter errors, HostClockTimeProvider clock)
+    /// <param name="install">Puts the services into the host's scene before it is built.</param>
+    public static int Run(RunOptions options, TextWriter errors, HostClockTimeProvider clock, Action<Scene> install)
     {
         var host = new HeadlessHost();
         clock.Seconds = () => host.Clock.Seconds;
-        var previousRandom = RandomSource.Shared;
+        install(host.Scene);
         if (options.IsBot)
         {
-            // The bot's run repeats: the game's own chances are seeded as the bot's are.
+            // The bot's run repeats: the game's own chances (the scene's generator) are seeded as the bot's are.
             RandomSource.Shared = new RandomSource(BotPlayer.DEFAULT_SEED);
         }
 
@@ -80,10 +82,10 @@ internal static class HeadlessRun
         finally
         {
             Console.CancelKeyPress -= onCancel;
-            RandomSource.Shared = previousRandom;
         }
 
         errors.WriteLine(summary.Describe(host.Scene));
+        host.Scene.Close();
         return GameProgram.EXIT_OK;
     }
 }

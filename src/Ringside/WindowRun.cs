@@ -1,6 +1,7 @@
 using Ringside.Bot;
 using Ringside.CommandLine;
 using Ringside.Engine.Audio;
+using Ringside.Engine.Core;
 using Ringside.Engine.Hosting;
 using Ringside.Engine.Rendering;
 using Ringside.Engine.Storage;
@@ -15,9 +16,9 @@ namespace Ringside;
 /// <summary>Runs the game (or a test scene) in its window.</summary>
 internal static class WindowRun
 {
-    public static int Run(RunOptions options, string dataFolder, TextWriter errors)
+    /// <param name="install">Puts the services into the host's scene before it is built.</param>
+    public static int Run(RunOptions options, string dataFolder, TextWriter errors, Action<Scene> install)
     {
-        using var summary = new PlaySummary();
         BotPlayer? bot = null;
         var host = new WindowHost(new WindowHostOptions
         {
@@ -31,6 +32,9 @@ internal static class WindowRun
             // The bot looks at the host's scene, made with the host; the script is only called once frames run.
             PointerScript = options.IsBot ? (time, screen) => bot!.PointerAt(time, screen) : null,
         });
+        install(host.Scene);
+        // It listens to the scene's events, so it comes once the scene has its services.
+        using var summary = new PlaySummary();
         bot = options.IsBot ? new BotPlayer(host.Scene) : null;
         host.AddLayer(new WorldLayer());
         host.AddLayer(new CanvasLayer());
@@ -60,6 +64,7 @@ internal static class WindowRun
         finally
         {
             AudioDevice.Close();
+            host.Scene.Close();
         }
     }
 }

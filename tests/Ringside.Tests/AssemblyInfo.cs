@@ -1,2 +1,3 @@
-// Runs of the program share the game's process-wide services, so these tests run one at a time.
+// Runs of the program share the process's asset cache, audio device and console, and time their kills and windows
+// closely, so these tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -12,8 +12,8 @@ internal sealed class GameSceneFixture : IDisposable
 
     public GameSceneFixture()
     {
-        GameInstaller.Install(_folder, null, _store);
         Host = new HeadlessHost(frameTime: 0.02f);
+        GameInstaller.Install(Host.Scene, _folder, null, _store);
         GameInstaller.PrepareScene(Host.Scene, GameSceneBuilder.Build);
         Host.Step();
     }
@@ -22,7 +22,7 @@ internal sealed class GameSceneFixture : IDisposable
 
     public void Dispose()
     {
-        Host.Scene.Clear();
+        Host.Scene.Close();
         _store.Dispose();
         Directory.Delete(_folder, recursive: true);
     }

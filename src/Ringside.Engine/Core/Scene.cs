@@ -18,6 +18,14 @@ public sealed class Scene
     /// <summary>The most physics steps one frame runs; time beyond that is dropped to avoid a spiral.</summary>
     public const int MAXIMUM_FIXED_STEPS_PER_FRAME = 8;
 
+    // Set by the host for the flow that owns the scene: each thread sees its own, and tasks it starts inherit it.
+    private static readonly AsyncLocal<Scene?> _active = new();
+
+    // The scene whose own calls are running on this thread right now; takes precedence, costs no allocation per frame,
+    // and lets go of the scene when its calls return.
+    [ThreadStatic]
+    private static Scene? _running;
+
     private readonly List<GameObject> _roots = new();
     private readonly CallbackList _updaters = new();
     private readonly CallbackList _fixedUpdaters = new();
@@ -39,8 +47,18 @@ public sealed class Scene
         Tweens = new TweenRunner(this);
     }
 
-    /// <summary>The scene the game is running; shared instance accessors search it.</summary>
-    public static Scene? Active { get; set; }
+    /// <summary>The scene running on this thread (and the tasks it started); shared instance accessors search it.</summary>
+    /// <remarks>The host (or <c>GameInstaller.Install</c>) sets it for the thread that owns the scene, and tasks started
+    /// from that thread inherit it. The scene also makes itself active while it runs its own callbacks and frames, so a
+    /// component always sees its own scene, even when several scenes take turns on one thread.</remarks>
+    public static Scene? Active
+    {
+        get => _running ?? _active.Value;
+        set => _active.Value = value;
+    }
+
+    /// <summary>What the scene owns beside its objects: the game's shared instances, event handlers and installed services.</summary>
+    public SceneServices Services { get; } = new();
 
     public string Name { get; }
 
@@ -82,10 +100,48 @@ public sealed class Scene
     /// <summary>True from <see cref="RequestReload"/> until the reload has happened at the end of the frame.</summary>
     public bool IsReloadRequested => _isReloadRequested;
 
+    /// <summary>The scene running on this thread; throws when there is none (a facade used outside any scene).</summary>
+    public static Scene RequireActive() =>
+        Active ?? throw new InvalidOperationException("No scene is running on this thread: set Scene.Active before using the game's shared services.");
+
+    /// <summary>Makes this the running scene until the returned scope ends, then restores the one before.</summary>
+    public ActiveScope MakeActive()
+    {
+        var previous = _running;
+        if (ReferenceEquals(previous, this))
+        {
+            return default;
+        }
+
+        _running = this;
+        return new ActiveScope(previous, isRestoring: true);
+    }
+
+    /// <summary>Ends the scene for good: destroys its objects and drops everything it owns, and stops being the running scene.</summary>
+    public void Close()
+    {
+        using (MakeActive())
+        {
+            Clear();
+        }
+
+        Services.Dispose();
+        if (ReferenceEquals(_active.Value, this))
+        {
+            _active.Value = null;
+        }
+
+        if (ReferenceEquals(_running, this))
+        {
+            _running = null;
+        }
+    }
+
     /// <summary>Builds the content with <see cref="Builder"/>, creation callbacks deferred until it is complete.</summary>
     public void Load()
     {
         var builder = Builder ?? throw new InvalidOperationException("The scene has no builder to load.");
+        using var active = MakeActive();
         using (DeferCallbacks())
         {
             builder(this);
@@ -109,6 +165,7 @@ public sealed class Scene
     /// <summary>Runs one frame's updates with the time the clock shows now.</summary>
     public void RunFrame()
     {
+        using var active = MakeActive();
         Time.BeginFrame(_clock.Seconds, _clockOrigin);
         Pointer.BeginFrame(Time.RealTime);
         Keyboard.BeginFrame();
@@ -124,6 +181,7 @@ public sealed class Scene
     /// <summary>Ends the frame after drawing: sequences waiting for the end of the frame resume, then a requested reload runs.</summary>
     public void EndFrame()
     {
+        using var active = MakeActive();
         Routines.ResumeEndOfFrame();
         if (_isReloadRequested)
         {
@@ -208,6 +266,7 @@ public sealed class Scene
     /// so do those that the disable and destroy callbacks start on the way out.</remarks>
     public void Clear()
     {
+        using var active = MakeActive();
         foreach (var root in _roots.ToArray())
         {
             Destroy(root);
@@ -564,6 +623,7 @@ public sealed class Scene
 
     private void Invoke(Component component, Action<Component> callback)
     {
+        using var active = MakeActive();
         try
         {
             callback(component);
@@ -578,6 +638,27 @@ public sealed class Scene
     {
         Log.Exception(exception);
         OnCallbackFailed?.Invoke(exception);
+    }
+
+    /// <summary>Restores the scene that was running before <see cref="MakeActive"/>.</summary>
+    public readonly struct ActiveScope : IDisposable
+    {
+        private readonly Scene? _previous;
+        private readonly bool _isRestoring;
+
+        internal ActiveScope(Scene? previous, bool isRestoring)
+        {
+            _previous = previous;
+            _isRestoring = isRestoring;
+        }
+
+        public void Dispose()
+        {
+            if (_isRestoring)
+            {
+                _running = _previous;
+            }
+        }
     }
 
     /// <summary>Ends a <see cref="DeferCallbacks"/> scope; creation callbacks run when the outermost ends.</summary>

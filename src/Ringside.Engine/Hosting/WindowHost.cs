@@ -91,6 +91,8 @@ public sealed class WindowHost
 
         DisplayAvailability.EnsureAvailable();
         _isRunning = true;
+        // While the window runs, its thread runs this scene: drawing too sees this scene's state.
+        using var active = Scene.MakeActive();
         OpenWindow();
         _input.Attach();
         var memoryClipboard = Platform.Clipboard.Current;

@@ -10,8 +10,25 @@ public sealed class RandomSource
 
     public RandomSource() => _random = new Random();
 
-    /// <summary>The game's shared generator; the host may reseed it (for example for a reproducible bot run).</summary>
-    public static RandomSource Shared { get; set; } = new();
+    private static readonly Core.SceneSlot<RandomSource> _shared = new();
+    private static readonly RandomSource _outsideScenes = new();
+
+    /// <summary>The running scene's generator (each scene its own), or one for code outside any scene.</summary>
+    /// <remarks>The host may replace it, for example with a seeded one for a reproducible bot run.</remarks>
+    public static RandomSource Shared
+    {
+        get
+        {
+            if (Core.Scene.Active is not { } scene)
+            {
+                return _outsideScenes;
+            }
+
+            return _shared.Of(scene) ?? scene.Services.GetOrAdd(_shared, static () => new RandomSource());
+        }
+
+        set => _shared.Value = value;
+    }
 
     public void Reseed(int seed) => _random = new Random(seed);
 

@@ -1,55 +1,69 @@
 using System.Collections;
-using System.Globalization;
 using Ringside.Engine.Core;
 using Ringside.Engine.Diagnostics;
 using Ringside.Engine.Sequences;
-using Ringside.Game.Analytics;
 using Ringside.Game.Audio;
 using Ringside.Game.Core;
 using Ringside.Game.Persistence;
-using Ringside.Game.Ui;
 using Ringside.Services.Advertising;
 
 namespace Ringside.Game.Ads;
 
-/// <summary>The advertising policy: the one gate every advertisement passes, the interstitial clock, the banner and the rewarded request.</summary>
+/// <summary>The advertising policy's static interface over the scene's gate, interstitial clock, banner and rewarded flow.</summary>
 /// <remarks>
-/// Its state is shared (static), so every operation is static; the component only starts the SDK when created
-/// (<see cref="Awake"/>) and hears its events while enabled. Nothing passes a gate before the SDK reports that it
-/// has initialised. Interstitials are spaced on the wall clock (UTC, so a daylight-saving change neither blocks
-/// nor frees them), counted from the previous interstitial's close, or from application start for the first.
-/// Main thread.
+/// The policy's state belongs to the running scene (<see cref="AdPolicyParts"/>), so the operations stay static and two
+/// scenes never share it; the component only starts the SDK when created (<see cref="Awake"/>) and hears its events
+/// while enabled. Nothing passes the gate before the SDK reports that it has initialised. The scene's own thread.
 /// </remarks>
 public sealed class AdManager : Component
 {
     private const float BANNER_ON_OPEN_DELAY_SECONDS = 5f;
 
-    private static TimeProvider _clock = TimeProvider.System;
-    private static DateTimeOffset _lastAdDisplayedAt = _clock.GetUtcNow();
-    private static bool _isInitialized;
-    private static bool _hasWarnedMissingSdk;
+    private static readonly SceneState<AdPolicyParts> _policy = new(static () => new AdPolicyParts(TimeProvider.System));
+    private static readonly SceneEvent<RewardedCallbacks> _onRewardedAdCallbackHandlers = new();
+    private static readonly SceneEvent<Action> _onBannerLoadedEventHandlers = new();
+    private static readonly SceneEvent<Action> _onBannerFailedEventHandlers = new();
+    private static readonly SceneEvent<Action> _interShowedHandlers = new();
 
     private IAdvertisingSdk? _sdk;
 
     /// <summary>Raised with the type and result of every rewarded advertisement, before the request is cleared.</summary>
-    public static event RewardedCallbacks? OnRewardedAdCallback;
+    public static event RewardedCallbacks? OnRewardedAdCallback
+    {
+        add => _onRewardedAdCallbackHandlers.Add(value);
+        remove => _onRewardedAdCallbackHandlers.Remove(value);
+    }
 
-    public static event Action? OnBannerLoadedEvent;
+    public static event Action? OnBannerLoadedEvent
+    {
+        add => _onBannerLoadedEventHandlers.Add(value);
+        remove => _onBannerLoadedEventHandlers.Remove(value);
+    }
 
     /// <summary>Raised on any advertisement failure the SDK reports; the banner area is hidden afterwards.</summary>
-    public static event Action? OnBannerFailedEvent;
+    public static event Action? OnBannerFailedEvent
+    {
+        add => _onBannerFailedEventHandlers.Add(value);
+        remove => _onBannerFailedEventHandlers.Remove(value);
+    }
 
     /// <summary>Raised right after an interstitial was handed to the SDK.</summary>
-    public static event Action? InterShowed;
+    public static event Action? InterShowed
+    {
+        add => _interShowedHandlers.Add(value);
+        remove => _interShowedHandlers.Remove(value);
+    }
 
     /// <summary>Follows the last banner-loaded or failure report.</summary>
-    public static bool BannerLoaded { get; private set; }
+    public static bool BannerLoaded => _policy.CurrentOrNull?.Banner.IsLoaded ?? false;
 
     /// <summary>The rewarded advertisement in flight; <see cref="RewardType.None"/> between requests.</summary>
-    public static RewardType CurrentRequestRewardedType { get; private set; } = RewardType.None;
+    public static RewardType CurrentRequestRewardedType => _policy.CurrentOrNull?.Rewarded.CurrentRequest ?? RewardType.None;
 
     /// <summary>The SDK has reported that it initialised.</summary>
-    public static bool IsInitialized => _isInitialized;
+    public static bool IsInitialized => _policy.CurrentOrNull?.Gate.IsInitialized ?? false;
+
+    private static AdPolicyParts Policy => _policy.Current;
 
     public static bool GetMasterCheck() => AdRemoteSettings.IsMasterEnabled;
 
@@ -60,49 +74,39 @@ public sealed class AdManager : Component
     public static bool ShouldDisplayInterstitial(bool isBeforeIncrementingLevel)
     {
         var interval = GetInterInterval();
-        var isMaster = GetMasterCheck();
-        var isEnabled = AdRemoteSettings.IsInterstitialEnabled;
-        var firstLevel = AdRemoteSettings.FirstInterstitialLevel;
-        var level = LevelIndex;
+        var level = AdGate.LevelIndex;
         if (!isBeforeIncrementingLevel)
         {
             level--;
         }
 
-        var isLevelReached = Math.Max(level, 0) >= firstLevel;
-        LogRequirements(isMaster, isLevelReached, isEnabled);
-        return _isInitialized && isMaster && isEnabled && isLevelReached && _clock.GetUtcNow() > _lastAdDisplayedAt.AddSeconds(interval);
+        var isLevelReached = Math.Max(level, 0) >= AdRemoteSettings.FirstInterstitialLevel;
+        var policy = Policy;
+        return policy.Gate.Allows(isLevelReached, AdRemoteSettings.IsInterstitialEnabled) && policy.InterstitialClock.IsIntervalOver(interval);
     }
 
     public static bool IsInterstitialReady(bool isBeforeIncrementingLevel) =>
-        _isInitialized && Sdk is { } sdk && sdk.IsInterstitialReady() && ShouldDisplayInterstitial(isBeforeIncrementingLevel);
+        IsInitialized && Policy.Gate.Sdk is { } sdk && sdk.IsInterstitialReady() && ShouldDisplayInterstitial(isBeforeIncrementingLevel);
 
     /// <summary>Shows an interstitial when the gate allows; a forced one needs only an initialised SDK with one ready.</summary>
     public static void DisplayInterstitial(bool isForced)
     {
         Log.Info("[AD]: calling DisplayInterstitial method");
-        var sdk = Sdk;
-        var canShow = IsInterstitialReady(false) || (isForced && _isInitialized && sdk is not null && sdk.IsInterstitialReady());
+        var sdk = Policy.Gate.Sdk;
+        var canShow = IsInterstitialReady(false) || (isForced && IsInitialized && sdk is not null && sdk.IsInterstitialReady());
         if (canShow && sdk is not null)
         {
             GameStateManager.Instance?.SetAdState(AdState.Inter);
-            AdEventReporter.ReportInterstitialImpression(LevelIndex);
+            AdEventReporter.ReportInterstitialImpression(AdGate.LevelIndex);
             sdk.ShowInterstitial();
             App.Instance?.UpdateWatchedFullscreenVideoCount();
-            InterShowed?.Invoke();
+            _interShowedHandlers.Current?.Invoke();
         }
 
         App.Instance?.UpdateTimeSpent();
     }
 
-    public static bool ShouldDisplayBanner()
-    {
-        var isMaster = GetMasterCheck();
-        var isLevelReached = LevelIndex >= AdRemoteSettings.FirstBannerLevel;
-        var isEnabled = AdRemoteSettings.IsBannerEnabled;
-        LogRequirements(isMaster, isLevelReached, isEnabled);
-        return _isInitialized && isMaster && isLevelReached && isEnabled;
-    }
+    public static bool ShouldDisplayBanner() => Policy.Banner.IsAllowed();
 
     public static bool IsBannerReady() => ShouldDisplayBanner();
 
@@ -110,84 +114,39 @@ public sealed class AdManager : Component
     public static void DisplayBanner()
     {
         Log.Info("[AD]: calling DisplayBanner method");
-        if (GameConstants.IsChineseBuild || !GetMasterCheck() || !IsBannerReady())
-        {
-            HideBanner();
-        }
-        else if (BannerLoaded)
-        {
-            CanvasContainerResizerManager.Instance?.UpdateCanvasScales(true);
-            BannerController.Instance?.Show();
-            Sdk?.ShowBanner();
-        }
-        else
-        {
-            Sdk?.LoadBanner();
-        }
-
+        Policy.Banner.Display();
         App.Instance?.UpdateTimeSpent();
     }
 
-    public static void HideBanner()
-    {
-        if (!_isInitialized)
-        {
-            return;
-        }
+    public static void HideBanner() => Policy.Banner.Hide();
 
-        CanvasContainerResizerManager.Instance?.UpdateCanvasScales(false);
-        Sdk?.HideBanner();
-        BannerController.Instance?.Hide();
-    }
+    public static bool ShouldDisplayRewarded() => Policy.Rewarded.IsAllowed();
 
-    public static bool ShouldDisplayRewarded()
-    {
-        var isMaster = GetMasterCheck();
-        var isLevelReached = LevelIndex >= AdRemoteSettings.FirstRewardedLevel;
-        var isEnabled = AdRemoteSettings.IsRewardedEnabled;
-        LogRequirements(isMaster, isLevelReached, isEnabled);
-        return _isInitialized && isMaster && isLevelReached && isEnabled;
-    }
-
-    public static bool IsRewardedReady() =>
-        _isInitialized && Sdk is { } sdk && sdk.IsRewardedVideoAvailable() && ShouldDisplayRewarded();
+    public static bool IsRewardedReady() => Policy.Rewarded.IsReady();
 
     /// <summary>Hands a rewarded video for <paramref name="rewardedType"/> to the SDK; the result comes through <see cref="OnRewardedAdCallback"/>.</summary>
     /// <remarks>Does not check readiness: requesters go through the rewarded entry point, which does.</remarks>
     public static void DisplayRewarded(RewardType rewardedType)
     {
         Log.Info("[AD]: calling DisplayRewarded method");
-        GameStateManager.Instance?.SetAdState(AdState.Rewarded);
-        CurrentRequestRewardedType = rewardedType;
-        AdEventReporter.ReportRewardedImpression(LevelIndex, rewardedType);
-        Sdk?.ShowRewardedVideo();
-        App.Instance?.UpdateWatchedFullscreenVideoCount();
-        App.Instance?.UpdateWatchedRewardedVideoCount();
+        Policy.Rewarded.Display(rewardedType);
         App.Instance?.UpdateTimeSpent();
     }
 
     /// <summary>Restarts the interstitial clock from now.</summary>
-    public static void UpdateAdWatchDate() => _lastAdDisplayedAt = _clock.GetUtcNow();
+    public static void UpdateAdWatchDate() => Policy.InterstitialClock.Restart();
 
-    /// <summary>Clears the shared state as at application start, with <paramref name="clock"/> spacing interstitials from now on.</summary>
-    internal static void ResetForNewProcess(TimeProvider clock)
-    {
-        _clock = clock;
-        _lastAdDisplayedAt = clock.GetUtcNow();
-        _isInitialized = false;
-        _hasWarnedMissingSdk = false;
-        BannerLoaded = false;
-        CurrentRequestRewardedType = RewardType.None;
-    }
+    /// <summary>Starts the running scene's policy afresh, as at application start, with <paramref name="clock"/> spacing interstitials from now on.</summary>
+    internal static void ResetForNewProcess(TimeProvider clock) => Scene.RequireActive().Services.Set(_policy, new AdPolicyParts(clock));
 
     protected override void Awake()
     {
-        Sdk?.Initialise(GameConstants.BuildSettings.AdvertisingAppKey, false);
+        Policy.Gate.Sdk?.Initialise(GameConstants.BuildSettings.AdvertisingAppKey, false);
     }
 
     protected override void OnEnable()
     {
-        _sdk = Sdk;
+        _sdk = Policy.Gate.Sdk;
         if (_sdk is null)
         {
             return;
@@ -204,7 +163,7 @@ public sealed class AdManager : Component
         _sdk.OnImpressionDataReady += OnImpressionTrackedEvent;
 
         // An SDK that finished initialising inside Initialise (or before this component was enabled) reported it to nobody.
-        if (_sdk.IsInitialised && !_isInitialized)
+        if (_sdk.IsInitialised && !IsInitialized)
         {
             OnSdkInitialised();
         }
@@ -237,26 +196,6 @@ public sealed class AdManager : Component
         _sdk = null;
     }
 
-    private static IAdvertisingSdk? Sdk
-    {
-        get
-        {
-            var sdk = AdvertisingServices.Sdk;
-            if (sdk is null && !_hasWarnedMissingSdk)
-            {
-                _hasWarnedMissingSdk = true;
-                Log.Warning("[AD]: no advertising SDK is installed; no advertisement will show.");
-            }
-
-            return sdk;
-        }
-    }
-
-    private static int LevelIndex => AnalyticsLevels.LevelIndex;
-
-    private static void LogRequirements(bool isMaster, bool isLevelReached, bool isEnabled) =>
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Ad requirements: master:{0}, level:{1}, remote_enabled:{2}", isMaster, isLevelReached, isEnabled));
-
     private static IEnumerator DisplayBannerAfterDelay()
     {
         yield return Wait.GameSeconds(BANNER_ON_OPEN_DELAY_SECONDS);
@@ -265,7 +204,7 @@ public sealed class AdManager : Component
 
     private static void OnSdkInitialised()
     {
-        _isInitialized = true;
+        Policy.Gate.MarkInitialized();
         if (AdRemoteSettings.Flag(RemoteKey.BANNER_LOAD_ON_INIT, true) && AdRemoteSettings.Flag(RemoteKey.BANNER_IS_ACTIVE, true))
         {
             DisplayBanner();
@@ -299,63 +238,22 @@ public sealed class AdManager : Component
 
     private static void OnSdkBannerLoaded()
     {
-        OnBannerLoadedEvent?.Invoke();
-        if (!AdRemoteSettings.Flag(RemoteKey.BANNER_IS_ACTIVE, true))
+        _onBannerLoadedEventHandlers.Current?.Invoke();
+        if (Policy.Banner.OnLoaded())
         {
-            return;
+            DisplayBanner();
         }
-
-        BannerLoaded = true;
-        CanvasContainerResizerManager.Instance?.UpdateCanvasScales(true);
-        BannerController.Instance?.Show();
-        DisplayBanner();
     }
 
     private static void OnSdkAdFailed(string message)
     {
         Log.Warning("Zandel Ads Failed " + message);
-        OnBannerFailedEvent?.Invoke();
-        BannerController.Instance?.Hide();
-        CanvasContainerResizerManager.Instance?.UpdateCanvasScales(false);
-        BannerLoaded = false;
+        _onBannerFailedEventHandlers.Current?.Invoke();
+        Policy.Banner.OnFailed();
     }
 
-    private static void RewardedAdResultCallback(RewardedResult result)
-    {
-        var type = CurrentRequestRewardedType;
-        var level = LevelIndex + 1;
-        string? eventName = null;
-        string? logLine = null;
-        switch (result)
-        {
-            case RewardedResult.Failed:
-                eventName = AdEventReporter.RW_AD_FAILED;
-                logLine = "ZNRewardedAdResult.Failed => Reward user for user experience";
-                break;
-            case RewardedResult.Skipped:
-                eventName = AdEventReporter.RW_AD_SKIPPED;
-                logLine = "ZNRewardedAdResult.Skipped => Game over, restart level";
-                break;
-            case RewardedResult.Finished:
-                if (AdRemoteSettings.IsRewardedRestartingInterstitialClock)
-                {
-                    UpdateAdWatchDate();
-                }
-
-                eventName = AdEventReporter.RW_AD_FINISHED;
-                logLine = "ZNRewardedAdResult.Finished => Reward user";
-                break;
-        }
-
-        if (eventName is not null && logLine is not null)
-        {
-            AdEventReporter.ReportRewardedResult(eventName, level, type);
-            Log.Info(logLine);
-        }
-
-        OnRewardedAdCallback?.Invoke(type, result);
-        CurrentRequestRewardedType = RewardType.None;
-    }
+    private static void RewardedAdResultCallback(RewardedResult result) =>
+        Policy.Rewarded.OnResult(result, static (type, outcome) => _onRewardedAdCallbackHandlers.Serving("The rewarded advertisement's result")?.Invoke(type, outcome));
 
     /// <summary>Impressions go to the analytics SDK only once it passed its dependency check.</summary>
     private static void OnImpressionTrackedEvent(ImpressionData data)

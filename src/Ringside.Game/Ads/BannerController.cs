@@ -14,7 +14,14 @@ public sealed class BannerController : Component
     private CanvasGroup? _canvasGroup;
     private Canvas? _canvas;
 
-    public static BannerController? Instance { get; private set; }
+    private static readonly SceneSlot<BannerController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static BannerController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     /// <summary>The rectangle drawn behind the banner.</summary>
     public RectTransform? BannerBackground => m_bannerBackground;

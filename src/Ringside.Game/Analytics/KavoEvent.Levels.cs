@@ -17,11 +17,22 @@ public static partial class KavoEvent
     public const string LEVEL_STARTED = "Level_started";
     public const string LEVEL_COMPLETED = "Level_completed";
 
+    private static readonly SceneValue<double> _trainingEnterTime = new(default);
+    private static readonly SceneValue<double> _completeTime = new(default);
+
     /// <summary>Real seconds since start-up at the last entry into training.</summary>
-    public static double TrainingEnterTime { get; private set; }
+    public static double TrainingEnterTime
+    {
+        get => _trainingEnterTime.Value;
+        private set => _trainingEnterTime.Value = value;
+    }
 
     /// <summary>Real seconds spent in training before the fight button, since the last completed level.</summary>
-    public static double CompleteTime { get; private set; }
+    public static double CompleteTime
+    {
+        get => _completeTime.Value;
+        private set => _completeTime.Value = value;
+    }
 
     /// <summary>The saved level + 1, as shown to the player.</summary>
     public static int CurrentLevel => AnalyticsLevels.LevelNumber;

@@ -27,7 +27,14 @@ public sealed class SoundManager : Component
     private bool _isMusicOn = true;
     private bool _isSoundOn = true;
 
-    public static SoundManager? Instance { get; private set; }
+    private static readonly SceneSlot<SoundManager> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static SoundManager? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     /// <summary>The object carrying one audio player that the pool copies.</summary>
     public Template? AudioSourceTemp { get; set; }

@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using Ringside.Engine.Animation;
 
 namespace Ringside.Game.Body;
@@ -6,9 +7,15 @@ namespace Ringside.Game.Body;
 /// <remarks>The published area is shared by all boxers: it is the area of the punch state entered last by anyone.</remarks>
 public sealed class AnimationStateMachine : StateBehaviour
 {
+    private static readonly SceneValue<DefenceAreas> _defenceArea = new(DefenceAreas.None);
+
     public DefenceAreas m_defenceArea = DefenceAreas.None;
 
-    public static DefenceAreas DefenceArea { get; set; } = DefenceAreas.None;
+    public static DefenceAreas DefenceArea
+    {
+        get => _defenceArea.Value;
+        set => _defenceArea.Value = value;
+    }
 
     public override void OnStateEnter(Animator animator, AnimatorState state) => DefenceArea = m_defenceArea;
 }

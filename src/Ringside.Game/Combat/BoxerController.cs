@@ -15,7 +15,8 @@ namespace Ringside.Game.Combat;
 
 /// <summary>The root of a boxer: finds its parts when created and initialises them in a fixed order.</summary>
 /// <remarks>
-/// The spawner gives the data provider its statistics, then calls <see cref="Initialize"/>. Parts are found
+/// The spawner gives the data provider its statistics, then calls <see cref="Initialize"/> with what a player's body
+/// follows (the upgrades and the muscle-up presentation). Parts are found
 /// on the root (providers, vitals, input, swing) or as the first of their kind in the children (muscles,
 /// animation, attributes).
 /// </remarks>
@@ -30,6 +31,7 @@ public sealed class BoxerController : Component, IBoxerBody
     private const float BODY_SET_DAMAGE_LIMIT = 10f;
 
     private UpgradeManager? _upgradeManager;
+    private MuscleUpgradeUiController? _muscleUpPresentation;
 
     public Transform? Hips;
     public ParticleEmitter? MuscleParticle;
@@ -69,8 +71,11 @@ public sealed class BoxerController : Component, IBoxerBody
     public bool IsInitialized { get; private set; }
 
     /// <summary>Initialises vitals, input and swing in this order; called once by the spawner.</summary>
-    public void Initialize()
+    /// <param name="upgrades">The upgrades a player's body grows with; none for an opponent.</param>
+    /// <param name="muscleUpPresentation">The screen that shows a player's body growing; without it the body grows at once.</param>
+    public void Initialize(UpgradeManager? upgrades = null, MuscleUpgradeUiController? muscleUpPresentation = null)
     {
+        _muscleUpPresentation = muscleUpPresentation;
         HealthController?.Initialize(this);
         StaminaController?.Initialize(this);
         InputController?.Initialize(this);
@@ -79,7 +84,7 @@ public sealed class BoxerController : Component, IBoxerBody
         AttributeController?.Initialize(this);
         m_charIKController?.ResetAttack();
         IsPlayer = DataProvider?.GetType() == typeof(PlayerDataProvider);
-        InitBody();
+        InitBody(upgrades);
         IsInitialized = true;
     }
 
@@ -111,8 +116,8 @@ public sealed class BoxerController : Component, IBoxerBody
         }
 
         KavoPrefAdapter.SetInt(BODY_INITIALIZED_KEY, 1);
-        var presentation = MuscleUpgradeUiController.Instance;
-        if (isInternal || presentation is null)
+        var presentation = _muscleUpPresentation;
+        if (isInternal || presentation is null || presentation.IsDestroyed)
         {
             // Without the presentation on screen the body still grows, just without the show.
             body.ApplyBodyData(damage);
@@ -123,15 +128,9 @@ public sealed class BoxerController : Component, IBoxerBody
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (_upgradeManager is { IsDestroyed: false })
-        {
-            _upgradeManager.OnUpgradeChanged -= OnUpgrade;
-        }
+    protected override void OnEnable() => FollowUpgrades();
 
-        _upgradeManager = null;
-    }
+    protected override void OnDisable() => UnfollowUpgrades();
 
     private static IEnumerator CallAtEndOfFrame(Action? action)
     {
@@ -140,14 +139,13 @@ public sealed class BoxerController : Component, IBoxerBody
     }
 
     /// <summary>The player's body follows its damage from the start, and after every upgrade.</summary>
-    private void InitBody()
+    private void InitBody(UpgradeManager? upgrades)
     {
         if (!IsPlayer)
         {
             return;
         }
 
-        var upgrades = UpgradeManager.Instance;
         if (KavoPrefAdapter.GetInt(BODY_INITIALIZED_KEY, 0) != 0 || (DataProvider?.GetDamage() ?? 0f) <= BODY_SET_DAMAGE_LIMIT)
         {
             var power = upgrades?.GetUpgradeByType(UpgradeType.Power);
@@ -159,13 +157,34 @@ public sealed class BoxerController : Component, IBoxerBody
 
         if (upgrades is not null)
         {
-            if (_upgradeManager is not null)
+            // Followed while enabled: a boxer initialised after it was enabled starts following now.
+            var isEnabled = IsActiveAndEnabled;
+            if (isEnabled)
             {
-                _upgradeManager.OnUpgradeChanged -= OnUpgrade;
+                UnfollowUpgrades();
             }
 
             _upgradeManager = upgrades;
-            upgrades.OnUpgradeChanged += OnUpgrade;
+            if (isEnabled)
+            {
+                FollowUpgrades();
+            }
+        }
+    }
+
+    private void FollowUpgrades()
+    {
+        if (_upgradeManager is not null)
+        {
+            _upgradeManager.OnUpgradeChanged += OnUpgrade;
+        }
+    }
+
+    private void UnfollowUpgrades()
+    {
+        if (_upgradeManager is not null)
+        {
+            _upgradeManager.OnUpgradeChanged -= OnUpgrade;
         }
     }
 

@@ -9,10 +9,16 @@ namespace Ringside.Game.Combat;
 /// </remarks>
 public class HealthController : Component
 {
+    private static readonly SceneEvent<Action<BoxerController>> _onBoxerKnockedHandlers = new();
+
     private BoxerController? _boxer;
 
     /// <summary>Raised once when any boxer's health reaches 0 or less.</summary>
-    public static event Action<BoxerController>? OnBoxerKnocked;
+    public static event Action<BoxerController>? OnBoxerKnocked
+    {
+        add => _onBoxerKnockedHandlers.Add(value);
+        remove => _onBoxerKnockedHandlers.Remove(value);
+    }
 
     public event Action? OnHealthChanged;
 
@@ -96,7 +102,7 @@ public class HealthController : Component
     {
         if (_boxer is not null)
         {
-            OnBoxerKnocked?.Invoke(_boxer);
+            _onBoxerKnockedHandlers.Current?.Invoke(_boxer);
         }
     }
 

@@ -1,4 +1,5 @@
 using Ringside.Engine.Input;
+using Ringside.Game.Economy;
 using Ringside.Game.Training;
 
 namespace Ringside.Game.Combat;
@@ -7,14 +8,20 @@ namespace Ringside.Game.Combat;
 public sealed class PlayerClickProvider : IInputProvider
 {
     private PointerInput? _pointer;
+    private IPlayerBoosts? _boosts;
 
     public bool IsDown { get; private set; }
 
-    public void Initialize(BoxerController boxer) => _pointer = boxer.Scene.Pointer;
+    /// <remarks>The boosts come with the boxer's data provider, so the spawner initialises that first.</remarks>
+    public void Initialize(BoxerController boxer)
+    {
+        _pointer = boxer.Scene.Pointer;
+        _boosts = (boxer.DataProvider as PlayerDataProvider)?.Boosts;
+    }
 
     public void Tick()
     {
-        var offers = OfferManager.Instance;
+        var offers = _boosts;
         IsDown = offers?.IsAutoPunch() ?? false;
         if (offers is null || !offers.IsAutoPunchOfferActive())
         {

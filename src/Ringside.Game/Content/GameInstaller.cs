@@ -16,20 +16,23 @@ using Ringside.Services.Social;
 
 namespace Ringside.Game.Content;
 
-/// <summary>The composition root of a run: installs the store and the outside services, then builds the scene.</summary>
-/// <remarks>Called once per process by the executable, and once per test by the test harness.</remarks>
+/// <summary>The composition root of a scene: installs the store and the outside services into it, then builds it.</summary>
+/// <remarks>Called once per scene: by the executable for its one scene, by the test harness for each test's, by anything
+/// that runs several scenes side by side for each of them. Everything installed belongs to the scene and goes with it.</remarks>
 public static class GameInstaller
 {
     // Haptic pulses are stamped on the wall clock, like a phone's vibrator.
     private static readonly StopwatchClock _realTime = new();
 
-    /// <summary>Installs the preference store and the local stand-ins of every outside service the game reports to.</summary>
+    /// <summary>Makes <paramref name="scene"/> the running scene of this thread and installs into it the preference store and
+    /// the local stand-ins of every outside service the game reports to.</summary>
     /// <remarks>Every stand-in appends what it receives to events.jsonl in <paramref name="dataFolder"/>.</remarks>
     /// <param name="isKeepingState">False for a run that must leave the player's state alone (the screens gallery): the
     /// push stand-in then keeps its subscription in memory.</param>
     /// <param name="clock">The clock the stand-ins date their records by and the advertising policy spaces interstitials
     /// on; the wall clock when none is given. A run faster than real time passes its own, so it plays as a slower one would.</param>
     public static InstalledServices Install(
+        Scene scene,
         string dataFolder,
         string? remoteConfigFile,
         IPreferenceStore store,
@@ -37,6 +40,7 @@ public static class GameInstaller
         bool isKeepingState = true,
         TimeProvider? clock = null)
     {
+        Scene.Active = scene;
         GamePreferences.Store = store;
         if (clock is not null)
         {
@@ -61,11 +65,14 @@ public static class GameInstaller
         (DebugConsoleServices.Console as IDisposable)?.Dispose();
         var console = new LocalDebugConsole(clock);
         DebugConsoleServices.Console = console;
+        // The console listens to the scene's log; it goes when the scene closes.
+        scene.Services.Own(console);
         KavoPrefAdapter.ResetForNewProcess();
         return new InstalledServices(store, publisher, analytics, attribution, push, review, console);
     }
 
-    /// <summary>Takes every outside service away again (the end of a run or of a test).</summary>
+    /// <summary>Takes every outside service away from the running scene again (the end of a run or of a test).</summary>
+    /// <remarks>Closing the scene does the same; this is for a run that keeps its scene a little longer.</remarks>
     public static void Uninstall()
     {
         PublisherServices.Sdk = null;

@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using Ringside.Game.Match;
 using Ringside.Services.Advertising;
 
@@ -10,12 +11,18 @@ namespace Ringside.Game.Core;
 /// </remarks>
 public sealed class GameStateManager : MonoSingleton<GameStateManager>
 {
+    private static readonly SceneEvent<Action> _stateChangedHandlers = new();
+
     private AdState _currentAdState = AdState.None;
     private IAdClosedEvents? _adEvents;
     private IAdvertisingSdk? _adSdk;
 
     /// <summary>Raised after every switch of state (not on the first entry), once the new state is current.</summary>
-    public static event Action? StateChanged;
+    public static event Action? StateChanged
+    {
+        add => _stateChangedHandlers.Add(value);
+        remove => _stateChangedHandlers.Remove(value);
+    }
 
     /// <summary>The state entered last; null until the first entry.</summary>
     public IGameState? CurrentState { get; private set; }
@@ -30,7 +37,7 @@ public sealed class GameStateManager : MonoSingleton<GameStateManager>
         newState.EnterState();
         newState.GetLightConfig().ApplyData();
         newState.GetEnvironmentConfigSo().ApplyData();
-        StateChanged?.Invoke();
+        _stateChangedHandlers.Current?.Invoke();
     }
 
     public bool StateIs(IGameState gameState) => ReferenceEquals(CurrentState, gameState);

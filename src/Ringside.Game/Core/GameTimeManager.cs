@@ -5,8 +5,14 @@ namespace Ringside.Game.Core;
 /// <summary>The global time-scale service: slow motion keeps the same number of physics steps per real second.</summary>
 public sealed class GameTimeManager : Component
 {
+    private static readonly SceneValue<float> _defaultFixedTimeStep = new(Engine.Timing.GameTime.DEFAULT_FIXED_DELTA_TIME);
+
     /// <summary>The physics step length the engine had when this component was created.</summary>
-    public static float DefaultFixedTimeStep { get; private set; } = Engine.Timing.GameTime.DEFAULT_FIXED_DELTA_TIME;
+    public static float DefaultFixedTimeStep
+    {
+        get => _defaultFixedTimeStep.Value;
+        private set => _defaultFixedTimeStep.Value = value;
+    }
 
     /// <summary>Sets the time scale of the running scene and scales the physics step with it.</summary>
     /// <remarks>A scale of 0 pauses game time; the physics step then keeps its last length (a step must be above 0).</remarks>

@@ -13,11 +13,27 @@ public abstract class KavoGameManager : Component
 {
     public const string LevelSaveString = "level";
 
-    public static event GameEvents? OnLevelStart;
+    private static readonly SceneEvent<GameEvents> _onLevelStartHandlers = new();
+    private static readonly SceneEvent<GameEvents> _onLevelFailHandlers = new();
+    private static readonly SceneEvent<GameEvents> _onLevelCompleteHandlers = new();
 
-    public static event GameEvents? OnLevelFail;
+    public static event GameEvents? OnLevelStart
+    {
+        add => _onLevelStartHandlers.Add(value);
+        remove => _onLevelStartHandlers.Remove(value);
+    }
 
-    public static event GameEvents? OnLevelComplete;
+    public static event GameEvents? OnLevelFail
+    {
+        add => _onLevelFailHandlers.Add(value);
+        remove => _onLevelFailHandlers.Remove(value);
+    }
+
+    public static event GameEvents? OnLevelComplete
+    {
+        add => _onLevelCompleteHandlers.Add(value);
+        remove => _onLevelCompleteHandlers.Remove(value);
+    }
 
     public abstract int GetLevel();
 
@@ -44,9 +60,9 @@ public abstract class KavoGameManager : Component
     /// <summary>The level read straight from the store, 0 when none was saved.</summary>
     public int GetSavedLevel() => GamePreferences.Store.GetInt(LevelSaveString, 0);
 
-    public void LevelStart() => OnLevelStart?.Invoke();
+    public void LevelStart() => _onLevelStartHandlers.Current?.Invoke();
 
-    public void LevelFail() => OnLevelFail?.Invoke();
+    public void LevelFail() => _onLevelFailHandlers.Current?.Invoke();
 
-    public void LevelComplete() => OnLevelComplete?.Invoke();
+    public void LevelComplete() => _onLevelCompleteHandlers.Current?.Invoke();
 }

@@ -8,7 +8,7 @@ namespace Ringside.Game.Core;
 public abstract class Singleton<T> : Component
     where T : Component
 {
-    private static T? _instance;
+    private static readonly SceneSlot<T> _instance = new();
 
-    public static T? Instance => SingletonLookup.Resolve(ref _instance, includeInactive: false, LogLevel.Error);
+    public static T? Instance => SingletonLookup.Resolve(_instance, includeInactive: false, LogLevel.Error);
 }

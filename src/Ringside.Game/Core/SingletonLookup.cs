@@ -6,16 +6,23 @@ namespace Ringside.Game.Core;
 /// <summary>The scene search behind the shared instance accessors.</summary>
 internal static class SingletonLookup
 {
-    /// <summary>The cached instance while it is alive in the running scene, else the first one found (cached).</summary>
-    public static T? Resolve<T>(ref T? cached, bool includeInactive, LogLevel missingLevel)
+    /// <summary>The running scene's cached instance while it is alive, else the first one found (cached in that scene).</summary>
+    public static T? Resolve<T>(SceneSlot<T> slot, bool includeInactive, LogLevel missingLevel)
         where T : Component
     {
-        if (cached is not null && !cached.IsDestroyed && cached.Scene == Scene.Active)
+        var scene = Scene.Active;
+        var cached = scene is null ? null : slot.Of(scene);
+        if (cached is not null && !cached.IsDestroyed)
         {
             return cached;
         }
 
-        cached = Scene.Active?.FindFirst<T>(includeInactive);
+        cached = scene?.FindFirst<T>(includeInactive);
+        if (scene is not null)
+        {
+            slot.Set(scene, cached);
+        }
+
         if (cached is null)
         {
             var message = "An instance of " + typeof(T).FullName + " is needed in the scene, but there is none.";

@@ -30,6 +30,9 @@ public sealed class KavoDevConsole : Component, IFreeCameraSource
     public const float MUSCLE_MIN = 1f;
     public const float MUSCLE_MAX = 10000f;
 
+    private static readonly SceneValue<bool> _consoleEnabled = new(default);
+    private static readonly SceneValue<bool> _isConsoleCam = new(default);
+
     /// <summary>The part of every environment that holds its surroundings, which the green-screen actions hide.</summary>
     public const string ENV_PART_NAME = "env";
 
@@ -45,10 +48,18 @@ public sealed class KavoDevConsole : Component, IFreeCameraSource
     private CameraClearMode? _clearModeBeforeGreenScreen;
 
     /// <summary>The console is on in this run.</summary>
-    public static bool ConsoleEnabled { get; private set; }
+    public static bool ConsoleEnabled
+    {
+        get => _consoleEnabled.Value;
+        private set => _consoleEnabled.Value = value;
+    }
 
     /// <summary>The camera takes its training and match placements from the console's camera variables.</summary>
-    public static bool IsConsoleCam { get; private set; }
+    public static bool IsConsoleCam
+    {
+        get => _isConsoleCam.Value;
+        private set => _isConsoleCam.Value = value;
+    }
 
     bool IFreeCameraSource.IsConsoleCam => IsConsoleCam;
 
@@ -274,13 +285,6 @@ public sealed class KavoDevConsole : Component, IFreeCameraSource
             LeaveTraining();
             manager.RestartLevel();
         }
-    }
-
-    /// <summary>Forgets the process's console state (a fresh process, in tests).</summary>
-    internal static void ResetForNewProcess()
-    {
-        ConsoleEnabled = false;
-        IsConsoleCam = false;
     }
 
     protected override void Awake()

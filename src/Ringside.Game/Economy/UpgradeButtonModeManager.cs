@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using Ringside.Game.Persistence;
 
 namespace Ringside.Game.Economy;
@@ -9,11 +10,11 @@ public static class UpgradeButtonModeManager
     public const string IS_REWARDED_STRENGTH_PREF = "is_upgrade_rewarded_strength";
     public const string IS_REWARDED_STAMINA_PREF = "is_upgrade_rewarded_stamina";
 
-    private static bool _isBannerLoaded;
+    private static readonly SceneValue<bool> _isBannerLoaded = new(false);
 
     public static bool IsUpgradeRewarded(UpgradeType upgradeType)
     {
-        if (!_isBannerLoaded)
+        if (!_isBannerLoaded.Value)
         {
             return false;
         }
@@ -56,8 +57,8 @@ public static class UpgradeButtonModeManager
     public static void UpdateRewardedModeStamina(bool state) => KavoPrefAdapter.SetInt(IS_REWARDED_STAMINA_PREF, state ? 1 : 0);
 
     /// <summary>The match state has passed its start-up wait for the banner; stays so for the run.</summary>
-    public static void SetBannerState() => _isBannerLoaded = true;
+    public static void SetBannerState() => _isBannerLoaded.Value = true;
 
     /// <summary>A new launch starts with the banner wait not passed.</summary>
-    internal static void ResetForNewProcess() => _isBannerLoaded = false;
+    internal static void ResetForNewProcess() => _isBannerLoaded.Value = false;
 }

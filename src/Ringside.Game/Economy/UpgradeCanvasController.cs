@@ -51,7 +51,14 @@ public sealed class UpgradeCanvasController : CanvasController, IUpgradeButtonHo
     private CurrencyManager? _currencyManager;
     private UpgradeManager? _upgradeManager;
 
-    public static UpgradeCanvasController? Instance { get; private set; }
+    private static readonly SceneSlot<UpgradeCanvasController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static UpgradeCanvasController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     /// <summary>The match screen's fight button; set by its owner.</summary>
     public IMatchButtonDisplay? MatchButton { get; set; }

@@ -16,25 +16,61 @@ public sealed class KavoInputManager : Component
     public const float SwipeThreshold = 100f;
     public const float DoubleClickTime = 0.2f;
 
+    private static readonly SceneValue<bool> _isDown = new(default);
+    private static readonly SceneValue<bool> _getInput = new(true);
+    private static readonly SceneEvent<OnInput> _onDownHandlers = new();
+    private static readonly SceneEvent<OnInput> _onHoldHandlers = new();
+    private static readonly SceneEvent<OnInput> _onUpHandlers = new();
+    private static readonly SceneEvent<OnInput> _onSwipeHandlers = new();
+    private static readonly SceneEvent<OnInput> _onDoubleClickHandlers = new();
+
     private Vector3 _mousePosLastFrame;
     private bool _checkDoubleClick;
     private float _timer;
 
-    public static event OnInput? OnDown;
+    public static event OnInput? OnDown
+    {
+        add => _onDownHandlers.Add(value);
+        remove => _onDownHandlers.Remove(value);
+    }
 
-    public static event OnInput? OnHold;
+    public static event OnInput? OnHold
+    {
+        add => _onHoldHandlers.Add(value);
+        remove => _onHoldHandlers.Remove(value);
+    }
 
-    public static event OnInput? OnUp;
+    public static event OnInput? OnUp
+    {
+        add => _onUpHandlers.Add(value);
+        remove => _onUpHandlers.Remove(value);
+    }
 
-    public static event OnInput? OnSwipe;
+    public static event OnInput? OnSwipe
+    {
+        add => _onSwipeHandlers.Add(value);
+        remove => _onSwipeHandlers.Remove(value);
+    }
 
-    public static event OnInput? OnDoubleClick;
+    public static event OnInput? OnDoubleClick
+    {
+        add => _onDoubleClickHandlers.Add(value);
+        remove => _onDoubleClickHandlers.Remove(value);
+    }
 
     /// <summary>Whether gestures are produced.</summary>
-    public static bool GetInput { get; private set; } = true;
+    public static bool GetInput
+    {
+        get => _getInput.Value;
+        private set => _getInput.Value = value;
+    }
 
     /// <summary>The pointer is down, as far as this layer knows.</summary>
-    public static bool IsDown { get; private set; }
+    public static bool IsDown
+    {
+        get => _isDown.Value;
+        private set => _isDown.Value = value;
+    }
 
     /// <summary>Switches the gesture layer; listeners always see a release for every press.</summary>
     public static void SetInputActive(bool setActive)
@@ -44,13 +80,13 @@ public sealed class KavoInputManager : Component
         if (!setActive && IsDown)
         {
             IsDown = false;
-            OnUp?.Invoke(pointer?.Position ?? Vector2.Zero);
+            _onUpHandlers.Current?.Invoke(pointer?.Position ?? Vector2.Zero);
         }
 
         if (GetInput && pointer is { IsHeld: true })
         {
             IsDown = true;
-            OnDown?.Invoke(pointer.Position);
+            _onDownHandlers.Current?.Invoke(pointer.Position);
         }
     }
 
@@ -75,7 +111,7 @@ public sealed class KavoInputManager : Component
             {
                 case PointerEventKind.Press:
                     IsDown = true;
-                    OnDown?.Invoke(position);
+                    _onDownHandlers.Current?.Invoke(position);
                     _mousePosLastFrame = new Vector3(position, 0f);
                     isHoldPending = true;
                     break;
@@ -108,11 +144,11 @@ public sealed class KavoInputManager : Component
 
     private void Hold(Vector2 position)
     {
-        OnHold?.Invoke(position);
+        _onHoldHandlers.Current?.Invoke(position);
         var movement = new Vector3(position, 0f) - _mousePosLastFrame;
         if (movement.Length() > SwipeThreshold)
         {
-            OnSwipe?.Invoke(new Vector2(movement.X, movement.Y));
+            _onSwipeHandlers.Current?.Invoke(new Vector2(movement.X, movement.Y));
         }
 
         _mousePosLastFrame = new Vector3(position, 0f);
@@ -121,10 +157,10 @@ public sealed class KavoInputManager : Component
     private void Release(Vector2 position)
     {
         IsDown = false;
-        OnUp?.Invoke(position);
+        _onUpHandlers.Current?.Invoke(position);
         if (_checkDoubleClick)
         {
-            OnDoubleClick?.Invoke(position);
+            _onDoubleClickHandlers.Current?.Invoke(position);
         }
         else
         {

@@ -52,8 +52,8 @@ public sealed class CharacterManager : MonoSingleton<CharacterManager>
         var at = position.LengthSquared() < ZERO_POSITION ? placement.Position : position;
         var root = m_playerTemplate.Instantiate(Scene, at, placement.Rotation);
         BoxerPlayer = root.GetComponent<BoxerController>();
-        root.GetComponent<PlayerDataProvider>()?.Initialize(PlayerConfig);
-        BoxerPlayer?.Initialize();
+        root.GetComponent<PlayerDataProvider>()?.Initialize(PlayerConfig, OfferManager.Instance, MatchManager.Instance);
+        BoxerPlayer?.Initialize(UpgradeManager.Instance, MuscleUpgradeUiController.Instance);
         OnPlayerSpawned?.Invoke();
         return BoxerPlayer;
     }

@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -24,10 +25,13 @@ namespace Ringside.Game.Match;
 /// (<see cref="MatchInitialized"/>, tap to start up) → playing (<see cref="IsPlaying"/>) → finished (result screen) →
 /// exited (everything destroyed). A new match always starts by entering the state again. Waits run on game time.
 /// </remarks>
-public sealed class MatchManager : KavoGameManager, IGameState
+public sealed class MatchManager : KavoGameManager, IGameState, ISecondChanceSource
 {
     public const string BossIntroPrefKey = "last_showed_boss_level";
     public const string BANNER_LOGIC_ACTIVATED = "Rewarded Banner Logic Activated";
+
+    private static readonly SceneEvent<Action> _onMatchStartHandlers = new();
+    private static readonly SceneEvent<Action> _onMatchEndHandlers = new();
 
     /// <summary>Game seconds the boss stands under the boss camera with its name up.</summary>
     public const float BOSS_PRESENTATION_SECONDS = 2f;
@@ -43,12 +47,27 @@ public sealed class MatchManager : KavoGameManager, IGameState
     private Routine? _bossIntro;
 
     /// <summary>The fight begins (inputs enabled).</summary>
-    public static event Action? OnMatchStart;
+    public static event Action? OnMatchStart
+    {
+        add => _onMatchStartHandlers.Add(value);
+        remove => _onMatchStartHandlers.Remove(value);
+    }
 
     /// <summary>The fight is decided (inputs disabled).</summary>
-    public static event Action? OnMatchEnd;
+    public static event Action? OnMatchEnd
+    {
+        add => _onMatchEndHandlers.Add(value);
+        remove => _onMatchEndHandlers.Remove(value);
+    }
 
-    public static MatchManager? Instance { get; private set; }
+    private static readonly SceneSlot<MatchManager> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static MatchManager? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     public EnvironmentConfigSO EnvironmentConfigSo { get; set; } = new();
 
@@ -215,7 +234,7 @@ public sealed class MatchManager : KavoGameManager, IGameState
 
         SoundManager.Instance?.PlaySound(AudioType.FightEnvSound);
         IsPlaying = true;
-        OnMatchStart?.Invoke();
+        _onMatchStartHandlers.Current?.Invoke();
         SetInputs(true);
         LevelStart();
     }
@@ -254,7 +273,7 @@ public sealed class MatchManager : KavoGameManager, IGameState
     public void FinishMatch()
     {
         SetInputs(false);
-        OnMatchEnd?.Invoke();
+        _onMatchEndHandlers.Current?.Invoke();
         IsPlaying = false;
     }
 

@@ -23,12 +23,12 @@ public static class KavoPrefAdapter
     private static readonly PrefKind<float> _floatPref = new(FLOAT_TYPE_STRING, static (store, key, fallback) => store.GetFloat(key, fallback), static (store, key, value) => store.SetFloat(key, value), PrefValueText.FromFloat);
     private static readonly PrefKind<string> _stringPref = new(STRING_TYPE_STRING, static (store, key, fallback) => store.GetString(key, fallback), static (store, key, value) => store.SetString(key, value), static value => value);
 
-    private static OrderedDictionary<string, StoredPref>? _storedPrefData;
-    private static ULogger? _uLogger;
+    private static readonly SceneSlot<OrderedDictionary<string, StoredPref>> _storedPrefData = new();
+    private static readonly SceneSlot<ULogger> _uLogger = new();
 
     private static IPreferenceStore Store => GamePreferences.Store;
 
-    private static ULogger Logger => _uLogger ??= new ULogger("KavoPrefAdapter", true);
+    private static ULogger Logger => Scene.RequireActive().Services.GetOrAdd(_uLogger, static () => new ULogger("KavoPrefAdapter", true));
 
     public static void SetInt(string key, int value) => Write(_intPref, key, value);
 
@@ -62,17 +62,17 @@ public static class KavoPrefAdapter
     /// <summary>The adapter adds no prefix to keys.</summary>
     public static string GetPrefWithPrefix(string key) => key;
 
-    /// <summary>The registry, loaded from the store on first use and kept for the life of the process.</summary>
+    /// <summary>The registry, loaded from the store on first use and kept for the life of the scene.</summary>
     public static OrderedDictionary<string, StoredPref> ReadStoredPrefData()
     {
-        if (_storedPrefData is not null)
+        if (_storedPrefData.Value is { } known)
         {
-            return _storedPrefData;
+            return known;
         }
 
         var text = Store.GetString(KAVO_ALL_KEYS_PREF_KEY, string.Empty);
         var map = new OrderedDictionary<string, StoredPref>();
-        _storedPrefData = map;
+        _storedPrefData.Value = map;
         if (!PrefKeyData.TryRead(text, out var loaded, out var problem))
         {
             // A damaged registry is only bookkeeping: start a fresh one and store it at once, so the next start is quiet.
@@ -192,8 +192,8 @@ public static class KavoPrefAdapter
     /// <summary>Forgets the process's registry and logger (a fresh process in tests and tools).</summary>
     internal static void ResetForNewProcess()
     {
-        _storedPrefData = null;
-        _uLogger = null;
+        _storedPrefData.Value = null;
+        _uLogger.Value = null;
     }
 
     /// <summary>Writes one typed value and records it in the registry.</summary>

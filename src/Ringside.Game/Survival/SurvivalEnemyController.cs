@@ -17,6 +17,9 @@ namespace Ringside.Game.Survival;
 /// </remarks>
 public sealed class SurvivalEnemyController : MonoSingleton<SurvivalEnemyController>
 {
+    private static readonly SceneEvent<EnemyDelegate> _onEnemySpawnHandlers = new();
+    private static readonly SceneEvent<EnemyDelegate> _onEnemyDieHandlers = new();
+
     /// <summary>Game seconds a puff of the arrival effect lives.</summary>
     public const float PUFF_SECONDS = 1.5f;
 
@@ -34,10 +37,18 @@ public sealed class SurvivalEnemyController : MonoSingleton<SurvivalEnemyControl
     private bool _goldenBoyKilled;
 
     /// <summary>Raised for every new regular opponent (never for the golden boy); the attributes refresh on it.</summary>
-    public static event EnemyDelegate? OnEnemySpawn;
+    public static event EnemyDelegate? OnEnemySpawn
+    {
+        add => _onEnemySpawnHandlers.Add(value);
+        remove => _onEnemySpawnHandlers.Remove(value);
+    }
 
     /// <summary>Raised at the end of every preparation step with the opponent current after it (the last one once the run is complete).</summary>
-    public static event EnemyDelegate? OnEnemyDie;
+    public static event EnemyDelegate? OnEnemyDie
+    {
+        add => _onEnemyDieHandlers.Add(value);
+        remove => _onEnemyDieHandlers.Remove(value);
+    }
 
     /// <summary>The current opponent is the golden boy.</summary>
     public bool EnemyIsGoldenBoy => _enemyIsGoldenBoy;
@@ -68,7 +79,7 @@ public sealed class SurvivalEnemyController : MonoSingleton<SurvivalEnemyControl
         CheckEnemyLevel();
         if (Enemy is not null)
         {
-            OnEnemyDie?.Invoke(Enemy);
+            _onEnemyDieHandlers.Current?.Invoke(Enemy);
         }
     }
 
@@ -113,7 +124,7 @@ public sealed class SurvivalEnemyController : MonoSingleton<SurvivalEnemyControl
         var enemy = Spawn(template, level);
         if (enemy is not null)
         {
-            OnEnemySpawn?.Invoke(enemy);
+            _onEnemySpawnHandlers.Current?.Invoke(enemy);
         }
     }
 
@@ -152,7 +163,7 @@ public sealed class SurvivalEnemyController : MonoSingleton<SurvivalEnemyControl
     }
 
     /// <summary>Announces a regular opponent that has just been spawned.</summary>
-    public void RaiseEnemySpawned(BoxerController enemy) => OnEnemySpawn?.Invoke(enemy);
+    public void RaiseEnemySpawned(BoxerController enemy) => _onEnemySpawnHandlers.Current?.Invoke(enemy);
 
     // 0 is a multiple only of 0, so a frequency of 0 never matches; never at the first opponent, never twice in a row.
     private bool IsGoldenBoyDue(int level) =>

@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using System.Collections;
 using Ringside.Engine.Diagnostics;
 using Ringside.Engine.Sequences;
@@ -24,6 +25,8 @@ namespace Ringside.Game.Survival;
 /// </remarks>
 public sealed class SurvivalManager : MonoSingleton<SurvivalManager>, IGameState
 {
+    private static readonly SceneEvent<Action> _onNextRoundReadyHandlers = new();
+
     /// <summary>Opponents in a full run.</summary>
     public const int MAX_ENEMY_LEVEL = 50;
 
@@ -44,7 +47,11 @@ public sealed class SurvivalManager : MonoSingleton<SurvivalManager>, IGameState
     private Routine? _revive;
 
     /// <summary>Raised when a round can begin: the player stands at its station with inputs on.</summary>
-    public static event Action? OnNextRoundReady;
+    public static event Action? OnNextRoundReady
+    {
+        add => _onNextRoundReadyHandlers.Add(value);
+        remove => _onNextRoundReadyHandlers.Remove(value);
+    }
 
     public EnvironmentConfigSO EnvironmentConfigSo { get; set; } = new();
 
@@ -256,7 +263,7 @@ public sealed class SurvivalManager : MonoSingleton<SurvivalManager>, IGameState
         StatBarController?.InitializeEnemyStatBar();
         StatBarController?.InitializePlayerStatBar();
         _environmentManager?.SurvivalEnvironment?.IncreaseCurrentLevel();
-        OnNextRoundReady?.Invoke();
+        _onNextRoundReadyHandlers.Serving("The next survival round's reset")?.Invoke();
     }
 
     public void EnableInputs()
@@ -325,7 +332,7 @@ public sealed class SurvivalManager : MonoSingleton<SurvivalManager>, IGameState
 
         yield return Wait.NextFrame;
         StatBarController?.InitializePlayerStatBar();
-        OnNextRoundReady?.Invoke();
+        _onNextRoundReadyHandlers.Serving("The next survival round's reset")?.Invoke();
     }
 
     /// <summary>The new opponent is prepared; the first is fought where the player stands, later ones after a run to the next station.</summary>

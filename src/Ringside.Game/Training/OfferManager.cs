@@ -19,7 +19,7 @@ namespace Ringside.Game.Training;
 /// clock, or when training is left (<see cref="SetOffers"/>); a boost that ends takes its end task with it, so a boost
 /// taken again later runs its whole length. Boosts live in memory only. Main thread.
 /// </remarks>
-public sealed class OfferManager : Singleton<OfferManager>
+public sealed class OfferManager : Singleton<OfferManager>, IPlayerBoosts
 {
     public const float DEFAULT_AUTO_PUNCH_OFFER_PERIOD = 30f;
     public const float DEFAULT_AUTO_PUNCH_OFFER_COOLDOWN = 20f;

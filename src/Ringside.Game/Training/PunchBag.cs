@@ -23,6 +23,8 @@ public sealed class PunchBag : Component
     public const string StageProgressPrefKey = "stage_progress";
     public const string BagLevelPrefKey = "bag_level";
 
+    private static readonly SceneEvent<Action> _onPunchBagHitHandlers = new();
+
     /// <summary>Real seconds the completed look shows before the next bag is offered.</summary>
     public const float COMPLETION_SECONDS = 2f;
 
@@ -61,7 +63,11 @@ public sealed class PunchBag : Component
     private bool _isCompletionShowing;
 
     /// <summary>Raised after every counted punch, by any bag; a failing listener is logged and the others still hear it.</summary>
-    public static event Action? OnPunchBagHit;
+    public static event Action? OnPunchBagHit
+    {
+        add => _onPunchBagHitHandlers.Add(value);
+        remove => _onPunchBagHitHandlers.Remove(value);
+    }
 
     public PunchBagType Type { get; private set; }
 
@@ -305,7 +311,7 @@ public sealed class PunchBag : Component
 
     private static void RaisePunchBagHit()
     {
-        if (OnPunchBagHit is not { } listeners)
+        if (_onPunchBagHitHandlers.Current is not { } listeners)
         {
             return;
         }

@@ -9,7 +9,14 @@ public sealed class CanvasContainerResizerManager : Component
     private readonly List<CanvasContainerResizer> _resizers = new();
     private bool _bannerEnable;
 
-    public static CanvasContainerResizerManager? Instance { get; private set; }
+    private static readonly SceneSlot<CanvasContainerResizerManager> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static CanvasContainerResizerManager? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     public IReadOnlyList<CanvasContainerResizer> Resizers => _resizers;
 

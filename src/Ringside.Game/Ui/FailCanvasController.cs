@@ -30,7 +30,14 @@ public sealed class FailCanvasController : CanvasController
     private Action? _nextCallback;
     private Tween? _returnDelay;
 
-    public static FailCanvasController? Instance { get; private set; }
+    private static readonly SceneSlot<FailCanvasController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static FailCanvasController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     /// <summary>Whether this opening offers the second chance.</summary>
     public bool IsSecondChanceOffered { get; private set; }

@@ -21,7 +21,14 @@ public sealed class HoveringTextCanvasController : Component
     private float _shadowAlpha;
     private float _fade;
 
-    public static HoveringTextCanvasController? Instance { get; private set; }
+    private static readonly SceneSlot<HoveringTextCanvasController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static HoveringTextCanvasController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     public Vector3 TargetPosition { get; set; }
 

@@ -32,7 +32,14 @@ public sealed class IngameCanvasController : CanvasController
     private bool _textOpen;
     private ComboManager? _comboManager;
 
-    public static IngameCanvasController? Instance { get; private set; }
+    private static readonly SceneSlot<IngameCanvasController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static IngameCanvasController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     /// <summary>True once a combo showed, until the pause closed it.</summary>
     public bool IsComboTextOpen => _textOpen;

@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using System.Numerics;
 using Ringside.Engine.Tweening;
 using Ringside.Engine.Ui;
@@ -13,7 +14,14 @@ public sealed class IntroCanvasController : CanvasController
     private Vector2 _initialSize;
     private Tween? _animationTween;
 
-    public static IntroCanvasController? Instance { get; private set; }
+    private static readonly SceneSlot<IntroCanvasController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static IntroCanvasController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     public Button? ActionButton { get; set; }
 

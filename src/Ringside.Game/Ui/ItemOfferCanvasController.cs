@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using Ringside.Engine.Mathematics;
 using Ringside.Engine.Ui;
 using Ringside.Game.Ads;
@@ -25,26 +26,31 @@ public sealed class ItemOfferCanvasController : CanvasController
     private Action<ItemId>? _claimCallback;
     private Action? _skipCallback;
     private ItemId _itemId;
+    private bool _isAnswered;
 
-    public static ItemOfferCanvasController? Instance { get; private set; }
+    private static readonly SceneSlot<ItemOfferCanvasController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static ItemOfferCanvasController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     public void Show(Action<ItemId>? claimAction, Action? skipAction, ItemId itemId)
     {
         _itemId = itemId;
         _claimCallback = claimAction;
         _skipCallback = skipAction;
+        _isAnswered = false;
         if (m_rewardedButton is not null)
         {
             m_rewardedButton.Enabled = true;
-            m_rewardedButton.RemoveAllClickListeners();
-            m_rewardedButton.OnClick += Claim;
         }
 
         if (m_skipButton is not null)
         {
             m_skipButton.Enabled = true;
-            m_skipButton.RemoveAllClickListeners();
-            m_skipButton.OnClick += Skip;
         }
 
         if (m_item is not null)
@@ -69,7 +75,20 @@ public sealed class ItemOfferCanvasController : CanvasController
         Show(null);
     }
 
-    protected override void OnAwake() => Instance = this;
+    protected override void OnAwake()
+    {
+        Instance = this;
+        // Wired once; a press counts only until the offer on screen has its answer.
+        if (m_rewardedButton is not null)
+        {
+            m_rewardedButton.OnClick += Claim;
+        }
+
+        if (m_skipButton is not null)
+        {
+            m_skipButton.OnClick += Skip;
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -81,6 +100,11 @@ public sealed class ItemOfferCanvasController : CanvasController
 
     private void Claim()
     {
+        if (_isAnswered)
+        {
+            return;
+        }
+
         SetButtonsEnabled(false);
         AdUtility.Instance?.DisplayRewarded(
             RewardType.ItemOffer,
@@ -90,7 +114,7 @@ public sealed class ItemOfferCanvasController : CanvasController
             () => SetButtonsEnabled(true),
             () =>
             {
-                m_rewardedButton?.RemoveAllClickListeners();
+                _isAnswered = true;
                 Hide();
                 _claimCallback?.Invoke(_itemId);
             });
@@ -98,8 +122,13 @@ public sealed class ItemOfferCanvasController : CanvasController
 
     private void Skip()
     {
+        if (_isAnswered)
+        {
+            return;
+        }
+
+        _isAnswered = true;
         SetButtonsEnabled(false);
-        m_skipButton?.RemoveAllClickListeners();
         Hide();
         _skipCallback?.Invoke();
     }

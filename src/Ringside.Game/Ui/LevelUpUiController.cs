@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using System.Globalization;
 using Ringside.Engine.Ui;
 using Ringside.Game.Ads;
@@ -22,7 +23,14 @@ public sealed class LevelUpUiController : CanvasController
 
     private bool _isAwaitingContinue;
 
-    public static LevelUpUiController? Instance { get; private set; }
+    private static readonly SceneSlot<LevelUpUiController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static LevelUpUiController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     /// <summary>Fills in the current training level and its cash, then fades in.</summary>
     public override void Show(Action? onComplete)

@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using System.Collections;
 using Ringside.Engine.Diagnostics;
 using Ringside.Engine.Sequences;
@@ -31,7 +32,14 @@ public sealed class MatchCanvasController : CanvasController, IMatchButtonDispla
     private bool _isTraining = true;
     private bool _muscleUpAnimPlaying;
 
-    public static MatchCanvasController? Instance { get; private set; }
+    private static readonly SceneSlot<MatchCanvasController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static MatchCanvasController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     public Button? MatchButton => m_matchButton;
 

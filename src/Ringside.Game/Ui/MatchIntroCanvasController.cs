@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using Ringside.Engine.Ui;
 
 namespace Ringside.Game.Ui;
@@ -7,7 +8,14 @@ public sealed class MatchIntroCanvasController : CanvasController
 {
     public Label? BossName;
 
-    public static MatchIntroCanvasController? Instance { get; private set; }
+    private static readonly SceneSlot<MatchIntroCanvasController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static MatchIntroCanvasController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     /// <summary>Fades in with the current level's boss name.</summary>
     public override void Show(Action? onComplete)

@@ -56,7 +56,14 @@ public sealed class MuscleUpgradeUiController : CanvasController
     private float _strength;
     private bool _isBodyApplied;
 
-    public static MuscleUpgradeUiController? Instance { get; private set; }
+    private static readonly SceneSlot<MuscleUpgradeUiController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static MuscleUpgradeUiController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     public bool IsPlaying => _presentation is not null;
 

@@ -34,10 +34,18 @@ public sealed class OfferUiController : CanvasController
 
     private Tween? _skipButton;
     private Action? _skipAction;
+    private OfferType _shownOffer;
     private Action? _claimAction;
     private Action? _onClick;
 
-    public static OfferUiController? Instance { get; private set; }
+    private static readonly SceneSlot<OfferUiController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static OfferUiController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     public static RewardType GetRewardType(OfferType offerType) => offerType switch
     {
@@ -99,7 +107,29 @@ public sealed class OfferUiController : CanvasController
         }
     }
 
-    protected override void OnAwake() => Instance = this;
+    protected override void OnAwake()
+    {
+        Instance = this;
+        // Wired once; each press answers the offer on screen now.
+        if (m_skipButton is not null)
+        {
+            m_skipButton.OnClick += OnSkipPressed;
+        }
+
+        if (m_claimButton is not null)
+        {
+            m_claimButton.OnClick += OnClaimPressed;
+        }
+    }
+
+    private void OnSkipPressed()
+    {
+        _skipAction?.Invoke();
+        Hide();
+        GameConstants.TryGooglePolicyInter();
+    }
+
+    private void OnClaimPressed() => Claim(_shownOffer);
 
     protected override void OnDestroy()
     {
@@ -111,6 +141,7 @@ public sealed class OfferUiController : CanvasController
 
     private void RenderView(OfferType offerType)
     {
+        _shownOffer = offerType;
         ButtonsSetInteractable(true);
         m_offerType1?.SetActive(false);
         m_offerType2?.SetActive(false);
@@ -133,23 +164,6 @@ public sealed class OfferUiController : CanvasController
         {
             m_offerType2Icon.Sprite = SpriteTable.Shared.Get(icon);
             m_offerType2Icon.SetNativeSize();
-        }
-
-        if (m_skipButton is not null)
-        {
-            m_skipButton.RemoveAllClickListeners();
-            m_skipButton.OnClick += () =>
-            {
-                _skipAction?.Invoke();
-                Hide();
-                GameConstants.TryGooglePolicyInter();
-            };
-        }
-
-        if (m_claimButton is not null)
-        {
-            m_claimButton.RemoveAllClickListeners();
-            m_claimButton.OnClick += () => Claim(offerType);
         }
 
         MardleEventManager.SendEvent(EventKey.offer_shown, new PublisherParams().Set("offer_type", offerType.ToString()));

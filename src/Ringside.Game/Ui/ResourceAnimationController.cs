@@ -41,7 +41,14 @@ public sealed class ResourceAnimationController : Component
     private Wait? _delay;
     private Routine? _tapRoutine;
 
-    public static ResourceAnimationController? Instance { get; private set; }
+    private static readonly SceneSlot<ResourceAnimationController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static ResourceAnimationController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     /// <summary>Where the coins fly (the money counter); a caller may point it elsewhere before playing.</summary>
     public Transform? Target { get; set; }

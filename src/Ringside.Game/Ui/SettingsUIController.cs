@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using Ringside.Engine.Platform;
 using Ringside.Engine.Ui;
 using Ringside.Game.Audio;
@@ -20,7 +21,14 @@ public sealed class SettingsUIController : CanvasController
     public Button? m_closeButton;
     public Label? m_version;
 
-    public static SettingsUIController? Instance { get; private set; }
+    private static readonly SceneSlot<SettingsUIController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static SettingsUIController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     /// <summary>The stored switch: preference named after the type, 1 = on, missing = on.</summary>
     public static bool GetPref(SettingsType type) => KavoPrefAdapter.GetInt(type.ToString(), 1) == 1;
@@ -30,16 +38,6 @@ public sealed class SettingsUIController : CanvasController
         if (m_version is not null)
         {
             m_version.Text = "v" + AppInfo.Version;
-        }
-
-        if (m_closeButton is not null)
-        {
-            m_closeButton.RemoveAllClickListeners();
-            m_closeButton.OnClick += () =>
-            {
-                Hide();
-                FindPlayerInput()?.EnableInput();
-            };
         }
 
         Init();
@@ -74,7 +72,21 @@ public sealed class SettingsUIController : CanvasController
         _ => null,
     };
 
-    protected override void OnAwake() => Instance = this;
+    protected override void OnAwake()
+    {
+        Instance = this;
+        // Wired once: closing always hands the boxer back its input.
+        if (m_closeButton is not null)
+        {
+            m_closeButton.OnClick += OnClosePressed;
+        }
+    }
+
+    private void OnClosePressed()
+    {
+        Hide();
+        FindPlayerInput()?.EnableInput();
+    }
 
     protected override void Start()
     {

@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using System.Globalization;
 using Ringside.Engine.Tweening;
 using Ringside.Engine.Ui;
@@ -40,7 +41,14 @@ public sealed class SuccessCanvasController : CanvasController
     private Tween? _skipButton;
     private Tween? _rewardedRequest;
 
-    public static SuccessCanvasController? Instance { get; private set; }
+    private static readonly SceneSlot<SuccessCanvasController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static SuccessCanvasController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     /// <summary>The money being claimed: the match money, multiplied once the video was watched.</summary>
     public int ResourceAmount => _resourceAmount;

@@ -20,7 +20,7 @@ public sealed class TopBarCanvasController : CanvasController
     public Label? m_levelText;
     public Image? m_levelFillImage;
 
-    private static TopBarCanvasController? _instance;
+    private static readonly SceneSlot<TopBarCanvasController> _instance = new();
 
     private float _defaultPosition;
     private Tween? _iconJumpSequence;
@@ -28,19 +28,13 @@ public sealed class TopBarCanvasController : CanvasController
 
     /// <summary>The registered bar, else the first one found in the active scene.</summary>
     public static TopBarCanvasController? Instance =>
-        _instance is { IsDestroyed: false } ? _instance : Scene.Active?.FindFirst<TopBarCanvasController>(includeInactive: true);
+        _instance.Value is { IsDestroyed: false } registered ? registered : Scene.Active?.FindFirst<TopBarCanvasController>(includeInactive: true);
 
     /// <summary>Asked after the settings button opened the settings; set by the advertising policy.</summary>
     public IButtonAdPolicy? ButtonAdPolicy { get; set; }
 
     public override void Show(Action? onComplete)
     {
-        if (m_settingsButton is not null)
-        {
-            m_settingsButton.RemoveAllClickListeners();
-            m_settingsButton.OnClick += OnSettingsPressed;
-        }
-
         LevelOfferManager.Instance?.SetLevelHolder(-1f);
         base.Show(onComplete);
     }
@@ -94,7 +88,13 @@ public sealed class TopBarCanvasController : CanvasController
 
     protected override void OnAwake()
     {
-        _instance = this;
+        _instance.Value = this;
+        // Wired once: the button lives and dies with the bar.
+        if (m_settingsButton is not null)
+        {
+            m_settingsButton.OnClick += OnSettingsPressed;
+        }
+
         _defaultPosition = m_currencyIcon?.LocalPosition.Y ?? 0f;
         m_iconJumpPosition = _defaultPosition + m_iconJumpPosition;
     }
@@ -122,9 +122,9 @@ public sealed class TopBarCanvasController : CanvasController
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
+        if (_instance.Value == this)
         {
-            _instance = null;
+            _instance.Value = null;
         }
     }
 

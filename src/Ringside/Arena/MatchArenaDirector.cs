@@ -7,6 +7,7 @@ using Ringside.Game.Content.GameData;
 using Ringside.Game.Core;
 using Ringside.Game.Economy;
 using Ringside.Game.Match;
+using Ringside.Game.Training;
 using Ringside.Game.Ui;
 using Ringside.Game.Ui.Tutorial;
 
@@ -108,12 +109,13 @@ internal sealed class MatchArenaDirector : Component
         {
             var spot = _sparringSpots[i];
             var player = playerTemplate.Instantiate(Scene, spot + characters.m_playerTransformData.Position, characters.m_playerTransformData.Rotation);
-            player.GetComponent<PlayerDataProvider>()?.Initialize(characters.PlayerConfig);
+            player.GetComponent<PlayerDataProvider>()?.Initialize(characters.PlayerConfig, OfferManager.Instance, MatchManager.Instance);
             var enemy = enemyTemplate.Instantiate(Scene, spot + characters.m_targetTransformData.Position, characters.m_targetTransformData.Rotation);
             enemy.GetComponent<EnemyDataProvider>()?.Initialize(rival);
+            player.GetComponent<BoxerController>()?.Initialize(UpgradeManager.Instance, MuscleUpgradeUiController.Instance);
+            enemy.GetComponent<BoxerController>()?.Initialize();
             foreach (var boxer in new[] { player.GetComponent<BoxerController>(), enemy.GetComponent<BoxerController>() })
             {
-                boxer?.Initialize();
                 boxer?.HealthController?.IncreaseMaxHealth(1e9f);
                 boxer?.InputController?.EnableInput();
             }

@@ -26,17 +26,17 @@ internal static class LabPlayer
     {
         var profile = LabProfiles.Draw(seed);
         var scratch = Directory.CreateTempSubdirectory("ringside-lab-").FullName;
-        var previousRandom = RandomSource.Shared;
         var clock = new HostClockTimeProvider();
         var host = new HeadlessHost();
         clock.Seconds = () => host.Clock.Seconds;
         var samples = new List<MinuteSample>(minutes);
+        var store = new MemoryPreferenceStore();
         try
         {
+            // The scene becomes this thread's own; everything below reaches its services, never another player's.
+            GameInstaller.Install(host.Scene, scratch, tuningFile, store, SimulatedAdMode.Ready, isKeepingState: false, clock);
             // The game's own chances follow the player's seed, as the bot's do, so a player replays exactly.
             RandomSource.Shared = new RandomSource(seed);
-            using var store = new MemoryPreferenceStore();
-            GameInstaller.Install(scratch, tuningFile, store, SimulatedAdMode.Ready, isKeepingState: false, clock);
             using var watch = new PlayerWatch(AdvertisingServices.Sdk!, () => host.Clock.Seconds);
             GameInstaller.PrepareScene(host.Scene, GameSceneBuilder.Build);
             var bot = new BotPlayer(host.Scene, seed, profile);
@@ -72,15 +72,9 @@ internal static class LabPlayer
         }
         finally
         {
-            // The scene goes as a quit takes it down, so nothing of this player still listens when the next one plays.
-            host.Scene.Clear();
-            if (Scene.Active == host.Scene)
-            {
-                Scene.Active = null;
-            }
-
-            GameInstaller.Uninstall();
-            RandomSource.Shared = previousRandom;
+            // Closing the scene takes its state and services with it; the store outlives it for the scene's last save.
+            host.Scene.Close();
+            store.Dispose();
             Directory.Delete(scratch, recursive: true);
         }
     }

@@ -4,13 +4,12 @@ namespace Ringside.Lab;
 
 /// <summary>Plays every planned player, each on a thread of its own with its own scene and store, a given number at once.</summary>
 /// <remarks>
-/// The game still keeps its services, events and managers process-wide, so only one scene may live at a time:
-/// <see cref="DEGREE_OF_PARALLELISM"/> stays 1 (players one after another, each on its own thread) until every scene
-/// carries its own services. The runner itself already runs any degree; results come back in the plan's order.
+/// Every scene carries its own services, events and managers, so players on different threads never meet; the lab
+/// runs one per core. Results come back in the plan's order, whatever order the players finish in.
 /// </remarks>
 internal static class LabRunner
 {
-    public const int DEGREE_OF_PARALLELISM = 1;
+    public static readonly int DEGREE_OF_PARALLELISM = Environment.ProcessorCount;
 
     private const int PROGRESS_INTERVAL_MS = 250;
 

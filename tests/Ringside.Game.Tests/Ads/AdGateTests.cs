@@ -90,15 +90,8 @@ public sealed class AdGateTests
         var raised = 0;
         void OnShowed() => raised++;
         AdManager.InterShowed += OnShowed;
-        try
-        {
-            scene.Clock.AdvanceSeconds(31);
-            AdManager.DisplayInterstitial(false);
-        }
-        finally
-        {
-            AdManager.InterShowed -= OnShowed;
-        }
+        scene.Clock.AdvanceSeconds(31);
+        AdManager.DisplayInterstitial(false);
 
         Assert.Equal(
             ["publisher int_ad_impression 3 -", "social int_ad_impression 1 level=3", "ads ShowInterstitial"],

@@ -24,7 +24,7 @@ namespace Ringside.Game.Tests.Ads;
 internal sealed class AdTestScene : IDisposable
 {
     /// <param name="isConsoleOn">The developer console is on, so the policy's information lines are written for the tests to read.</param>
-    public AdTestScene(int levelIndex = 0, IReadOnlyDictionary<string, string>? remote = null, bool isInitialised = true, IReadOnlyDictionary<string, int>? prefs = null, bool isInitialisingAtOnce = false, bool isConsoleOn = true, float? frameTime = null)
+    public AdTestScene(int levelIndex = 0, IReadOnlyDictionary<string, string>? remote = null, bool isInitialised = true, IReadOnlyDictionary<string, int>? prefs = null, bool isInitialisingAtOnce = false, bool isConsoleOn = true, float? frameTime = null, int? seed = null)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("level", levelIndex);
@@ -39,7 +39,7 @@ internal sealed class AdTestScene : IDisposable
             configuration.TryAdd(Versioned("dev_console_enabled"), "true");
         }
 
-        Host = new GameTestHost(configuration, store, isBuilt: false);
+        Host = new GameTestHost(configuration, store, isBuilt: false, seed: seed);
         if (frameTime is { } seconds)
         {
             // Before the first frame, so every clock the scene starts then keeps to the same frame rhythm.
@@ -111,11 +111,6 @@ internal sealed class AdTestScene : IDisposable
 
     public void Dispose()
     {
-        AdvertisingServices.Sdk = null;
-        SocialServices.Sdk = null;
-        AnalyticsServices.Sdk = null;
-        AdManager.ResetForNewProcess(TimeProvider.System);
-        RemoteConfigUtility.SetInstance(null);
         Host.Dispose();
     }
 }

@@ -33,15 +33,8 @@ public sealed class RewardedFlowTests
         var heard = new List<(RewardType, RewardedResult)>();
         void OnResult(RewardType type, RewardedResult reported) => heard.Add((type, reported));
         AdManager.OnRewardedAdCallback += OnResult;
-        try
-        {
-            scene.Calls.Clear();
-            scene.Sdk.RaiseRewardedResult(result);
-        }
-        finally
-        {
-            AdManager.OnRewardedAdCallback -= OnResult;
-        }
+        scene.Calls.Clear();
+        scene.Sdk.RaiseRewardedResult(result);
 
         Assert.Equal(
             [

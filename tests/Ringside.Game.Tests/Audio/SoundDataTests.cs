@@ -1,3 +1,4 @@
+using Ringside.Engine.Hosting;
 using Ringside.Engine.Mathematics;
 using Ringside.Game.Audio;
 using Ringside.Game.Content.Sounds;
@@ -29,10 +30,10 @@ public sealed class SoundDataTests(SoundLibraryFixture sounds) : IClassFixture<S
     [Fact]
     public void Empty_sound_lists_give_no_sound_and_an_entry_without_sounds_falls_back_to_the_default_bag_sounds()
     {
-        var shared = RandomSource.Shared;
-        RandomSource.Shared = new RandomSource(3);
-        try
+        var scene = new HeadlessHost().Scene;
+        using (scene.MakeActive())
         {
+            RandomSource.Shared = new RandomSource(3);
             var empty = new PunchBagSoundData();
             var partial = new PunchBagSoundData
             {
@@ -44,10 +45,8 @@ public sealed class SoundDataTests(SoundLibraryFixture sounds) : IClassFixture<S
             Assert.Equal(AudioType.None, empty.GetAudioType(PunchBagType.Pinata));
             Assert.Equal(AudioType.PunchSandBag2, partial.GetAudioType(PunchBagType.Pinata));
         }
-        finally
-        {
-            RandomSource.Shared = shared;
-        }
+
+        scene.Close();
     }
 
     [Fact]

@@ -12,9 +12,9 @@ internal sealed class SoundManagerFixture : IDisposable
 {
     public const float CLIP_SECONDS = 0.5f;
 
-    public SoundManagerFixture(Func<AudioType, SoundAsset>? makeSound = null, Action<GameTestHost>? beforeStart = null)
+    public SoundManagerFixture(Func<AudioType, SoundAsset>? makeSound = null, Action<GameTestHost>? beforeStart = null, int? seed = null)
     {
-        Host = new GameTestHost(isBuilt: false);
+        Host = new GameTestHost(isBuilt: false, seed: seed);
         beforeStart?.Invoke(Host);
         var sounds = Enum.GetValues<AudioType>().Where(type => type != AudioType.None).Select(makeSound ?? (type => Sound(type))).ToArray();
         Manager = new GameObject(Host.Scene, "SoundManager").AddComponent<SoundManager>(manager =>

@@ -188,24 +188,15 @@ public sealed class SoundManagerTests
     /// <summary>Every sound type heard over many seeded requests, in order, one request per frame pass.</summary>
     private static string Collect(Action<SoundManager> request)
     {
-        var shared = RandomSource.Shared;
-        RandomSource.Shared = new RandomSource(5);
-        try
+        using var fixture = new SoundManagerFixture(type => SoundManagerFixture.Sound(type, isMultiple: true), seed: 5);
+        var heard = new SortedSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < 60; i++)
         {
-            using var fixture = new SoundManagerFixture(type => SoundManagerFixture.Sound(type, isMultiple: true));
-            var heard = new SortedSet<string>(StringComparer.Ordinal);
-            for (var i = 0; i < 60; i++)
-            {
-                request(fixture.Manager);
-                heard.UnionWith(fixture.Playing);
-                fixture.Run(SoundManagerFixture.CLIP_SECONDS + 0.05f);
-            }
+            request(fixture.Manager);
+            heard.UnionWith(fixture.Playing);
+            fixture.Run(SoundManagerFixture.CLIP_SECONDS + 0.05f);
+        }
 
-            return string.Join(' ', heard);
-        }
-        finally
-        {
-            RandomSource.Shared = shared;
-        }
+        return string.Join(' ', heard);
     }
 }

@@ -1,3 +1,5 @@
+using Ringside.Engine.Core;
+using Ringside.Engine.Hosting;
 using Ringside.Game.Audio;
 using Ringside.Services.Haptics;
 
@@ -6,8 +8,13 @@ namespace Ringside.Game.Tests.Audio;
 public sealed class TapticKavoTests : IDisposable
 {
     private readonly LocalHaptics _haptics = new(() => 0d);
+    private readonly Scene _scene = new HeadlessHost().Scene;
 
-    public TapticKavoTests() => HapticsServices.Haptics = _haptics;
+    public TapticKavoTests()
+    {
+        Scene.Active = _scene;
+        HapticsServices.Haptics = _haptics;
+    }
 
     [Theory]
     [InlineData(0f, HapticImpact.Light)]
@@ -35,5 +42,5 @@ public sealed class TapticKavoTests : IDisposable
         Assert.Equal(0, _haptics.PlayedCount);
     }
 
-    public void Dispose() => HapticsServices.Haptics = null;
+    public void Dispose() => _scene.Close();
 }

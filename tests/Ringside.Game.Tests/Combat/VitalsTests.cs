@@ -17,17 +17,10 @@ public class VitalsTests
         var knocked = 0;
         void OnKnocked(BoxerController boxer) => knocked += boxer == fixture.Defender ? 1 : 0;
         HealthController.OnBoxerKnocked += OnKnocked;
-        try
-        {
-            defender.DealDamage(damage, 0.5f);
-            Assert.Equal((isKnocked, !isKnocked, health), (defender.IsKnocked, defender.IsStunned, defender.Health));
-            defender.DealDamage(0.5f, 0.5f);
-            defender.DealDamage(0.5f, 0.5f);
-        }
-        finally
-        {
-            HealthController.OnBoxerKnocked -= OnKnocked;
-        }
+        defender.DealDamage(damage, 0.5f);
+        Assert.Equal((isKnocked, !isKnocked, health), (defender.IsKnocked, defender.IsStunned, defender.Health));
+        defender.DealDamage(0.5f, 0.5f);
+        defender.DealDamage(0.5f, 0.5f);
 
         Assert.True(defender.IsKnocked);
         Assert.Equal(1, knocked);
@@ -62,24 +55,17 @@ public class VitalsTests
         var knocked = 0;
         void OnKnocked(BoxerController boxer) => knocked += boxer == fixture.Defender ? 1 : 0;
         HealthController.OnBoxerKnocked += OnKnocked;
-        try
+        defender.DealDamage(30f, 1f);
+        if (heal == "heal")
         {
-            defender.DealDamage(30f, 1f);
-            if (heal == "heal")
-            {
-                defender.AddHealth(25f);
-            }
-            else
-            {
-                defender.IncreaseMaxHealth(25f);
-            }
+            defender.AddHealth(25f);
+        }
+        else
+        {
+            defender.IncreaseMaxHealth(25f);
+        }
 
-            defender.DealDamage(10f, 1f);
-        }
-        finally
-        {
-            HealthController.OnBoxerKnocked -= OnKnocked;
-        }
+        defender.DealDamage(10f, 1f);
 
         Assert.Equal(1, knocked);
         Assert.Equal(0f, defender.Health);

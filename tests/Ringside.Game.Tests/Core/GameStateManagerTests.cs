@@ -114,29 +114,23 @@ public class GameStateManagerTests
     public void A_closed_advertisement_clears_the_ad_state_in_any_state()
     {
         var ads = new FakeAdEvents();
+        using var game = new GameTestHost(isBuilt: false);
         AdvertisingServices.ClosedEvents = ads;
-        try
-        {
-            using var game = new GameTestHost();
-            game.Step();
-            var manager = GameStateManager.Instance!;
+        Ringside.Game.Content.GameInstaller.BuildScene(game.Scene);
+        game.Step();
+        var manager = GameStateManager.Instance!;
 
-            manager.SetAdState(AdState.Inter);
-            ads.CloseInterstitial();
-            Assert.Equal(AdState.None, manager.CurrentAdState);
+        manager.SetAdState(AdState.Inter);
+        ads.CloseInterstitial();
+        Assert.Equal(AdState.None, manager.CurrentAdState);
 
-            manager.SwitchState(SurvivalManager.Instance!);
-            manager.SetAdState(AdState.Rewarded);
-            ads.CloseRewarded();
-            Assert.Equal(AdState.None, manager.CurrentAdState);
+        manager.SwitchState(SurvivalManager.Instance!);
+        manager.SetAdState(AdState.Rewarded);
+        ads.CloseRewarded();
+        Assert.Equal(AdState.None, manager.CurrentAdState);
 
-            game.Scene.Clear();
-            Assert.Equal(0, ads.ListenerCount);
-        }
-        finally
-        {
-            AdvertisingServices.ClosedEvents = null;
-        }
+        game.Scene.Clear();
+        Assert.Equal(0, ads.ListenerCount);
     }
 
     [Theory]

@@ -95,18 +95,9 @@ public class LevelProgressionTests
         KavoGameManager.OnLevelStart += onStart;
         KavoGameManager.OnLevelFail += onFail;
         KavoGameManager.OnLevelComplete += onComplete;
-        try
-        {
-            match.LevelStart();
-            match.LevelFail();
-            match.LevelComplete();
-        }
-        finally
-        {
-            KavoGameManager.OnLevelStart -= onStart;
-            KavoGameManager.OnLevelFail -= onFail;
-            KavoGameManager.OnLevelComplete -= onComplete;
-        }
+        match.LevelStart();
+        match.LevelFail();
+        match.LevelComplete();
 
         Assert.Equal(["start", "fail", "complete"], heard);
     }

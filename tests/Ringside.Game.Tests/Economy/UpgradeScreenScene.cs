@@ -22,7 +22,6 @@ internal sealed class UpgradeScreenScene : IDisposable
 
     public UpgradeScreenScene(int money = 0, IReadOnlyDictionary<string, int>? prefs = null, IReadOnlyDictionary<string, string>? remote = null, bool isBannerWaitPassed = true)
     {
-        UpgradeButtonModeManager.ResetForNewProcess();
         var stored = new Dictionary<string, int>(prefs ?? new Dictionary<string, int>()) { [CurrencyManager.CURRENCY_KEY] = money };
         Ads = new AdTestScene(remote: remote, prefs: stored, frameTime: FRAME_SECONDS);
         if (isBannerWaitPassed)
@@ -99,6 +98,5 @@ internal sealed class UpgradeScreenScene : IDisposable
     public void Dispose()
     {
         Ads.Dispose();
-        UpgradeButtonModeManager.ResetForNewProcess();
     }
 }

@@ -106,7 +106,6 @@ public class UpgradeTests
     public void Rewarded_upgrade_buttons_wait_for_the_banner_state()
     {
         using var game = new GameTestHost(isBuilt: false);
-        UpgradeButtonModeManager.ResetForNewProcess();
         UpgradeButtonModeManager.UpdateRewardedMode(true, UpgradeType.Power);
         UpgradeButtonModeManager.UpdateRewardedMode(true, UpgradeType.Income);
 
@@ -118,6 +117,5 @@ public class UpgradeTests
         Assert.False(UpgradeButtonModeManager.IsUpgradeRewarded(UpgradeType.Stamina));
         Assert.False(UpgradeButtonModeManager.IsUpgradeRewarded(UpgradeType.None));
         Assert.Equal(1, game.Store.GetInt("is_upgrade_rewarded_strength", 0));
-        UpgradeButtonModeManager.ResetForNewProcess();
     }
 }

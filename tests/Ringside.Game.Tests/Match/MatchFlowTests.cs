@@ -20,23 +20,15 @@ public sealed class MatchFlowTests
         void OnComplete() => heard.Add("complete at " + flow.Match.GetLevel());
         KavoGameManager.OnLevelStart += OnStart;
         KavoGameManager.OnLevelComplete += OnComplete;
-        try
-        {
-            flow.PressFight();
-            Assert.True(flow.IsInMatch);
-            Assert.Equal("比赛 3", IngameCanvasController.Instance!.m_levelText!.Text);
-            Assert.NotNull(flow.Characters.BoxerEnemy);
-            Assert.False(flow.Player.InputController!.IsInputEnabled);
+        flow.PressFight();
+        Assert.True(flow.IsInMatch);
+        Assert.Equal("比赛 3", IngameCanvasController.Instance!.m_levelText!.Text);
+        Assert.NotNull(flow.Characters.BoxerEnemy);
+        Assert.False(flow.Player.InputController!.IsInputEnabled);
 
-            flow.TapToStart();
-            Assert.True(flow.Player.InputController.IsInputEnabled);
-            flow.KnockOut(isPlayerWinner: true);
-        }
-        finally
-        {
-            KavoGameManager.OnLevelStart -= OnStart;
-            KavoGameManager.OnLevelComplete -= OnComplete;
-        }
+        flow.TapToStart();
+        Assert.True(flow.Player.InputController.IsInputEnabled);
+        flow.KnockOut(isPlayerWinner: true);
 
         Assert.Equal(["start at 2", "complete at 2"], heard);
         Assert.Equal(3, flow.Ads.Store.GetInt("level", -1));

@@ -20,14 +20,7 @@ public sealed class MatchScreenTests
         var timeAtSwitch = -1d;
         void OnSwitched() => timeAtSwitch = KavoEvent.CompleteTime;
         GameStateManager.StateChanged += OnSwitched;
-        try
-        {
-            flow.PressFight();
-        }
-        finally
-        {
-            GameStateManager.StateChanged -= OnSwitched;
-        }
+        flow.PressFight();
 
         Assert.True(flow.IsInMatch);
         Assert.Equal(0d, timeAtSwitch);

@@ -20,21 +20,18 @@ public sealed class WholeGameFlowTests : IDisposable
     private const float PUNCH_PAUSE = 0.4f;
     private const int UPGRADES_BEFORE_FIGHT = 2;
 
-    private readonly RandomSource _previousRandom = RandomSource.Shared;
     private readonly GameTestHost _game;
 
     public WholeGameFlowTests()
     {
         // The rival's chances are the same every run.
-        RandomSource.Shared = new RandomSource(11);
-        _game = new GameTestHost();
+        _game = new GameTestHost(seed: 11);
         _game.Step();
     }
 
     public void Dispose()
     {
         _game.Dispose();
-        RandomSource.Shared = _previousRandom;
     }
 
     [Fact]

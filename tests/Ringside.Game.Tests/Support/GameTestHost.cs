@@ -17,10 +17,10 @@ namespace Ringside.Game.Tests.Support;
 internal sealed class GameTestHost : IDisposable
 {
     private readonly List<LogEntry> _log = new();
-    private readonly LogLevel _previousLogLevel;
 
+    /// <param name="seed">Seeds the scene's random numbers, for a run that repeats.</param>
     /// <param name="isPushAnswered">The push permission was answered (denied) in an earlier run, so no prompt covers the screen.</param>
-    public GameTestHost(IReadOnlyDictionary<string, string>? remoteConfig = null, IPreferenceStore? store = null, bool isBuilt = true, bool isPushAnswered = true)
+    public GameTestHost(IReadOnlyDictionary<string, string>? remoteConfig = null, IPreferenceStore? store = null, bool isBuilt = true, bool isPushAnswered = true, int? seed = null)
     {
         DataFolder = Directory.CreateTempSubdirectory("ringside-test-").FullName;
         if (isPushAnswered)
@@ -35,19 +35,20 @@ internal sealed class GameTestHost : IDisposable
             File.WriteAllText(remoteFile, JsonSerializer.Serialize(remoteConfig));
         }
 
-        _previousLogLevel = Log.MinimumLevel;
-        Log.OnMessageLogged += OnMessageLogged;
-        // The simulated ad network stays empty, so no banner or test ad covers what a test taps.
-        Ringside.Game.Ads.AdManager.ResetForNewProcess(TimeProvider.System);
-        Services = GameInstaller.Install(DataFolder, remoteFile, store ?? new MemoryPreferenceStore(), Ringside.Services.Advertising.SimulatedAdMode.None);
         Host = new HeadlessHost();
+        // The simulated ad network stays empty, so no banner or test ad covers what a test taps.
+        Services = GameInstaller.Install(Host.Scene, DataFolder, remoteFile, store ?? new MemoryPreferenceStore(), Ringside.Services.Advertising.SimulatedAdMode.None);
+        if (seed is { } value)
+        {
+            // The scene's own chances, seeded before anything is built.
+            Ringside.Engine.Mathematics.RandomSource.Shared = new Ringside.Engine.Mathematics.RandomSource(value);
+        }
+
+        // Added while the scene runs, the listener hears this scene's lines only.
+        Log.OnMessageLogged += OnMessageLogged;
         if (isBuilt)
         {
             GameInstaller.BuildScene(Host.Scene);
-        }
-        else
-        {
-            Scene.Active = Host.Scene;
         }
     }
 
@@ -85,17 +86,8 @@ internal sealed class GameTestHost : IDisposable
 
     public void Dispose()
     {
-        Log.OnMessageLogged -= OnMessageLogged;
-        Scene.Clear();
-        if (Scene.Active == Scene)
-        {
-            Scene.Active = null;
-        }
-
-        GameInstaller.Uninstall();
-        KavoDevConsole.ResetForNewProcess();
-        ConsoleVariables.ResetAll();
-        Log.MinimumLevel = _previousLogLevel;
+        // The scene takes everything it owns with it: its objects, its services, its log listeners and its state.
+        Scene.Close();
         Store.Dispose();
         try
         {

@@ -27,7 +27,6 @@ public sealed class AttributeTests : IDisposable
 
     public void Dispose()
     {
-        RandomSource.Shared = new RandomSource();
         _fixture.Dispose();
     }
 

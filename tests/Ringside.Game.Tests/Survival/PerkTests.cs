@@ -133,8 +133,7 @@ public sealed class PerkTests
     {
         public PerkScene(IReadOnlyDictionary<string, string>? remote = null)
         {
-            RandomSource.Shared = new RandomSource(5);
-            Game = new GameTestHost(remote);
+            Game = new GameTestHost(remote, seed: 5);
             Game.Step();
             RespawnPlayer();
         }

@@ -27,14 +27,13 @@ internal sealed class SurvivalRunScene : IDisposable
 
     public SurvivalRunScene(int level = ENABLE_LEVEL, IReadOnlyDictionary<string, string>? remote = null, IReadOnlyDictionary<string, int>? prefs = null, int seed = 3)
     {
-        RandomSource.Shared = new RandomSource(seed);
         var config = new Dictionary<string, string> { [AdTestScene.Versioned("survival_mode_enable")] = "true" };
         foreach (var (key, value) in remote ?? new Dictionary<string, string>())
         {
             config[key] = value;
         }
 
-        Ads = new AdTestScene(level, config, prefs: prefs);
+        Ads = new AdTestScene(level, config, prefs: prefs, seed: seed);
         Ads.Host.Step();
     }
 
@@ -189,7 +188,6 @@ internal sealed class SurvivalRunScene : IDisposable
 
     public void Dispose()
     {
-        RandomSource.Shared = new RandomSource();
         Ads.Dispose();
     }
 }

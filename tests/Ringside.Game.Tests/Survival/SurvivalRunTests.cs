@@ -28,14 +28,7 @@ public sealed class SurvivalRunTests
         var spawned = new List<int>();
         void OnSpawn(Ringside.Game.Combat.BoxerController enemy) => spawned.Add(run.Survival.EnemyLevel);
         SurvivalEnemyController.OnEnemySpawn += OnSpawn;
-        try
-        {
-            run.PlayUntil(() => reward.IsShown, "the reward screen opens after opponent 50");
-        }
-        finally
-        {
-            SurvivalEnemyController.OnEnemySpawn -= OnSpawn;
-        }
+        run.PlayUntil(() => reward.IsShown, "the reward screen opens after opponent 50");
 
         Assert.Equal(SurvivalManager.MAX_ENEMY_LEVEL, spawned.Max());
         Assert.Equal(SurvivalManager.MAX_ENEMY_LEVEL + 1, run.Survival.EnemyLevel);

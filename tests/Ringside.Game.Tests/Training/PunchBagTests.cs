@@ -70,33 +70,26 @@ public sealed class PunchBagTests
         var heard = 0;
         Action listener = () => heard++;
         PunchBag.OnPunchBagHit += listener;
-        try
+        fixture.Init(target: 10);
+        var shown = new List<string?>();
+        for (var punch = 1; punch <= 31; punch++)
         {
-            fixture.Init(target: 10);
-            var shown = new List<string?>();
-            for (var punch = 1; punch <= 31; punch++)
+            fixture.Punch(1);
+            if (punch % 10 == 9 || punch % 10 == 0)
             {
-                fixture.Punch(1);
-                if (punch % 10 == 9 || punch % 10 == 0)
-                {
-                    shown.Add(fixture.Bag.ActiveBag?.Name);
-                }
+                shown.Add(fixture.Bag.ActiveBag?.Name);
             }
+        }
 
-            Assert.Equal(["Stage0", "Stage1", "Stage1", "Stage2", "Stage2", "Completed"], shown);
-            Assert.True(fixture.Bag.IsCompleted);
-            Assert.Equal(30, heard);
-            Assert.Equal(0, fixture.Bag.CurrentPunchCount);
-            Assert.All(fixture.Bag.m_bagLevels, stage => Assert.False(stage.IsActiveSelf));
-            Assert.True(fixture.Bag.m_bagParticles.All(burst => burst.IsEmitting));
-            // The last stage stays saved: only the answer to the next-bag offer starts the succession again.
-            Assert.Equal(2, fixture.Game.Store.GetInt(PunchBag.BagLevelPrefKey, -1));
-            Assert.Equal(0f, fixture.Game.Store.GetFloat(PunchBag.StageProgressPrefKey, -1f));
-        }
-        finally
-        {
-            PunchBag.OnPunchBagHit -= listener;
-        }
+        Assert.Equal(["Stage0", "Stage1", "Stage1", "Stage2", "Stage2", "Completed"], shown);
+        Assert.True(fixture.Bag.IsCompleted);
+        Assert.Equal(30, heard);
+        Assert.Equal(0, fixture.Bag.CurrentPunchCount);
+        Assert.All(fixture.Bag.m_bagLevels, stage => Assert.False(stage.IsActiveSelf));
+        Assert.True(fixture.Bag.m_bagParticles.All(burst => burst.IsEmitting));
+        // The last stage stays saved: only the answer to the next-bag offer starts the succession again.
+        Assert.Equal(2, fixture.Game.Store.GetInt(PunchBag.BagLevelPrefKey, -1));
+        Assert.Equal(0f, fixture.Game.Store.GetFloat(PunchBag.StageProgressPrefKey, -1f));
     }
 
     [Fact]
@@ -239,15 +232,7 @@ public sealed class PunchBagTests
         Action counting = () => heard++;
         PunchBag.OnPunchBagHit += failing;
         PunchBag.OnPunchBagHit += counting;
-        try
-        {
-            fixture.Punch(2);
-        }
-        finally
-        {
-            PunchBag.OnPunchBagHit -= failing;
-            PunchBag.OnPunchBagHit -= counting;
-        }
+        fixture.Punch(2);
 
         Assert.Equal(2, heard);
         Assert.Equal(2, fixture.Bag.CurrentPunchCount);

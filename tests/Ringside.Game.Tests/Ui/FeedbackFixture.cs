@@ -10,9 +10,9 @@ namespace Ringside.Game.Tests.Ui;
 /// <summary>The feedback canvases on an otherwise empty scene of 540 × 960 pixels (half the 1080 reference), with the haptics stand-in.</summary>
 internal sealed class FeedbackFixture : IDisposable
 {
-    public FeedbackFixture(bool isBuilt = false)
+    public FeedbackFixture(bool isBuilt = false, int? seed = null)
     {
-        Host = new GameTestHost(isBuilt: isBuilt);
+        Host = new GameTestHost(isBuilt: isBuilt, seed: seed);
         Haptics = Host.InstallHaptics();
         Feedback = FeedbackCanvasBuilder.Build(Host.Scene);
         Host.Step();

@@ -39,36 +39,27 @@ public sealed class ResourceAnimationControllerTests
     [InlineData(true)]
     public void Coins_drop_below_their_start_only_when_spreading(bool spreadingActive)
     {
-        var shared = RandomSource.Shared;
-        RandomSource.Shared = new RandomSource(11);
-        try
+        using var fixture = new FeedbackFixture(seed: 11);
+        var coins = fixture.Feedback.FlyingCoins;
+        // The counter is above the start, so any dip below it can only come from the spread.
+        coins.Target = fixture.AddPoint("Counter", _counter);
+        coins.Play(fixture.AddPoint("Reward", _start), 30, spreadingActive);
+        var lowest = float.MaxValue;
+        fixture.Run(2.5f, () =>
         {
-            using var fixture = new FeedbackFixture();
-            var coins = fixture.Feedback.FlyingCoins;
-            // The counter is above the start, so any dip below it can only come from the spread.
-            coins.Target = fixture.AddPoint("Counter", _counter);
-            coins.Play(fixture.AddPoint("Reward", _start), 30, spreadingActive);
-            var lowest = float.MaxValue;
-            fixture.Run(2.5f, () =>
+            foreach (var coin in coins.Transform.Children)
             {
-                foreach (var coin in coins.Transform.Children)
-                {
-                    lowest = MathF.Min(lowest, coin.Position.Y);
-                }
-            });
+                lowest = MathF.Min(lowest, coin.Position.Y);
+            }
+        });
 
-            if (spreadingActive)
-            {
-                Assert.True(lowest < _start.Y - 50f, $"lowest coin at {lowest}");
-            }
-            else
-            {
-                Assert.True(lowest >= _start.Y - 0.01f, $"lowest coin at {lowest}");
-            }
-        }
-        finally
+        if (spreadingActive)
         {
-            RandomSource.Shared = shared;
+            Assert.True(lowest < _start.Y - 50f, $"lowest coin at {lowest}");
+        }
+        else
+        {
+            Assert.True(lowest >= _start.Y - 0.01f, $"lowest coin at {lowest}");
         }
     }
 

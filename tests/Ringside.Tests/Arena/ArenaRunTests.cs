@@ -16,8 +16,8 @@ public sealed class ArenaRunTests(ITestOutputHelper output)
         try
         {
             using var store = new Engine.Storage.MemoryPreferenceStore();
-            GameInstaller.Install(folder, null, store);
             var host = new HeadlessHost();
+            GameInstaller.Install(host.Scene, folder, null, store);
             host.Scene.Screen.Resize(540, 960);
             GameInstaller.PrepareScene(host.Scene, scene => ArenaScene.Build(scene, ArenaView.Fight, 16));
             try
@@ -39,7 +39,7 @@ public sealed class ArenaRunTests(ITestOutputHelper output)
             }
             finally
             {
-                host.Scene.Clear();
+                host.Scene.Close();
             }
         }
         finally
@@ -52,12 +52,12 @@ public sealed class ArenaRunTests(ITestOutputHelper output)
     public void In_the_arena_the_bot_taps_to_start_and_it_and_the_opponent_trade_punches_until_someone_falls()
     {
         var folder = Directory.CreateTempSubdirectory("ringside-arena-").FullName;
-        RandomSource.Shared = new RandomSource(2);
         try
         {
             using var store = new Engine.Storage.MemoryPreferenceStore();
-            GameInstaller.Install(folder, null, store);
             var host = new HeadlessHost();
+            GameInstaller.Install(host.Scene, folder, null, store);
+            RandomSource.Shared = new RandomSource(2);
             GameInstaller.PrepareScene(host.Scene, ArenaScene.Build);
             var bot = new Ringside.Bot.BotPlayer(host.Scene, 5);
             var characters = CharacterManager.Instance!;
@@ -90,8 +90,7 @@ public sealed class ArenaRunTests(ITestOutputHelper output)
             }
             finally
             {
-                Game.Combat.HealthController.OnBoxerKnocked -= OnKnocked;
-                host.Scene.Clear();
+                host.Scene.Close();
             }
 
             output.WriteLine($"player down to {lowestPlayer}, rival down to {lowestEnemy}, knock-outs {knockOuts}");
@@ -101,7 +100,6 @@ public sealed class ArenaRunTests(ITestOutputHelper output)
         }
         finally
         {
-            RandomSource.Shared = new RandomSource();
             Directory.Delete(folder, recursive: true);
         }
     }

@@ -48,15 +48,12 @@ public sealed class ArenaWindowHeadlessTests
     private static Outcome Run(bool window, double seconds)
     {
         var folder = Directory.CreateTempSubdirectory("ringside-equal-").FullName;
-        RandomSource.Shared = new RandomSource(2);
         var knockOuts = new List<double>();
         Scene? scene = null;
         void OnKnocked(BoxerController boxer) => knockOuts.Add(scene!.Time.Time);
-        HealthController.OnBoxerKnocked += OnKnocked;
         try
         {
             using var store = new MemoryPreferenceStore();
-            GameInstaller.Install(folder, null, store);
             BotPlayer? bot = null;
             if (window)
             {
@@ -73,6 +70,7 @@ public sealed class ArenaWindowHeadlessTests
                     PointerScript = (time, screen) => bot!.PointerAt(time, screen),
                 });
                 scene = host.Scene;
+                Prepare(scene, folder, store, OnKnocked);
                 bot = new BotPlayer(scene, 5);
                 host.AddLayer(new WorldLayer());
                 host.AddLayer(new CanvasLayer());
@@ -83,6 +81,7 @@ public sealed class ArenaWindowHeadlessTests
             {
                 var host = new HeadlessHost(FRAME_SECONDS);
                 scene = host.Scene;
+                Prepare(scene, folder, store, OnKnocked);
                 bot = new BotPlayer(scene, 5);
                 host.Scene.Screen.Resize(WIDTH, HEIGHT);
                 GameInstaller.PrepareScene(host.Scene, ArenaScene.Build);
@@ -109,15 +108,21 @@ public sealed class ArenaWindowHeadlessTests
                 string.Join(" ", boxers.Select(b => $"{b.Name}:{b.HealthController!.Health:R}")),
                 scene.Time.FrameCount,
                 string.Join(" ", scene.FindAll<RigidBody>().Select(b => $"{b.Name}{Format(b.Transform.Position)}")));
-            scene.Clear();
+            // The scene's generator, its services and the knock-out listener go with it.
+            scene.Close();
             return outcome;
         }
         finally
         {
-            HealthController.OnBoxerKnocked -= OnKnocked;
-            RandomSource.Shared = new RandomSource();
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static void Prepare(Scene scene, string folder, MemoryPreferenceStore store, Action<BoxerController> onKnocked)
+    {
+        GameInstaller.Install(scene, folder, null, store);
+        RandomSource.Shared = new RandomSource(2);
+        HealthController.OnBoxerKnocked += onKnocked;
     }
 
     // Round trip formatting: equal text means equal bits.

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Ringside.Engine.Core;
 using Ringside.Engine.Hosting;
 using Ringside.Engine.Storage;
 using Ringside.Engine.Tests.Windowing;
@@ -22,7 +23,6 @@ public sealed class ResultPanelsVisualTests
         XvfbSession.EnsureDisplay();
         // A fresh store: the leaderboard reads the player's rank from it, and earlier runs leave theirs closed.
         using var store = new MemoryPreferenceStore();
-        GamePreferences.Store = store;
         var path = Path.Combine(Directory.CreateTempSubdirectory("ringside-results-").FullName, $"results-{width}x{height}.png");
         var host = new WindowHost(new WindowHostOptions
         {
@@ -33,6 +33,8 @@ public sealed class ResultPanelsVisualTests
             RunSeconds = 1.0,
             ScreenshotPath = path,
         });
+        Scene.Active = host.Scene;
+        GamePreferences.Store = store;
         host.AddLayer(new CanvasLayer());
         LeaderboardScroller board;
         Game.Match.LevelEndMiniGameManager dial;
@@ -63,6 +65,7 @@ public sealed class ResultPanelsVisualTests
         var band = dialBounds with { Height = dialBounds.Height * 0.3f };
         AssertShare(capture, band with { X = dialBounds.X + (dialBounds.Width * 0.42f), Width = dialBounds.Width * 0.16f }, IsGreen, 0.3f, "the x5 zone");
         AssertShare(capture, band with { Y = band.Y + (dialBounds.Height * 0.3f), Width = dialBounds.Width * 0.2f }, IsRed, 0.15f, "the left x2 zone");
+        host.Scene.Close();
     }
 
     private static bool IsOrange(Color c) => c.R > 200 && c.G is > 90 and < 200 && c.B < 110;

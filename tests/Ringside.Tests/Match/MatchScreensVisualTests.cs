@@ -51,7 +51,6 @@ public sealed class MatchScreensVisualTests
         store.SetInt("level", view == View.Boss ? 4 : 2);
         // Enough bought upgrade levels for the fight button to show.
         store.SetInt(Upgrade.UPGRADE_COUNT_KEY, 3);
-        GameInstaller.Install(folder, null, store, Services.Advertising.SimulatedAdMode.None);
         var host = new WindowHost(new WindowHostOptions
         {
             Width = width,
@@ -61,6 +60,7 @@ public sealed class MatchScreensVisualTests
             RunSeconds = view is View.Success or View.Fail or View.FailAfterSecondChance ? 3.2 : 1.6,
             ScreenshotPath = path,
         });
+        GameInstaller.Install(host.Scene, folder, null, store, Services.Advertising.SimulatedAdMode.None);
         host.AddLayer(new WorldLayer());
         host.AddLayer(new CanvasLayer());
         GameInstaller.PrepareScene(host.Scene, scene =>
@@ -78,7 +78,7 @@ public sealed class MatchScreensVisualTests
         }
         finally
         {
-            host.Scene.Clear();
+            host.Scene.Close();
         }
     }
 

@@ -26,8 +26,8 @@ public sealed class SurvivalTourTests
         try
         {
             using var store = new Engine.Storage.MemoryPreferenceStore();
-            GameInstaller.Install(folder, null, store);
             var host = new HeadlessHost();
+            GameInstaller.Install(host.Scene, folder, null, store);
             GameInstaller.PrepareScene(host.Scene, scene => SurvivalTourScene.Build(scene, view));
             try
             {
@@ -36,7 +36,7 @@ public sealed class SurvivalTourTests
             }
             finally
             {
-                host.Scene.Clear();
+                host.Scene.Close();
             }
         }
         finally

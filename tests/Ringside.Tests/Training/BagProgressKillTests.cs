@@ -139,8 +139,8 @@ public sealed class BagProgressKillTests(ITestOutputHelper output) : IDisposable
     private BagState Relaunch()
     {
         var store = SqlitePreferenceStore.Open(StorePath);
-        GameInstaller.Install(_folder, null, store, SimulatedAdMode.None);
         var host = new HeadlessHost();
+        GameInstaller.Install(host.Scene, _folder, null, store, SimulatedAdMode.None);
         try
         {
             GameInstaller.BuildScene(host.Scene);
@@ -151,7 +151,7 @@ public sealed class BagProgressKillTests(ITestOutputHelper output) : IDisposable
         }
         finally
         {
-            host.Scene.Clear();
+            host.Scene.Close();
             store.Dispose();
             Services.Publisher.PublisherServices.Sdk = null;
             AdvertisingServices.Sdk = null;

@@ -56,7 +56,6 @@ public sealed class TrainingVisualTests
         store.SetInt(HoldTutorialTrigger.HOLD_TUTORIAL_DONE_KEY, 1);
         var folder = Path.GetDirectoryName(path)!;
         File.WriteAllText(Path.Combine(folder, Services.Push.LocalPushSdk.STATE_FILE_NAME), """{"userId":"earlier-run","permission":"denied"}""");
-        GameInstaller.Install(folder, null, store, Services.Advertising.SimulatedAdMode.None);
         var host = new WindowHost(new WindowHostOptions
         {
             Width = WIDTH,
@@ -66,6 +65,7 @@ public sealed class TrainingVisualTests
             RunSeconds = 1.2,
             ScreenshotPath = path,
         });
+        GameInstaller.Install(host.Scene, folder, null, store, Services.Advertising.SimulatedAdMode.None);
         host.AddLayer(new WorldLayer());
         host.AddLayer(new CanvasLayer());
         GameInstaller.PrepareScene(host.Scene, scene =>
@@ -96,8 +96,7 @@ public sealed class TrainingVisualTests
         }
         finally
         {
-            host.Scene.Clear();
-            GameInstaller.Uninstall();
+            host.Scene.Close();
         }
     }
 

@@ -54,8 +54,8 @@ public sealed class WardrobeSceneTests
         try
         {
             using var store = new Engine.Storage.MemoryPreferenceStore();
-            GameInstaller.Install(folder, null, store);
             var host = new HeadlessHost();
+            GameInstaller.Install(host.Scene, folder, null, store);
             GameInstaller.PrepareScene(host.Scene, WardrobeScene.Builder(shot));
             try
             {
@@ -64,7 +64,7 @@ public sealed class WardrobeSceneTests
             }
             finally
             {
-                host.Scene.Clear();
+                host.Scene.Close();
             }
         }
         finally

@@ -25,7 +25,14 @@ public sealed class RageBarController : Component
     private SwingController? _swingController;
     private Tween? _delayHide;
 
-    public static RageBarController? Instance { get; private set; }
+    private static readonly SceneSlot<RageBarController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static RageBarController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     /// <summary>The whole bar's transparency; 0 hides it while the boost punches for the player, yet it keeps following.</summary>
     public void SetFade(float value)

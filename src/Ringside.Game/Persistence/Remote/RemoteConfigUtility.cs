@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using System.Globalization;
 using Ringside.Engine.Diagnostics;
 using Ringside.Engine.Platform;
@@ -26,7 +27,7 @@ public sealed class RemoteConfigUtility
     // A record's default can be a whole ladder: the line shows its start.
     private const int DEFAULT_TEXT_LENGTH = 160;
 
-    private static RemoteConfigUtility? _instance;
+    private static readonly SceneSlot<RemoteConfigUtility> _instance = new();
 
     private readonly IRemoteConfig _mardleRemoteConfig;
     private readonly string _appVersion;
@@ -51,10 +52,14 @@ public sealed class RemoteConfigUtility
     /// The composition root installs <see cref="PublisherServices.Sdk"/> before the scene is built. Without an
     /// SDK the instance reads an empty configuration (a warning says so), so every read takes its default.
     /// </remarks>
-    public static RemoteConfigUtility GetInstance() => _instance ??= CreateForThisBuild();
+    public static RemoteConfigUtility GetInstance()
+    {
+        var scene = Scene.RequireActive();
+        return _instance.Of(scene) ?? scene.Services.GetOrAdd(_instance, CreateForThisBuild);
+    }
 
     /// <summary>Replaces the shared instance; null drops it, so the next <see cref="GetInstance"/> creates it again.</summary>
-    internal static void SetInstance(RemoteConfigUtility? instance) => _instance = instance;
+    internal static void SetInstance(RemoteConfigUtility? instance) => _instance.Value = instance;
 
     public bool GetRemoteWithKey(RemoteKey remoteKey, bool defaultValue, bool isVersioned) =>
         Read(GetMardleKey(remoteKey, isVersioned), defaultValue, _mardleRemoteConfig.GetBool);

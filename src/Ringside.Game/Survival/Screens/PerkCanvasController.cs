@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using Ringside.Game.Ads;
 using Ringside.Game.Analytics;
 using Ringside.Game.Survival.Perks;
@@ -20,7 +21,14 @@ public sealed class PerkCanvasController : CanvasController
 
     private bool _isOpen;
 
-    public static PerkCanvasController? Instance { get; private set; }
+    private static readonly SceneSlot<PerkCanvasController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static PerkCanvasController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     /// <summary>The perks of the last offer, in card order.</summary>
     public IReadOnlyList<Perk> OfferPerks => _offerPerks;

@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using Ringside.Engine.Ui;
 using Ringside.Game.Ads;
 using Ringside.Game.Analytics;
@@ -24,7 +25,14 @@ public sealed class PerkRewardedCanvasController : CanvasController
 
     private bool _isOpen;
 
-    public static PerkRewardedCanvasController? Instance { get; private set; }
+    private static readonly SceneSlot<PerkRewardedCanvasController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static PerkRewardedCanvasController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     /// <summary>Levels of the same perk offered before position <paramref name="index"/>, so its cards show consecutive levels.</summary>
     public static int GetItemIndex(IReadOnlyList<Perk> perks, int index)

@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using System.Globalization;
 using Ringside.Engine.Ui;
 using Ringside.Game.Ads;
@@ -28,7 +29,14 @@ public sealed class SelectedPerkUpgradeUiController : CanvasController
 
     private bool _isOpen;
 
-    public static SelectedPerkUpgradeUiController? Instance { get; private set; }
+    private static readonly SceneSlot<SelectedPerkUpgradeUiController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static SelectedPerkUpgradeUiController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     public void Show(SelectedPerkData selectedPerkData, Action<Perk> perkSelected, Action? onSkip, Action? onComplete)
     {

@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using Ringside.Engine.Ui;
 using Ringside.Game.Ui;
 
@@ -8,7 +9,14 @@ public sealed class ShopCanvasController : CanvasController
 {
     public Button? m_skipButton;
 
-    public static ShopCanvasController? Instance { get; private set; }
+    private static readonly SceneSlot<ShopCanvasController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static ShopCanvasController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     protected override void OnAwake() => Instance = this;
 

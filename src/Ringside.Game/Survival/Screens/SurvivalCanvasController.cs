@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using Ringside.Engine.Mathematics;
 using Ringside.Engine.Ui;
 using Ringside.Game.Match;
@@ -18,7 +19,14 @@ public sealed class SurvivalCanvasController : CanvasController
     /// <summary>The button's label, dimmed while the button cannot be pressed.</summary>
     public Label? m_buttonText;
 
-    public static SurvivalCanvasController? Instance { get; private set; }
+    private static readonly SceneSlot<SurvivalCanvasController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static SurvivalCanvasController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     /// <summary>Fades the button in at its remote height; hides the screen instead while survival mode is off.</summary>
     public override void Show(Action? onComplete)

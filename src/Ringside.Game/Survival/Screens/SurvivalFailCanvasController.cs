@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using System.Globalization;
 using Ringside.Engine.Tweening;
 using Ringside.Engine.Ui;
@@ -33,7 +34,14 @@ public sealed class SurvivalFailCanvasController : CanvasController
     private Action? _claim;
     private Action? _reject;
 
-    public static SurvivalFailCanvasController? Instance { get; private set; }
+    private static readonly SceneSlot<SurvivalFailCanvasController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static SurvivalFailCanvasController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     /// <summary>Whether the countdown is running (not paused, not over).</summary>
     public bool IsCountingDown => _timerTween is { IsPlaying: true };

@@ -27,7 +27,14 @@ public sealed class SurvivalMainCanvasController : CanvasController
     private CoinManager? _coins;
     private bool _areButtonsLive;
 
-    public static SurvivalMainCanvasController? Instance { get; private set; }
+    private static readonly SceneSlot<SurvivalMainCanvasController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static SurvivalMainCanvasController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     /// <summary>The overlay with both buttons live; <paramref name="setCamera"/> swings the camera to the corridor's gate.</summary>
     public void Show(bool setCamera, Action? onComplete)

@@ -1,3 +1,4 @@
+using Ringside.Engine.Core;
 using System.Globalization;
 using Ringside.Engine.Ui;
 using Ringside.Game.Analytics;
@@ -13,7 +14,14 @@ public sealed class SurvivalModeLaterCanvasController : CanvasController
     public Button? OkButton;
     public Label? m_levelText;
 
-    public static SurvivalModeLaterCanvasController? Instance { get; private set; }
+    private static readonly SceneSlot<SurvivalModeLaterCanvasController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static SurvivalModeLaterCanvasController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     public void Show()
     {

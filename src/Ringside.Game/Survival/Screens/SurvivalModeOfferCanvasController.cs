@@ -41,7 +41,14 @@ public sealed class SurvivalModeOfferCanvasController : CanvasController
     private int _enableLevel = SurvivalManager.DEFAULT_ENABLE_LEVEL;
     private Tween? _rejectReveal;
 
-    public static SurvivalModeOfferCanvasController? Instance { get; private set; }
+    private static readonly SceneSlot<SurvivalModeOfferCanvasController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static SurvivalModeOfferCanvasController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     /// <summary>Whether the last training-mode switch of this screen left the player in training.</summary>
     public bool IsTraining => _isTraining;

@@ -52,7 +52,14 @@ public sealed class SurvivalRewardClaimUiController : CanvasController
     private Tween? _flight;
     private Tween? _stepAside;
 
-    public static SurvivalRewardClaimUiController? Instance { get; private set; }
+    private static readonly SceneSlot<SurvivalRewardClaimUiController> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static SurvivalRewardClaimUiController? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     /// <summary>The reward the button takes now.</summary>
     public UiReward? CurrentReward => _currentReward;

@@ -30,7 +30,14 @@ public sealed class SurvivalTopBarCanvas : CanvasController
 
     private Tween? _pop;
 
-    public static SurvivalTopBarCanvas? Instance { get; private set; }
+    private static readonly SceneSlot<SurvivalTopBarCanvas> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static SurvivalTopBarCanvas? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     /// <summary>Every slot empty, the mode's name up, then the fade in.</summary>
     public void Show(string mode, Action? onComplete)

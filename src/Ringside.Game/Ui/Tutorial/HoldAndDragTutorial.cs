@@ -73,7 +73,14 @@ public sealed class HoldAndDragTutorial : Component
     private Tween? _holdFadeTween;
     private Tween? _pulseTween;
 
-    public static HoldAndDragTutorial? Instance { get; private set; }
+    private static readonly SceneSlot<HoldAndDragTutorial> _instance = new();
+
+    /// <summary>The running scene's instance, or null.</summary>
+    public static HoldAndDragTutorial? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
 
     /// <summary>A hint is running.</summary>
     public bool IsEnable { get; private set; }

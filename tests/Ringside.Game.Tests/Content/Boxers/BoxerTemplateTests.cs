@@ -27,7 +27,6 @@ public sealed class BoxerTemplateTests : IDisposable
 
     public void Dispose()
     {
-        RandomSource.Shared = new RandomSource();
         _game.Dispose();
     }
 

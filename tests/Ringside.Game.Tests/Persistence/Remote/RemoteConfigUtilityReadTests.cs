@@ -13,8 +13,6 @@ public sealed class RemoteConfigUtilityReadTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        RemoteConfigUtility.SetInstance(null);
-        PublisherServices.Sdk = null;
     }
 
     [Fact]

@@ -100,6 +100,5 @@ public sealed class OfferScreenTests
         Assert.Equal(1, skipped);
         Assert.False(item.IsShown);
         Assert.False(item.m_rewardedButton!.Enabled);
-        RandomSource.Shared = new RandomSource();
     }
 }
