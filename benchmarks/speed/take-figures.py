@@ -54,7 +54,9 @@ def build_before(revision, work):
     archive = subprocess.run(["git", "-C", str(ROOT), "archive", revision], check=True, stdout=subprocess.PIPE).stdout
     run(["tar", "-x", "-C", str(source)], input=archive)
     for name in ARENA_FILES:
-        shutil.copy(ROOT / name, source / name)
+        # Files this tree no longer has were folded into the others; the older revision keeps its own.
+        if (ROOT / name).exists():
+            shutil.copy(ROOT / name, source / name)
     output = work / "before"
     publish("src/Ringside", output, source)
     shader = extract_lit_shader(source, work)
