@@ -59,6 +59,10 @@ def build_before(revision, work):
             shutil.copy(ROOT / name, source / name)
     output = work / "before"
     publish("src/Ringside", output, source)
+    # The replay's own copy of the game's shader serves an older revision whose shader is this tree's.
+    shader_files = ["src/Ringside.Engine/Rendering/LitShaderSource.cs", "src/Ringside.Engine/Rendering/FogShaderSource.cs"]
+    if all((source / name).read_text() == (ROOT / name).read_text() for name in shader_files):
+        return output, None
     shader = extract_lit_shader(source, work)
     return output, shader
 
