@@ -54,9 +54,15 @@ def build_before(revision, work):
     archive = subprocess.run(["git", "-C", str(ROOT), "archive", revision], check=True, stdout=subprocess.PIPE).stdout
     run(["tar", "-x", "-C", str(source)], input=archive)
     for name in ARENA_FILES:
-        shutil.copy(ROOT / name, source / name)
+        # Files this tree no longer has were folded into the others; the older revision keeps its own.
+        if (ROOT / name).exists():
+            shutil.copy(ROOT / name, source / name)
     output = work / "before"
     publish("src/Ringside", output, source)
+    # The replay's own copy of the game's shader serves an older revision whose shader is this tree's.
+    shader_files = ["src/Ringside.Engine/Rendering/LitShaderSource.cs", "src/Ringside.Engine/Rendering/FogShaderSource.cs"]
+    if all((source / name).read_text() == (ROOT / name).read_text() for name in shader_files):
+        return output, None
     shader = extract_lit_shader(source, work)
     return output, shader
 

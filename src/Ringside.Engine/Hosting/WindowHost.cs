@@ -160,8 +160,8 @@ public sealed class WindowHost
             var frameStart = Stopwatch.GetTimestamp();
             if (Options.FixedFrameSeconds is { } step)
             {
-                // As the headless host does: the clock moves on before each frame, the first included.
-                _fixedClock.Advance(step);
+                // As the headless host does: the clock moves on before each frame, the first included, by a float step.
+                _fixedClock.Advance((float)step);
             }
 
             FollowWindow();

@@ -21,7 +21,9 @@ public sealed class WindowHostOptions
     public bool UsesVsync { get; set; } = true;
 
     /// <summary>When set, every frame advances the scene by exactly this many seconds, however long it really took.</summary>
-    /// <remarks>For runs that must repeat exactly (a window run compared with a headless one); the pacer still paces.</remarks>
+    /// <remarks>For runs that must repeat exactly (a window run compared with a headless one); the pacer still paces.
+    /// The step is taken in single precision, as <see cref="HeadlessHost.FrameTime"/> is, so both hosts given the same
+    /// frame time show the scene the same clock, bit for bit.</remarks>
     public double? FixedFrameSeconds { get; set; }
 
     /// <summary>Open the window hidden; it still renders and can be captured (visual tests).</summary>

@@ -88,9 +88,23 @@ public sealed class GameFont
             throw new InvalidOperationException("Text is drawn only in an open window; without one, measure it with Measurer.");
         }
 
-        _renderer ??= new SdfTextRenderer(AtlasBuild(AssetCache.Shared).Result, Measurer);
-        _renderer.Draw(layout, boxPosition, boxSize, color, style ?? TextStyle.Default, decorationAlpha);
+        Renderer.Draw(layout, boxPosition, boxSize, color, style ?? TextStyle.Default, decorationAlpha);
     }
+
+    /// <summary>Draws a layout by its top left with an outline and shadow in screen pixels, faded by <paramref name="decorationAlpha"/>.</summary>
+    internal void DrawAtTopLeft(TextLayout layout, Vector2 topLeft, Color color, TextOutline? outline, TextShadow? shadow, float decorationAlpha)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("Text is drawn only in an open window; without one, measure it with Measurer.");
+        }
+
+        var decoration = new SdfTextRenderer.Decoration(outline, shadow, HorizontalAlignment.Left, VerticalAlignment.Top);
+        Renderer.Draw(layout, topLeft, Vector2.Zero, color, decoration, decorationAlpha);
+    }
+
+    private SdfTextRenderer Renderer => _renderer ??= new SdfTextRenderer(AtlasBuild(AssetCache.Shared).Result, Measurer);
 
     /// <summary>Starts building the glyph atlas on a worker (it needs no window), or reading it from the cache; returns at once.</summary>
     /// <remarks>Call it at start-up so the first text drawn only uploads the atlas; later calls return the same build.</remarks>

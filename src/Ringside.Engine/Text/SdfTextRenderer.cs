@@ -57,7 +57,11 @@ internal sealed class SdfTextRenderer : IDisposable
 
     /// <summary>Draws the shadow (if any), then the outlined text, aligned in the box.</summary>
     /// <param name="decorationAlpha">Multiplies the alpha of the style's outline and shadow (a fading group), so a fade needs no new style.</param>
-    public void Draw(TextLayout layout, Vector2 boxPosition, Vector2 boxSize, Color color, TextStyle style, float decorationAlpha = 1f)
+    public void Draw(TextLayout layout, Vector2 boxPosition, Vector2 boxSize, Color color, TextStyle style, float decorationAlpha = 1f) =>
+        Draw(layout, boxPosition, boxSize, color, new Decoration(style.Outline, style.Shadow, style.Horizontal, style.Vertical), decorationAlpha);
+
+    /// <summary>As the overload with a style, given the parts of it that drawing uses (a label keeps them without a style object).</summary>
+    public void Draw(TextLayout layout, Vector2 boxPosition, Vector2 boxSize, Color color, in Decoration style, float decorationAlpha)
     {
         if (layout.Lines.Count == 0 || layout.PixelSize <= 0f)
         {
@@ -93,7 +97,7 @@ internal sealed class SdfTextRenderer : IDisposable
         return new Vector4(r, g, b, a) / 255f;
     }
 
-    private void DrawPass(TextLayout layout, Vector2 boxPosition, Vector2 boxSize, TextStyle style, float scale, Pass pass)
+    private void DrawPass(TextLayout layout, Vector2 boxPosition, Vector2 boxSize, in Decoration style, float scale, Pass pass)
     {
         // Uniforms are read when the batch is flushed: EndShaderMode flushes each pass before the next changes them.
         Raylib.SetShaderValue(_shader, _outlineColorLocation, ToUniform(pass.OutlineColor), ShaderUniformDataType.Vec4);
@@ -145,6 +149,9 @@ internal sealed class SdfTextRenderer : IDisposable
             dump.AddTextPass(_atlas, _atlas.Width, _atlas.Height, _atlas.Pixels, SdfTextShader.FRAGMENT, uniforms, dumpedQuads!);
         }
     }
+
+    /// <summary>What a draw takes from a style: outline, shadow and alignment (spacing and wrap were fixed by the layout).</summary>
+    internal readonly record struct Decoration(TextOutline? Outline, TextShadow? Shadow, HorizontalAlignment Horizontal, VerticalAlignment Vertical);
 
     private readonly record struct Pass(Vector2 Offset, Color Fill, Color OutlineColor, float OutlineWidth, float Softness, float PixelDistance);
 }

@@ -18,25 +18,47 @@ public sealed class TextLayout
         LineHeight = lineHeight;
         LineAdvance = lineAdvance;
         Ascent = ascent;
-        var width = lines.Count == 0 ? 0f : lines.Max(line => line.Width);
-        Size = lines.Count == 0 ? Vector2.Zero : new Vector2(width, lineHeight + ((lines.Count - 1) * lineAdvance));
+        Size = SizeOf(lines, lineHeight, lineAdvance);
     }
 
     /// <summary>The lines in order; none for an empty text.</summary>
     public IReadOnlyList<TextLine> Lines { get; }
 
-    public float PixelSize { get; }
+    public float PixelSize { get; private set; }
 
-    public float LetterSpacing { get; }
+    public float LetterSpacing { get; private set; }
 
-    public float LineHeight { get; }
+    public float LineHeight { get; private set; }
 
-    public float LineAdvance { get; }
+    public float LineAdvance { get; private set; }
 
-    public float Ascent { get; }
+    public float Ascent { get; private set; }
 
     /// <summary>Width of the widest line by the height from the top of the first line box to the bottom of the last.</summary>
-    public Vector2 Size { get; }
+    public Vector2 Size { get; private set; }
+
+    /// <summary>Measures this layout again at another scale, keeping its texts: a label whose size is tweened redraws
+    /// its runs every frame, and a new layout for each would allocate every frame.</summary>
+    /// <param name="lineWidths">The lines' new widths, as many as there are lines; the lines must be this layout's own array.</param>
+    internal void Rescale(ReadOnlySpan<float> lineWidths, float pixelSize, float letterSpacing, float lineHeight, float lineAdvance, float ascent)
+    {
+        if (Lines is not TextLine[] lines || lines.Length != lineWidths.Length)
+        {
+            throw new InvalidOperationException("Only a layout over its own array of lines can be measured again, one width per line.");
+        }
+
+        for (var i = 0; i < lines.Length; i++)
+        {
+            lines[i] = lines[i] with { Width = lineWidths[i] };
+        }
+
+        PixelSize = pixelSize;
+        LetterSpacing = letterSpacing;
+        LineHeight = lineHeight;
+        LineAdvance = lineAdvance;
+        Ascent = ascent;
+        Size = SizeOf(lines, lineHeight, lineAdvance);
+    }
 
     /// <summary>Where a line's first character starts on its baseline when the block is aligned in a box.</summary>
     /// <remarks>A box of size zero aligns around a point: centred text is centred on it, right-aligned text ends at it.</remarks>
@@ -58,5 +80,21 @@ public sealed class TextLayout
             _ => 0f,
         };
         return boxPosition + new Vector2(x, top + Ascent + (lineIndex * LineAdvance));
+    }
+
+    private static Vector2 SizeOf(IReadOnlyList<TextLine> lines, float lineHeight, float lineAdvance)
+    {
+        if (lines.Count == 0)
+        {
+            return Vector2.Zero;
+        }
+
+        var width = lines[0].Width;
+        for (var i = 1; i < lines.Count; i++)
+        {
+            width = Math.Max(width, lines[i].Width);
+        }
+
+        return new Vector2(width, lineHeight + ((lines.Count - 1) * lineAdvance));
     }
 }

@@ -302,9 +302,17 @@ public sealed class Label : Graphic
             return;
         }
 
+        // The same text at another scale (a tweened pulse) measures the runs it has again instead of making new ones.
+        var isRescale = _runLayoutsFor == layout;
         _runLayoutsFor = layout;
         _runPixelSize = pixelSize;
-        _runLayouts.Clear();
+        if (!isRescale)
+        {
+            _runLayouts.Clear();
+        }
+
+        var run = 0;
+        Span<float> width = stackalloc float[1];
         var lines = layout.Lines;
         for (var i = 0; i < lines.Count; i++)
         {
@@ -312,29 +320,52 @@ public sealed class Label : Graphic
             for (var j = 0; j < items.Count; j++)
             {
                 var item = items[j];
-                if (item.Sprite is null)
+                if (item.Sprite is not null)
                 {
+                    continue;
+                }
+
+                width[0] = item.Width * scale;
+                if (isRescale)
+                {
+                    _runLayouts[run].Rescale(width, pixelSize, layout.LetterSpacing * scale, layout.LineHeight * scale, layout.LineAdvance * scale, layout.Ascent * scale);
+                }
+                else
+                {
+                    // An array of its own (not a collection expression's wrapper), so the run can be measured again.
                     _runLayouts.Add(new TextLayout(
-                        [new TextLine(item.Text, item.Width * scale)],
+                        new TextLine[] { new(item.Text, width[0]) },
                         pixelSize,
                         layout.LetterSpacing * scale,
                         layout.LineHeight * scale,
                         layout.LineAdvance * scale,
                         layout.Ascent * scale));
                 }
+
+                run++;
             }
         }
     }
 
-    /// <summary>This label's draw for the frame: the one from the last frame, emptied, while the font and screen style hold.</summary>
+    /// <summary>This label's draw for the frame: the one from the last frame, emptied, restyled when the style or scale changed.</summary>
     /// <remarks>A frame's draw list holds it only until the next frame is built, so reusing it is safe and allocates nothing.</remarks>
     private UiTextDraw PrepareTextDraw(float scale, float groupAlpha)
     {
         var font = ResolvedFont;
-        var key = new StyleKey(scale, Color.A, m_outline, m_shadow, m_letterSpacing);
-        if (_textDraw is null || _textDraw.Font != font || key != _styleKey)
+        if (_textDraw is null || _textDraw.Font != font)
         {
-            _textDraw = new UiTextDraw(font, ScreenStyle(scale));
+            _textDraw = new UiTextDraw(font);
+            _styleKey = default;
+        }
+
+        var key = new StyleKey(scale, Color.A, m_outline, m_shadow);
+        if (key != _styleKey)
+        {
+            // The style in screen pixels; the fading groups' alpha is left to the draw (UiTextDraw.DecorationAlpha).
+            _textDraw.Outline = m_outline is { } o ? new TextOutline(o.Color, o.Width * scale) : null;
+            _textDraw.Shadow = m_shadow is { } s
+                ? new TextShadow(s.Color.WithAlpha(s.Color.A * Color.A), s.Offset * scale, s.Softness * scale)
+                : null;
             _styleKey = key;
         }
 
@@ -343,18 +374,8 @@ public sealed class Label : Graphic
         return _textDraw;
     }
 
-    /// <summary>The style in screen pixels; the fading groups' alpha is left to the draw (<see cref="UiTextDraw.DecorationAlpha"/>).</summary>
-    private TextStyle ScreenStyle(float scale)
-    {
-        TextOutline? outline = m_outline is { } o ? new TextOutline(o.Color, o.Width * scale) : null;
-        TextShadow? shadow = m_shadow is { } s
-            ? new TextShadow(s.Color.WithAlpha(s.Color.A * Color.A), s.Offset * scale, s.Softness * scale)
-            : null;
-        return new TextStyle { Outline = outline, Shadow = shadow, LetterSpacing = m_letterSpacing * scale };
-    }
-
     /// <summary>What the screen style depends on: when none of it changes, last frame's style is still right.</summary>
-    private readonly record struct StyleKey(float Scale, float ColorAlpha, TextOutline? Outline, TextShadow? Shadow, float LetterSpacing);
+    private readonly record struct StyleKey(float Scale, float ColorAlpha, TextOutline? Outline, TextShadow? Shadow);
 
     private readonly record struct LayoutKey(
         string Text,

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Mathematics;
@@ -30,6 +29,10 @@ public sealed class HitText : Component
     public Ease m_alphaEase = Ease.InQuad;
     public float m_duration = 0.8f;
 
+    private readonly AmountTextCache _damageTexts = new("-");
+    private readonly AmountTextCache _criticalTexts = new(string.Empty);
+    private readonly AmountTextCache _healingTexts = new("+");
+
     /// <summary>Shows the text for <paramref name="textType"/> at the screen pixel; <paramref name="onComplete"/> runs once it has risen.</summary>
     public void Animate(int amount, Vector2 screenPosition, TextType textType, Action onComplete)
     {
@@ -40,26 +43,24 @@ public sealed class HitText : Component
         {
             case TextType.Hit:
                 SetColor(m_hitColor);
-                SetText(Format("-{0}", amount));
+                SetText(_damageTexts.For(amount));
                 break;
             case TextType.CriticHit:
                 SetColor(m_criticHitColor);
-                SetText(Format("{0}", amount));
+                SetText(_criticalTexts.For(amount));
                 m_criticText?.GameObject.SetActive(true);
                 break;
             case TextType.Miss:
                 m_missText?.GameObject.SetActive(true);
                 break;
             case TextType.Health:
-                SetText(Format("+{0}", amount));
+                SetText(_healingTexts.For(amount));
                 SetColor(m_healthColor);
                 break;
         }
 
         FloatingTextMotion.Play(this, m_canvasGroup, screenPosition, new FloatingTextMotion.Settings(m_yOffset, m_offsetEase, m_alphaDelay, m_alphaEase, m_duration), onComplete);
     }
-
-    private static string Format(string format, int amount) => string.Format(CultureInfo.InvariantCulture, format, amount);
 
     private void SetText(string text)
     {

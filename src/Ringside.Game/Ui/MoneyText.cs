@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Tweening;
@@ -18,12 +17,14 @@ public sealed class MoneyText : Component
     public Ease m_alphaEase = Ease.InQuad;
     public float m_duration = 0.9f;
 
+    private readonly AmountTextCache _texts = new("+");
+
     /// <summary>Shows <paramref name="amount"/> at the screen pixel and calls <paramref name="onComplete"/> once it has risen.</summary>
     public void Animate(int amount, Vector2 screenPosition, Action onComplete)
     {
         if (m_textField is not null)
         {
-            m_textField.Text = string.Format(CultureInfo.InvariantCulture, "+{0}", amount);
+            m_textField.Text = _texts.For(amount);
         }
 
         FloatingTextMotion.Play(this, m_canvasGroup, screenPosition, new FloatingTextMotion.Settings(m_yOffset, m_offsetEase, m_alphaDelay, m_alphaEase, m_duration), onComplete);

@@ -112,15 +112,51 @@ public sealed class LabelTests
 
         var first = DrawText(ui);
         Assert.Equal(0.5f, first.DecorationAlpha);
-        Assert.Equal(Color.FromHex("#1B1B2F"), first.Style.Outline!.Value.Color);
-        Assert.Equal(3f, first.Style.Outline!.Value.Width, 3);
+        Assert.Equal(Color.FromHex("#1B1B2F"), first.Outline!.Value.Color);
+        Assert.Equal(3f, first.Outline!.Value.Width, 3);
 
         group.Alpha = 0.25f;
         label.Outline = new TextOutline(Color.FromHex("#E5484D"), 10f);
         var second = DrawText(ui);
         Assert.Equal(0.25f, second.DecorationAlpha);
-        Assert.Equal(Color.FromHex("#E5484D"), second.Style.Outline!.Value.Color);
-        Assert.Equal(5f, second.Style.Outline!.Value.Width, 3);
+        Assert.Equal(Color.FromHex("#E5484D"), second.Outline!.Value.Color);
+        Assert.Equal(5f, second.Outline!.Value.Width, 3);
+    }
+
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(0.4f)]
+    public void A_label_whose_scale_changes_between_frames_draws_as_a_label_first_drawn_at_that_scale(float scale)
+    {
+        static Label AddPulsing(UiFixture ui) => ui.AddRect(ui.Root, "Combo", 0f, 0f, 800f, 200f).GameObject.AddComponent<Label>(l =>
+        {
+            l.Text = "总计 <color=#FFC93C>1200</color>";
+            l.Outline = new TextOutline(Color.FromHex("#1B1B2F"), 6f);
+            l.Shadow = new TextShadow(Color.FromHex("#1B1B2F"), new Vector2(2f, -3f), 1f);
+        });
+
+        static string Drawn(UiFixture ui)
+        {
+            var text = DrawText(ui);
+            return $"{text.Outline} {text.Shadow} " + string.Join(" | ", text.Runs.Select(run =>
+                $"{run.Layout.Lines[0].Text} {run.Layout.Lines[0].Width:R} {run.Layout.PixelSize:R} {run.Layout.LineHeight:R} "
+                + $"{run.Layout.Ascent:R} {run.Layout.Size} {run.TopLeft} {run.Color}"));
+        }
+
+        var pulsing = new UiFixture(540, 960);
+        var label = AddPulsing(pulsing);
+        var atFirst = Drawn(pulsing);
+        label.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var rescaled = Drawn(pulsing);
+        label.Transform.LocalScale = Vector3.One;
+        var back = Drawn(pulsing);
+
+        var fresh = new UiFixture(540, 960);
+        AddPulsing(fresh).Transform.LocalScale = new Vector3(scale, scale, 1f);
+
+        Assert.Equal(Drawn(fresh), rescaled);
+        Assert.NotEqual(atFirst, rescaled);
+        Assert.Equal(atFirst, back);
     }
 
     private static UiTextDraw DrawText(UiFixture ui)

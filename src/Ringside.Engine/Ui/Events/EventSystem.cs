@@ -24,7 +24,7 @@ public sealed class EventSystem : Component
 {
     public const float DEFAULT_DRAG_THRESHOLD = 10f;
 
-    private readonly UiFrameCollector _collector = new();
+    private readonly UiFrameCollector _collector = new(isForHitTests: true);
     private readonly List<GameObject> _hovered = new();
     private readonly List<GameObject> _nextHovered = new();
     private float m_dragThreshold = DEFAULT_DRAG_THRESHOLD;

@@ -16,11 +16,16 @@ internal sealed class UiFrameCollector
 
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiGroupNode> _groupPool = new();
+    private readonly bool _isForHitTests;
     private Scene? _scene;
     private Matrix3x2 _canvasToScreen;
     private float _scaleFactor;
     private Canvas? _runCanvas;
     private int _groupsUsed;
+
+    /// <param name="isForHitTests">Keeps only the elements a hit test can find, without fading groups: the event
+    /// system's view, which every frame needs, headless too, and which need not place graphics nothing can hit.</param>
+    public UiFrameCollector(bool isForHitTests = false) => _isForHitTests = isForHitTests;
 
     public List<UiElement> Elements { get; } = new();
 
@@ -115,7 +120,7 @@ internal sealed class UiFrameCollector
         }
 
         UiGroupNode? inherited = null;
-        if (state.Alpha < 1f)
+        if (state.Alpha < 1f && !_isForHitTests)
         {
             inherited = OpenGroup(state.Alpha, null);
         }
@@ -152,7 +157,7 @@ internal sealed class UiFrameCollector
             }
 
             state = state.Combine(group);
-            if (group.Alpha < 1f)
+            if (group.Alpha < 1f && !_isForHitTests)
             {
                 openedNode = OpenGroup(group.Alpha, parentNode);
                 node = openedNode;
@@ -166,7 +171,7 @@ internal sealed class UiFrameCollector
         }
 
         var graphic = gameObject.GetComponent<Graphic>();
-        if (graphic is { Enabled: true })
+        if (graphic is { Enabled: true } && (!_isForHitTests || (graphic.RaycastTarget && state.BlocksRaycasts)))
         {
             AddElement(graphic, state, clip, node);
         }

@@ -7,16 +7,16 @@ namespace Ringside.Engine.Ui.Rendering;
 /// <summary>A label's runs placed on the screen: each one line of one colour, drawn by the font with the label's style.</summary>
 internal sealed class UiTextDraw
 {
-    public UiTextDraw(GameFont font, TextStyle style)
-    {
-        Font = font;
-        Style = style;
-    }
+    public UiTextDraw(GameFont font) => Font = font;
 
     public GameFont Font { get; }
 
-    /// <summary>Outline and shadow in screen pixels; runs are placed by their top left, so alignment is left and top.</summary>
-    public TextStyle Style { get; }
+    /// <summary>Outline in screen pixels; runs are placed by their top left, so alignment is left and top.</summary>
+    /// <remarks>Set again when the label's scale on the screen changes, so a tweened label keeps its draw.</remarks>
+    public TextOutline? Outline { get; set; }
+
+    /// <summary>Shadow in screen pixels.</summary>
+    public TextShadow? Shadow { get; set; }
 
     public List<Run> Runs { get; } = new();
 
@@ -28,7 +28,7 @@ internal sealed class UiTextDraw
         for (var i = 0; i < Runs.Count; i++)
         {
             var run = Runs[i];
-            Font.Draw(run.Layout, run.TopLeft, Vector2.Zero, run.Color, Style, DecorationAlpha);
+            Font.DrawAtTopLeft(run.Layout, run.TopLeft, run.Color, Outline, Shadow, DecorationAlpha);
         }
     }
 
