@@ -184,6 +184,25 @@ public sealed class ScrollListTests
     }
 
     [Fact]
+    public void The_wheel_scrolls_a_list_that_cannot_be_dragged_but_lets_a_running_jump_finish()
+    {
+        var (ui, list, _) = Build(count: 1000);
+        list.IsDragEnabled = false;
+        ui.Host.MovePointer(ui.CenterOnScreen(list.RectTransform));
+        var completions = 0;
+        list.JumpToDataIndex(100, tweenDuration: 0.4f, onComplete: () => completions++);
+
+        ui.Host.ScrollWheel(-2f);
+        ui.Host.StepSeconds(0.6f);
+        Assert.Equal(10000f, list.ScrollPosition, 2);
+        Assert.Equal(1, completions);
+
+        ui.Host.ScrollWheel(-2f);
+        ui.Host.StepSeconds(0.5f);
+        Assert.Equal(10000f + (2f * list.WheelStep), list.ScrollPosition, 2);
+    }
+
+    [Fact]
     public void A_snapping_list_moves_one_cell_per_notch_and_reports_the_cell_it_settles_on()
     {
         var (ui, list, _) = Build(count: 1000);

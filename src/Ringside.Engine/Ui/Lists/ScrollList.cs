@@ -12,7 +12,8 @@ namespace Ringside.Engine.Ui.Lists;
 /// and placed along the scroll axis. Scrolling follows drags (with a rubber band past the ends), then glides with
 /// inertia; with snapping it settles on the nearest cell. The mouse wheel over the list glides it by
 /// <see cref="WheelStep"/> per notch (a snapping list by one cell per notch), turned up towards the start, never past
-/// an end; quick notches add up. Motion runs on real time, so slow motion does not slow it.
+/// an end; quick notches add up. The wheel works on a list that cannot be dragged, and waits while a jump is on its
+/// way. Motion runs on real time, so slow motion does not slow it.
 /// The scroll position is canvas units from the start of the content (top, or left).
 /// </remarks>
 public sealed class ScrollList : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
@@ -118,7 +119,7 @@ public sealed class ScrollList : Component, IInitializePotentialDragHandler, IBe
         set => m_paddingEnd = MathF.Max(0f, value);
     }
 
-    /// <summary>Whether the player may drag the list (jumps work either way).</summary>
+    /// <summary>Whether the player may drag the list (jumps and the mouse wheel work either way).</summary>
     public bool IsDragEnabled
     {
         get => m_isDragEnabled;
@@ -436,7 +437,9 @@ public sealed class ScrollList : Component, IInitializePotentialDragHandler, IBe
     void IScrollHandler.OnScroll(PointerEventData eventData)
     {
         var notches = eventData.ScrollDelta;
-        if (!m_isDragEnabled || _isDragging || _layout.Count == 0 || notches == 0f || !float.IsFinite(notches))
+        // A jump on its way (a climb the game plays) runs to its end; quick notches join a wheel glide.
+        var isJumping = _tween is not null && _wheelTarget is null;
+        if (_isDragging || isJumping || _layout.Count == 0 || notches == 0f || !float.IsFinite(notches))
         {
             return;
         }
