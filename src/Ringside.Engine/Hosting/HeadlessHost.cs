@@ -100,6 +100,9 @@ public sealed class HeadlessHost
         Scene.Pointer.Report(_pointerPosition, _isPointerDown);
     }
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive up) with the pointer where it is; takes effect at the next frame.</summary>
+    public void ScrollWheel(float notches) => Scene.Pointer.Scroll(notches);
+
     /// <summary>Presses at <paramref name="position"/> for one frame and releases in the next.</summary>
     public void Tap(Vector2 position)
     {

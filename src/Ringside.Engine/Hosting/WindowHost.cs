@@ -356,6 +356,12 @@ public sealed class WindowHost
             }
         }
 
+        var wheel = _input.ReadWheel();
+        if (!_quitPrompt.IsOpen && wheel != 0f)
+        {
+            Scene.Pointer.Scroll(wheel);
+        }
+
         return isQuitting;
     }
 

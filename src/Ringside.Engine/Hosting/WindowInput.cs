@@ -18,6 +18,7 @@ internal sealed class WindowInput
     private readonly List<Key> _released = new();
     private bool _isHooked;
     private bool _isSampledDown;
+    private bool _isScripted;
 
     /// <summary>Whether presses and releases are heard one by one (else sampled once per frame).</summary>
     public bool IsHearingEachEvent => _isHooked;
@@ -41,6 +42,7 @@ internal sealed class WindowInput
     /// <param name="script">When set, the pointer's sampled state this frame (the bot); the mouse is ignored.</param>
     public void Collect(List<PointerEvent> pointer, List<KeyEvent> keys, (Vector2 Position, bool IsDown)? script)
     {
+        _isScripted = script is not null;
         if (script is { } scripted)
         {
             _queue.Pointer.Clear();
@@ -73,6 +75,13 @@ internal sealed class WindowInput
         }
 
         CollectKeys(keys);
+    }
+
+    /// <summary>Notches the mouse wheel turned since the last frame (positive up); none while a script drives the pointer.</summary>
+    public float ReadWheel()
+    {
+        var notches = Rl.GetMouseWheelMove();
+        return _isScripted ? 0f : notches;
     }
 
     private void AddSampled(List<PointerEvent> pointer, Vector2 position, bool isDown)

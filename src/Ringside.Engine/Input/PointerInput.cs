@@ -4,8 +4,8 @@ namespace Ringside.Engine.Input;
 
 /// <summary>The primary pointer (left mouse button or first touch): every raw event of a frame, in order, and a summary.</summary>
 /// <remarks>
-/// The host queues raw events before each frame (<see cref="Press"/>, <see cref="Release"/>, <see cref="Move"/>, or
-/// <see cref="Report"/> with a sampled state); the scene latches them at the start of the frame, so every component
+/// The host queues raw events before each frame (<see cref="Press"/>, <see cref="Release"/>, <see cref="Move"/>, <see cref="Scroll"/>,
+/// or <see cref="Report"/> with a sampled state); the scene latches them at the start of the frame, so every component
 /// of one frame sees the same events. A press and a release inside one frame, or two whole clicks, stay separate
 /// events in <see cref="Events"/>: consumers that act on each press walk that list, while the summary
 /// (<see cref="WasPressed"/>, <see cref="IsDown"/> …) answers "did it happen this frame". Positions are screen pixels,
@@ -17,6 +17,7 @@ public sealed class PointerInput
     private readonly List<PointerEvent> _events = new();
     private Vector2 _queuedPosition;
     private bool _isQueuedDown;
+    private float _queuedWheel;
 
     /// <summary>This frame's raw events, oldest first.</summary>
     public IReadOnlyList<PointerEvent> Events => _events;
@@ -51,6 +52,10 @@ public sealed class PointerInput
     /// <summary>Real time of the frame of the current or last press, in scene real seconds.</summary>
     public double PressRealTime { get; private set; }
 
+    /// <summary>How far the mouse wheel turned during this frame, in notches: positive away from the player (up), negative towards.</summary>
+    /// <remarks>Touchpads report fractions of a notch.</remarks>
+    public float WheelDelta { get; private set; }
+
     /// <summary>Queues a move to <paramref name="position"/>; a move to where the pointer already is adds nothing.</summary>
     public void Move(Vector2 position)
     {
@@ -84,6 +89,15 @@ public sealed class PointerInput
         }
     }
 
+    /// <summary>Queues a turn of the mouse wheel by <paramref name="notches"/> (positive up); turns within one frame add up.</summary>
+    public void Scroll(float notches)
+    {
+        if (float.IsFinite(notches))
+        {
+            _queuedWheel += notches;
+        }
+    }
+
     /// <summary>Queues whatever changed since the last report of a sampled state: a move, a press or a release.</summary>
     public void Report(Vector2 position, bool isDown)
     {
@@ -106,6 +120,8 @@ public sealed class PointerInput
         _events.Clear();
         _events.AddRange(_queued);
         _queued.Clear();
+        WheelDelta = _queuedWheel;
+        _queuedWheel = 0f;
         var previous = Position;
         var isDown = IsHeld;
         PressCount = 0;

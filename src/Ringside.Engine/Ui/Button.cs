@@ -76,9 +76,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Whether a click would count now: enabled, interactable, and every canvas group above allows it.</summary>
     public bool IsInteractable() => m_interactable && IsActiveAndEnabled && CanvasGroup.Evaluate(GameObject).IsInteractable;
 
-    /// <summary>Drops every click listener (for screens that give a shared button a new single action).</summary>
-    public void RemoveAllClickListeners() => OnClick = null;
-
     void IPointerDownHandler.OnPointerDown(PointerEventData eventData)
     {
         if (!IsInteractable())

@@ -4,7 +4,9 @@ using Ringside.Engine.Diagnostics;
 using Ringside.Engine.Sequences;
 using Ringside.Game.Ads;
 using Ringside.Game.Analytics;
+using Ringside.Game.Match;
 using Ringside.Game.Persistence;
+using Ringside.Game.Training;
 using Ringside.Services.Analytics;
 using Ringside.Services.Attribution;
 using Ringside.Services.Publisher;
@@ -18,7 +20,10 @@ namespace Ringside.Game.Core;
 /// <remarks>
 /// Start-up order: when created the social SDK and the analytics SDK's dependency check (whose continuation runs on a
 /// worker thread and only sets <see cref="FirebaseAvailable"/> and the crash reporter's keys); before the first frame
-/// the attribution SDK, the banner and the push permission sequence. The three counters live straight in the store and
+/// the attribution SDK, the banner and the push permission sequence. A permission not yet answered is asked for only
+/// once the player has stayed in training for <see cref="PUSH_PROMPT_TRAINING_SECONDS"/> and landed
+/// <see cref="PUSH_PROMPT_PUNCHES"/> punches there, so the prompt never covers the first look at a screen (the bag and
+/// its hint, a boss's entrance); an answer given before is read at once. The three counters live straight in the store and
 /// survive restarts; "TimeSpentInGame" holds the minutes played over all runs, so every play-time milestone is passed,
 /// and reported, once per installation. Everything but the dependency check's continuation runs on the main thread.
 /// </remarks>
@@ -30,6 +35,12 @@ public sealed class App : Singleton<App>
     public const string ADJUST_ENVIRONMENT_KEY = "ADJUST_ENVIRONMENT";
     public const string ADJUST_LOG_LEVEL_KEY = "ADJUST_LOG_LEVEL";
     public const float DEFAULT_RATE_APP_LEVEL = 1f;
+
+    /// <summary>Real seconds of training in a row before the first notification prompt comes up.</summary>
+    public const float PUSH_PROMPT_TRAINING_SECONDS = 5f;
+
+    /// <summary>Punches on the bag in that stay before the first notification prompt comes up.</summary>
+    public const int PUSH_PROMPT_PUNCHES = 3;
 
     private const string ADJUST_TAG = "[AdjustEvent] ";
     private const string PUSH_TAG = "[PUSH] ";
@@ -45,6 +56,8 @@ public sealed class App : Singleton<App>
     private int _lastTimeSpentCheck;
     private IPublisherSdk? _publisher;
     private IPushSdk? _push;
+    private double _trainingSince = double.NaN;
+    private int _trainingPunches;
 
     /// <summary>The analytics SDK passed its dependency check; set from a worker thread.</summary>
     public bool FirebaseAvailable => _firebaseAvailable;
@@ -150,6 +163,7 @@ public sealed class App : Singleton<App>
         KavoGameManager.OnLevelStart += OnLevelStart;
         KavoGameManager.OnLevelFail += OnLevelFail;
         KavoGameManager.OnLevelComplete += OnLevelComplete;
+        PunchBag.OnPunchBagHit += CountTrainingPunch;
     }
 
     protected override void Start()
@@ -177,6 +191,7 @@ public sealed class App : Singleton<App>
         KavoGameManager.OnLevelStart -= OnLevelStart;
         KavoGameManager.OnLevelFail -= OnLevelFail;
         KavoGameManager.OnLevelComplete -= OnLevelComplete;
+        PunchBag.OnPunchBagHit -= CountTrainingPunch;
     }
 
     /// <summary>The attribution setting's text read as the SDK's value ignoring case; a text it does not name keeps the default.</summary>
@@ -358,6 +373,11 @@ public sealed class App : Singleton<App>
             yield break;
         }
 
+        if (push.Permission == PushPermission.NotDetermined)
+        {
+            yield return Wait.Until(IsPushPromptMoment);
+        }
+
         bool? answer = null;
         if (!TryStep(() => push.RequestPermission(isAllowed => answer = isAllowed)))
         {
@@ -374,6 +394,34 @@ public sealed class App : Singleton<App>
             KavoEvent.PushNotificationEvent(push.Permission);
         });
     }
+
+    /// <summary>Whether the player has trained long enough in the current stay for the prompt not to hide what matters.</summary>
+    private bool IsPushPromptMoment()
+    {
+        if (!IsTraining())
+        {
+            _trainingSince = double.NaN;
+            _trainingPunches = 0;
+            return false;
+        }
+
+        if (double.IsNaN(_trainingSince))
+        {
+            _trainingSince = Time.RealTime;
+        }
+
+        return Time.RealTime - _trainingSince >= PUSH_PROMPT_TRAINING_SECONDS && _trainingPunches >= PUSH_PROMPT_PUNCHES;
+    }
+
+    private void CountTrainingPunch()
+    {
+        if (IsTraining())
+        {
+            _trainingPunches++;
+        }
+    }
+
+    private static bool IsTraining() => GameStateManager.Instance?.CurrentState is TrainingManager;
 
     private IEnumerator ReviewSequence()
     {

@@ -11,8 +11,8 @@ namespace Ringside.Game.Ui;
 
 /// <summary>After a lost match: back to training, or the same level again with the golden gloves for a video.</summary>
 /// <remarks>
-/// A second chance is offered once per loss: losing the second-chance match shows only the way back (at once) and the
-/// leaderboard. Buttons lock while the video is pending; any outcome but success unlocks them.
+/// A second chance is offered once per loss: losing the second-chance match shows only the way back (at once, as the
+/// big primary button under the leaderboard) and the leaderboard. Buttons lock while the video is pending; any outcome but success unlocks them.
 /// </remarks>
 public sealed class FailCanvasController : CanvasController
 {
@@ -25,6 +25,12 @@ public sealed class FailCanvasController : CanvasController
 
     /// <summary>The second-chance button.</summary>
     public Button? m_nextButton;
+
+    /// <summary>The way back beside the second-chance offer: small, secondary, late.</summary>
+    public ButtonLook? m_returnBesideOfferLook;
+
+    /// <summary>The way back as the only action.</summary>
+    public ButtonLook? m_returnAloneLook;
 
     private Action? _returnCallback;
     private Action? _nextCallback;
@@ -52,6 +58,11 @@ public sealed class FailCanvasController : CanvasController
         _returnDelay?.Kill();
         m_nextButton?.GameObject.SetActive(IsSecondChanceOffered);
         m_content?.SetActive(IsSecondChanceOffered);
+        if ((IsSecondChanceOffered ? m_returnBesideOfferLook : m_returnAloneLook) is { } look && m_returnButton is not null)
+        {
+            look.ApplyTo(m_returnButton);
+        }
+
         if (IsSecondChanceOffered)
         {
             if (m_returnButton is not null)

@@ -7,12 +7,14 @@ using Ringside.Engine.Ui.Tweens;
 namespace Ringside.Game.Ui;
 
 /// <summary>Tap to start: a button over the whole screen and a hand that pulses until the tap.</summary>
+/// <remarks>The button is wired once; a tap runs the action of the current opening, once, and only while the screen is open.</remarks>
 public sealed class IntroCanvasController : CanvasController
 {
     private const float PULSE_HALF_SECONDS = 0.5f;
 
     private Vector2 _initialSize;
     private Tween? _animationTween;
+    private Action? _onAction;
 
     private static readonly SceneSlot<IntroCanvasController> _instance = new();
 
@@ -39,21 +41,13 @@ public sealed class IntroCanvasController : CanvasController
             _animationTween = Finger.SizeTo(FingerTargetSize, PULSE_HALF_SECONDS).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }
 
-        if (ActionButton is not null)
-        {
-            ActionButton.RemoveAllClickListeners();
-            ActionButton.OnClick += () =>
-            {
-                onAction?.Invoke();
-                Hide();
-            };
-        }
-
+        _onAction = onAction;
         base.Show(null);
     }
 
     public override void Hide()
     {
+        _onAction = null;
         base.Hide();
         _animationTween?.Kill();
     }
@@ -64,11 +58,40 @@ public sealed class IntroCanvasController : CanvasController
         _initialSize = Finger?.SizeDelta ?? Vector2.Zero;
     }
 
+    protected override void OnEnable()
+    {
+        if (ActionButton is not null)
+        {
+            ActionButton.OnClick += OnActionClicked;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (ActionButton is not null)
+        {
+            ActionButton.OnClick -= OnActionClicked;
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (Instance == this)
         {
             Instance = null;
         }
+    }
+
+    private void OnActionClicked()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        var action = _onAction;
+        _onAction = null;
+        action?.Invoke();
+        Hide();
     }
 }

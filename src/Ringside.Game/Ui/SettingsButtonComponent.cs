@@ -7,6 +7,7 @@ using Ringside.Game.Content.UiArt;
 namespace Ringside.Game.Ui;
 
 /// <summary>One toggle of the settings screen: orange with a white label when on, gray-blue and dimmed when off.</summary>
+/// <remarks>The button is wired once; a press runs the action of the last <see cref="Init"/>.</remarks>
 public sealed class SettingsButtonComponent : Component
 {
     public Image? m_icon;
@@ -16,6 +17,7 @@ public sealed class SettingsButtonComponent : Component
 
     private readonly Color _onColor = new(1f, 1f, 1f, 1f);
     private readonly Color _offColor = new(0.54f, 0.54f, 0.54f, 1f);
+    private Action? _onClick;
 
     /// <summary>Draws the state and makes <paramref name="onClick"/> the button's only action.</summary>
     public void Init(bool isOn, SettingsType type, Action onClick)
@@ -25,16 +27,27 @@ public sealed class SettingsButtonComponent : Component
             m_buttonImage.Sprite = SpriteTable.Shared.Get(isOn ? SpriteNames.BUTTON_ORANGE : SpriteNames.BUTTON_GRAY_BLUE);
         }
 
-        if (m_button is not null)
-        {
-            m_button.RemoveAllClickListeners();
-            m_button.OnClick += onClick;
-        }
-
+        _onClick = onClick;
         SetTypes(type, isOn);
         if (m_text is not null)
         {
             m_text.Color = isOn ? _onColor : _offColor;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (m_button is not null)
+        {
+            m_button.OnClick += OnClicked;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_button is not null)
+        {
+            m_button.OnClick -= OnClicked;
         }
     }
 
@@ -63,4 +76,6 @@ public sealed class SettingsButtonComponent : Component
             m_text.Text = found.Label;
         }
     }
+
+    private void OnClicked() => _onClick?.Invoke();
 }

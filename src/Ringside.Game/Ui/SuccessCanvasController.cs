@@ -14,7 +14,7 @@ namespace Ringside.Game.Ui;
 /// video or plainly with the late get button.</summary>
 /// <remarks>
 /// Both controls end in the return action; the next action runs only through <see cref="OnNextClicked"/>. The claim is
-/// single-use per opening. The return action credits the match money itself, so the rewarded path pays the money times
+/// single-use per opening, and the buttons (wired once) count only while the screen is open. The return action credits the match money itself, so the rewarded path pays the money times
 /// the multiplier here and then the money once more. The get button shows up on real time, the video is asked for on
 /// game time.
 /// </remarks>
@@ -40,6 +40,7 @@ public sealed class SuccessCanvasController : CanvasController
     private int _resourceAmount;
     private Tween? _skipButton;
     private Tween? _rewardedRequest;
+    private bool _isClaimed;
 
     private static readonly SceneSlot<SuccessCanvasController> _instance = new();
 
@@ -60,11 +61,10 @@ public sealed class SuccessCanvasController : CanvasController
         leaderboard?.PlayerRankUp();
         _returnCallback = returnAction;
         _nextCallback = nextAction;
+        _isClaimed = false;
         if (m_rewardedButton is not null)
         {
             m_rewardedButton.Enabled = true;
-            m_rewardedButton.RemoveAllClickListeners();
-            m_rewardedButton.OnClick += OnRewardedClicked;
         }
 
         _skipButton?.Kill();
@@ -72,8 +72,6 @@ public sealed class SuccessCanvasController : CanvasController
         {
             _skipButton = ShowButtonWithDelay(m_getButton, GET_BUTTON_DELAY);
             m_getButton.Enabled = true;
-            m_getButton.RemoveAllClickListeners();
-            m_getButton.OnClick += OnGetClicked;
         }
 
         _resourceAmount = CurrencyManager.Instance?.Cache ?? 0;
@@ -117,6 +115,32 @@ public sealed class SuccessCanvasController : CanvasController
 
     protected override void OnAwake() => Instance = this;
 
+    protected override void OnEnable()
+    {
+        if (m_rewardedButton is not null)
+        {
+            m_rewardedButton.OnClick += OnRewardedClicked;
+        }
+
+        if (m_getButton is not null)
+        {
+            m_getButton.OnClick += OnGetClicked;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_rewardedButton is not null)
+        {
+            m_rewardedButton.OnClick -= OnRewardedClicked;
+        }
+
+        if (m_getButton is not null)
+        {
+            m_getButton.OnClick -= OnGetClicked;
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (Instance == this)
@@ -127,8 +151,15 @@ public sealed class SuccessCanvasController : CanvasController
 
     private static int Multiply(int amount, int multiplier) => (int)Math.Clamp((long)amount * multiplier, int.MinValue, int.MaxValue);
 
+    private bool IsClaimable => IsOpen && !_isClaimed;
+
     private void OnRewardedClicked()
     {
+        if (!IsClaimable)
+        {
+            return;
+        }
+
         SetButtonsEnabled(false);
         m_levelEndMiniGameManager?.StopMiniGame();
         _rewardedRequest?.Kill();
@@ -162,9 +193,14 @@ public sealed class SuccessCanvasController : CanvasController
 
     private void Grant()
     {
+        if (_isClaimed)
+        {
+            return;
+        }
+
+        _isClaimed = true;
         KavoEvent.DynamicBar();
         _resourceAmount = Multiply(_resourceAmount, m_levelEndMiniGameManager?.GetMultiplier() ?? 1);
-        m_rewardedButton?.RemoveAllClickListeners();
         CurrencyManager.Instance?.AddCurrency(_resourceAmount);
         Hide();
         _returnCallback?.Invoke();
@@ -172,9 +208,14 @@ public sealed class SuccessCanvasController : CanvasController
 
     private void OnGetClicked()
     {
+        if (!IsClaimable)
+        {
+            return;
+        }
+
+        _isClaimed = true;
         m_levelEndMiniGameManager?.StopMiniGame();
         SetButtonsEnabled(false);
-        m_getButton?.RemoveAllClickListeners();
         Hide();
         _returnCallback?.Invoke();
     }

@@ -58,12 +58,15 @@ internal sealed class GalleryDirector : Component
 
     private IEnumerator Tour(Scene scene)
     {
+        // The game asks only after a stretch of training; the tour shows the prompt over the top bar at once.
+        var push = PushServices.Sdk as LocalPushSdk;
+        push?.RequestPermission(static _ => { });
         var topBar = TopBarCanvasController.Instance;
         topBar?.Show(null);
         topBar?.ShowSettings();
         topBar?.ShowLevelHolder(7, 0.6f);
         yield return Wait.RealSeconds(STEP_SECONDS);
-        (PushServices.Sdk as LocalPushSdk)?.Answer(true);
+        push?.Answer(true);
 
         var settings = SettingsUIController.Instance;
         settings?.Show();

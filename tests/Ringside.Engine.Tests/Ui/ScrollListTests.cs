@@ -140,6 +140,90 @@ public sealed class ScrollListTests
         Assert.InRange(list.ScrollPosition, touched - ROW, touched + ROW);
     }
 
+    [Theory]
+    [InlineData(new[] { -2f }, 360f)]
+    [InlineData(new[] { -1f, -1f, -1f }, 540f)]
+    [InlineData(new[] { -0.25f }, 45f)]
+    [InlineData(new[] { -3f, 1f }, 360f)]
+    [InlineData(new[] { 4f }, 0f)]
+    [InlineData(new[] { -1000f }, 99000f)]
+    public void The_wheel_over_the_list_glides_it_a_step_per_notch_adding_quick_turns_and_stopping_at_the_ends(float[] turns, float expected)
+    {
+        var (ui, list, _) = Build(count: 1000);
+        ui.Host.MovePointer(ui.CenterOnScreen(list.RectTransform));
+        ui.Host.Step();
+
+        foreach (var notches in turns)
+        {
+            ui.Host.ScrollWheel(notches);
+            ui.Host.Step();
+        }
+
+        ui.Host.StepSeconds(0.5f);
+        Assert.Equal(expected, list.ScrollPosition, 2);
+        Assert.False(list.IsTweening);
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_only_the_list_under_the_pointer_and_not_through_a_panel_over_it()
+    {
+        var (ui, list, _) = Build(count: 1000);
+        var panel = ui.AddImage(ui.Root, "Panel", 0f, 1100f, 1080f, 300f);
+        ui.Host.MovePointer(ui.ToScreen(new Vector2(540f, 200f)));
+        ui.Host.ScrollWheel(-3f);
+        ui.Host.Step();
+        ui.Host.MovePointer(ui.CenterOnScreen(panel.RectTransform));
+        ui.Host.ScrollWheel(-3f);
+        ui.Host.StepSeconds(0.5f);
+        Assert.Equal(0f, list.ScrollPosition);
+
+        panel.RaycastTarget = false;
+        ui.Host.ScrollWheel(-1f);
+        ui.Host.StepSeconds(0.5f);
+        Assert.Equal(list.WheelStep, list.ScrollPosition, 2);
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_a_list_that_cannot_be_dragged_but_lets_a_running_jump_finish()
+    {
+        var (ui, list, _) = Build(count: 1000);
+        list.IsDragEnabled = false;
+        ui.Host.MovePointer(ui.CenterOnScreen(list.RectTransform));
+        var completions = 0;
+        list.JumpToDataIndex(100, tweenDuration: 0.4f, onComplete: () => completions++);
+
+        ui.Host.ScrollWheel(-2f);
+        ui.Host.StepSeconds(0.6f);
+        Assert.Equal(10000f, list.ScrollPosition, 2);
+        Assert.Equal(1, completions);
+
+        ui.Host.ScrollWheel(-2f);
+        ui.Host.StepSeconds(0.5f);
+        Assert.Equal(10000f + (2f * list.WheelStep), list.ScrollPosition, 2);
+    }
+
+    [Fact]
+    public void A_snapping_list_moves_one_cell_per_notch_and_reports_the_cell_it_settles_on()
+    {
+        var (ui, list, _) = Build(count: 1000);
+        list.IsSnapping = true;
+        list.SnapScrollerOffset = 0f;
+        list.SnapCellOffset = 0f;
+        var snapped = new List<int>();
+        list.OnSnapped += snapped.Add;
+        ui.Host.MovePointer(ui.CenterOnScreen(list.RectTransform));
+
+        ui.Host.ScrollWheel(-1f);
+        ui.Host.StepSeconds(0.5f);
+        ui.Host.ScrollWheel(-0.3f);
+        ui.Host.StepSeconds(0.5f);
+        ui.Host.ScrollWheel(2f);
+        ui.Host.StepSeconds(1f);
+
+        Assert.Equal(0f, list.ScrollPosition, 2);
+        Assert.Equal([1, 2, 0], snapped);
+    }
+
     [Fact]
     public void Pulled_past_the_start_it_springs_back()
     {

@@ -6,6 +6,7 @@ using Ringside.Game.Core;
 using Ringside.Game.Match;
 using Ringside.Game.Persistence;
 using Ringside.Game.Tests.Ads;
+using Ringside.Game.Training;
 using Ringside.Game.Tests.Support;
 using Ringside.Services.Advertising;
 using Ringside.Services.Analytics;
@@ -215,6 +216,8 @@ public sealed class AppTests
         using var game = new GameTestHost(isPushAnswered: false);
         game.Step(2);
         var push = game.Services.Push;
+        Assert.False(push.IsPromptPending);
+        Train(game, App.PUSH_PROMPT_TRAINING_SECONDS, App.PUSH_PROMPT_PUNCHES);
         Assert.True(push.IsPromptPending);
         var allow = game.Scene.FindFirst<LocalPushPrompt>()!.m_allowButton!;
         game.Host.StepSeconds(0.5f);
@@ -231,6 +234,38 @@ public sealed class AppTests
 
         push.OpenNotification(new PushNotification("Title", "Body"));
         Assert.Single(game.Publisher.Reports, r => r.Name == "push_notification_tapped");
+    }
+
+    [Fact]
+    public void The_first_push_prompt_waits_for_a_stay_in_training_with_a_few_punches()
+    {
+        using var game = new GameTestHost(isPushAnswered: false);
+        var push = game.Services.Push;
+        var states = GameStateManager.Instance!;
+        game.Host.StepSeconds(App.PUSH_PROMPT_TRAINING_SECONDS * 2f);
+        Assert.False(push.IsPromptPending);
+
+        states.SwitchState(MatchManager.Instance!);
+        Train(game, App.PUSH_PROMPT_TRAINING_SECONDS * 2f, App.PUSH_PROMPT_PUNCHES);
+        Assert.False(push.IsPromptPending);
+
+        states.SwitchState(TrainingManager.Instance!);
+        Train(game, App.PUSH_PROMPT_TRAINING_SECONDS - 1f, App.PUSH_PROMPT_PUNCHES);
+        Assert.False(push.IsPromptPending);
+        game.Host.StepSeconds(1.5f);
+        Assert.True(push.IsPromptPending);
+    }
+
+    /// <summary>Lands <paramref name="punches"/> on the bag as the player's hits do, then trains on for the rest of <paramref name="seconds"/>.</summary>
+    private static void Train(GameTestHost game, float seconds, int punches)
+    {
+        game.Step();
+        for (var i = 0; i < punches; i++)
+        {
+            PunchBagManager.Instance!.OnHit();
+        }
+
+        game.Host.StepSeconds(seconds);
     }
 
     private static void RunMinutes(GameTestHost game, int minutes) => game.Step((int)(minutes * 60 / game.Host.FrameTime));

@@ -75,6 +75,28 @@ public sealed class LeaderboardScrollerTests
     }
 
     [Fact]
+    public void The_mouse_wheel_over_the_shown_board_scrolls_it_towards_the_top_ranks_and_back()
+    {
+        using var game = new GameTestHost();
+        var board = WaitUntilPlaced(game);
+        board.Show();
+        game.Host.StepSeconds(0.5f);
+        var list = board.m_enhanceScroller!;
+        var opened = list.ScrollPosition;
+        var lastShown = list.ActiveCells.Max(cell => cell.DataIndex);
+        game.Host.MovePointer(list.RectTransform.ScreenBounds.Center);
+
+        game.Host.ScrollWheel(3f);
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(opened - (3f * list.WheelStep), list.ScrollPosition, 1);
+        Assert.True(list.ActiveCells.Max(cell => cell.DataIndex) <= lastShown - 4, "rows of better ranks come into view");
+
+        game.Host.ScrollWheel(-10f);
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(list.ScrollSize, list.ScrollPosition, 1);
+    }
+
+    [Fact]
     public void At_rank_one_a_win_changes_nothing_and_plays_no_animation()
     {
         using var game = new GameTestHost(store: StoreWithRank(1));

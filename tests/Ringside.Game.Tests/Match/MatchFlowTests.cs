@@ -1,9 +1,12 @@
+using Ringside.Engine.Ui;
+using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Ads;
-using Ringside.Game.Body;
-using Ringside.Game.Tests.Ads;
 using Ringside.Game.Analytics;
+using Ringside.Game.Body;
+using Ringside.Game.Content.UiArt;
 using Ringside.Game.Core;
 using Ringside.Game.Match;
+using Ringside.Game.Tests.Ads;
 using Ringside.Game.Ui;
 using Ringside.Services.Advertising;
 
@@ -50,6 +53,10 @@ public sealed class MatchFlowTests
         Assert.True(flow.Fail.IsShown);
         Assert.True(flow.Fail.IsSecondChanceOffered);
         Assert.Equal(1, flow.Ads.Store.GetInt("level", -1));
+        var back = RectTransform.Of(flow.Fail.m_returnButton!.GameObject);
+        var offer = RectTransform.Of(flow.Fail.m_nextButton!.GameObject);
+        var backBesideOffer = (back.SizeDelta, back.AnchoredPosition);
+        Assert.True(back.SizeDelta.X < offer.SizeDelta.X, "the way back is the small action beside the offer");
         flow.Ads.Calls.Clear();
         flow.Tap(flow.Fail.m_nextButton!);
         flow.Ads.Sdk.RaiseRewardedResult(RewardedResult.Finished);
@@ -74,11 +81,15 @@ public sealed class MatchFlowTests
         Assert.False(flow.Fail.m_content!.IsActiveSelf);
         Assert.True(flow.Fail.m_returnButton!.GameObject.IsActiveSelf);
         Assert.False(flow.Match.IsSecondChanceMatch);
+        Assert.Equal((offer.SizeDelta, offer.AnchoredPosition), (back.SizeDelta, back.AnchoredPosition));
+        Assert.Same(SpriteTable.Shared.Get(SpriteNames.BUTTON_ORANGE), flow.Fail.m_returnButton.GetComponent<Image>()!.Sprite);
 
         flow.Tap(flow.Fail.m_returnButton);
         Assert.True(flow.IsInTraining);
         Assert.Null(flow.Characters.BoxerEnemy);
         Assert.Equal(1, flow.Ads.Store.GetInt("level", -1));
+        flow.PlayMatch(isPlayerWinner: false);
+        Assert.Equal(backBesideOffer, (back.SizeDelta, back.AnchoredPosition));
     }
 
     [Fact]

@@ -54,6 +54,38 @@ public sealed class ResultScreenTests
         Assert.True(success.IsShown);
     }
 
+    [Fact]
+    public void Reopened_screens_answer_a_press_once_with_the_current_opening()
+    {
+        using var flow = new MatchFlowScene();
+        flow.PlayMatch(isPlayerWinner: true);
+        var success = flow.Success;
+        var intro = IntroCanvasController.Instance!;
+        var answers = new List<string>();
+        success.Hide();
+        foreach (var opening in new[] { "first", "second" })
+        {
+            intro.Hide();
+            flow.RunSeconds(0.5f);
+            intro.Show(() => answers.Add("intro " + opening));
+        }
+
+        flow.Tap(intro.ActionButton!);
+        foreach (var opening in new[] { "first", "second" })
+        {
+            success.Hide();
+            flow.RunSeconds(0.5f);
+            success.Show(() => answers.Add("success " + opening), null);
+        }
+
+        flow.Tap(success.m_getButton!);
+        flow.RunSeconds(0.5f);
+
+        Assert.Equal(["intro second", "success second"], answers);
+        Assert.False(success.IsOpen);
+        Assert.False(intro.IsOpen);
+    }
+
     [Theory]
     [InlineData(true, 3f)]
     [InlineData(false, 1.5f)]

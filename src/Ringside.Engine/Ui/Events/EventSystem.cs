@@ -5,7 +5,7 @@ using Ringside.Engine.Ui.Rendering;
 
 namespace Ringside.Engine.Ui.Events;
 
-/// <summary>Turns the scene's pointer into UI events: press, release, click, enter, exit and drag. One per scene.</summary>
+/// <summary>Turns the scene's pointer into UI events: press, release, click, enter, exit, drag and wheel. One per scene.</summary>
 /// <remarks>
 /// Runs in <see cref="Scene.OnInputLatched"/>: after the pointer is read and before any component's Update, so every
 /// Update of the frame already sees the outcome (a click handled, <see cref="IsPointerOverUi"/> current) whatever
@@ -19,6 +19,7 @@ namespace Ringside.Engine.Ui.Events;
 /// area the control covered when pressed, so a control that squashes while held keeps its whole face. A drag starts
 /// once a press has moved <see cref="DragThreshold"/> pixels; when the drag handler is not the pressed object, the
 /// press is cancelled (it hears pointer up and no click follows), so dragging a list over a button does not click it.
+/// The frame's wheel turn goes, after its button events, to the scroll handler under the pointer where it ends the frame.
 /// </remarks>
 public sealed class EventSystem : Component
 {
@@ -123,6 +124,18 @@ public sealed class EventSystem : Component
         _lastPosition = pointer.Position;
         data.Delta = pointer.Delta;
         _isPointerOverUi = isPressOverUi || last is not null;
+        Scroll(last, pointer.WheelDelta);
+    }
+
+    /// <summary>Hands the frame's wheel turn to the first scroll handler from what is under the pointer towards the root.</summary>
+    private void Scroll(UiRaycastHit? hit, float notches)
+    {
+        var data = EventData;
+        data.ScrollDelta = notches;
+        if (notches != 0f && hit is { IsInteractable: true } target)
+        {
+            Send<IScrollHandler>(FindHandler<IScrollHandler>(target.GameObject), static (h, d) => h.OnScroll(d));
+        }
     }
 
     /// <summary>Raycasts at <paramref name="position"/>, points the event data there and moves the hover to what it hit.</summary>

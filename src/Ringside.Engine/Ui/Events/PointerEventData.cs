@@ -16,6 +16,9 @@ public sealed class PointerEventData
     /// <summary>Movement since the previous frame.</summary>
     public Vector2 Delta { get; internal set; }
 
+    /// <summary>This frame's turn of the mouse wheel in notches, positive up (away from the player).</summary>
+    public float ScrollDelta { get; internal set; }
+
     /// <summary>Where the current or last press began.</summary>
     public Vector2 PressPosition { get; internal set; }
 

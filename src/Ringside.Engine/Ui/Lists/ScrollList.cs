@@ -10,11 +10,17 @@ namespace Ringside.Engine.Ui.Lists;
 /// Put it on an object whose rectangle is the view, with a graphic (a transparent image will do) so drags in gaps
 /// are caught; it adds a <see cref="Mask"/> to clip the cells. Cells become its children, stretched across the view
 /// and placed along the scroll axis. Scrolling follows drags (with a rubber band past the ends), then glides with
-/// inertia; with snapping it settles on the nearest cell. Motion runs on real time, so slow motion does not slow it.
+/// inertia; with snapping it settles on the nearest cell. The mouse wheel over the list glides it by
+/// <see cref="WheelStep"/> per notch (a snapping list by one cell per notch), turned up towards the start, never past
+/// an end; quick notches add up. The wheel works on a list that cannot be dragged, and waits while a jump is on its
+/// way. Motion runs on real time, so slow motion does not slow it.
 /// The scroll position is canvas units from the start of the content (top, or left).
 /// </remarks>
-public sealed class ScrollList : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollList : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
+    /// <summary>Real seconds a wheel notch takes to glide to its place.</summary>
+    public const float WHEEL_GLIDE_SECONDS = 0.12f;
+
     private readonly ScrollListLayout _layout = new();
     private readonly List<ScrollListCell> _activeCells = new();
     private readonly Dictionary<string, Stack<ScrollListCell>> _pool = new(StringComparer.Ordinal);
@@ -36,6 +42,7 @@ public sealed class ScrollList : Component, IInitializePotentialDragHandler, IBe
     private bool m_hasInertia = true;
     private float m_decelerationRate = 0.135f;
     private float m_elasticity = 0.1f;
+    private float m_wheelStep = 180f;
 
     private IScrollListDataSource? _dataSource;
     private float _position;
@@ -49,9 +56,11 @@ public sealed class ScrollList : Component, IInitializePotentialDragHandler, IBe
     private readonly Func<float> _readPosition;
     private readonly Action<float> _writePosition;
     private readonly Action _finishTween;
+    private readonly Action _finishWheel;
     private Tween? _tween;
     private Action? _tweenCompleted;
     private int? _snapTarget;
+    private float? _wheelTarget;
     private bool _isLayoutDirty = true;
     private float _lastViewportSize = -1f;
     private float _lastReportedPosition = float.NaN;
@@ -62,6 +71,11 @@ public sealed class ScrollList : Component, IInitializePotentialDragHandler, IBe
         _readPosition = () => _position;
         _writePosition = SetPosition;
         _finishTween = FinishTween;
+        _finishWheel = () =>
+        {
+            _wheelTarget = null;
+            FinishSnap();
+        };
     }
 
     /// <summary>Raised when a cell is placed in view (after the data source filled it).</summary>
@@ -105,7 +119,7 @@ public sealed class ScrollList : Component, IInitializePotentialDragHandler, IBe
         set => m_paddingEnd = MathF.Max(0f, value);
     }
 
-    /// <summary>Whether the player may drag the list (jumps work either way).</summary>
+    /// <summary>Whether the player may drag the list (jumps and the mouse wheel work either way).</summary>
     public bool IsDragEnabled
     {
         get => m_isDragEnabled;
@@ -177,6 +191,13 @@ public sealed class ScrollList : Component, IInitializePotentialDragHandler, IBe
     {
         get => m_elasticity;
         set => m_elasticity = MathF.Max(0.01f, value);
+    }
+
+    /// <summary>Canvas units one notch of the mouse wheel scrolls a list that does not snap.</summary>
+    public float WheelStep
+    {
+        get => m_wheelStep;
+        set => m_wheelStep = MathF.Max(0f, value);
     }
 
     /// <summary>Setting a data source reloads the list at its start (once the list is created, when set while configuring).</summary>
@@ -413,7 +434,38 @@ public sealed class ScrollList : Component, IInitializePotentialDragHandler, IBe
         }
     }
 
-    protected internal override void Awake()
+    void IScrollHandler.OnScroll(PointerEventData eventData)
+    {
+        var notches = eventData.ScrollDelta;
+        // A jump on its way (a climb the game plays) runs to its end; quick notches join a wheel glide.
+        var isJumping = _tween is not null && _wheelTarget is null;
+        if (_isDragging || isJumping || _layout.Count == 0 || notches == 0f || !float.IsFinite(notches))
+        {
+            return;
+        }
+
+        // Notches in quick succession add up: the next one starts from where the last one was going.
+        var from = _wheelTarget ?? _position;
+        var snapCell = m_isSnapping ? WheelSnapCell(from, notches) : -1;
+        var target = m_isSnapping ? GetScrollPositionForCell(snapCell, m_snapScrollerOffset, m_snapCellOffset) : from - (notches * m_wheelStep);
+        if (!m_isLooping)
+        {
+            target = Math.Clamp(target, 0f, ScrollSize);
+        }
+
+        StopMotion();
+        _isSettlePending = false;
+        if (MathF.Abs(target - _position) < 1e-3f)
+        {
+            return;
+        }
+
+        _wheelTarget = target;
+        _snapTarget = m_isSnapping ? _layout.DataIndexOf(snapCell) : null;
+        StartTween(target, WHEEL_GLIDE_SECONDS, Ease.OutCubic, _finishWheel);
+    }
+
+        protected internal override void Awake()
     {
         if (GetComponent<Mask>() is null)
         {
@@ -538,7 +590,21 @@ public sealed class ScrollList : Component, IInitializePotentialDragHandler, IBe
         StartTween(target, m_snapDuration, m_snapEase, FinishSnap);
     }
 
-    private void FinishSnap()
+    /// <summary>The cell a snapping list settles on for a wheel turn: one cell on per notch, at least one.</summary>
+    private int WheelSnapCell(float from, float notches)
+    {
+        var current = _layout.NearestCell(from + (ViewportSize * m_snapScrollerOffset), m_snapCellOffset);
+        var cells = (int)MathF.Round(notches);
+        if (cells == 0)
+        {
+            cells = Math.Sign(notches);
+        }
+
+        var cell = current - cells;
+        return m_isLooping ? cell : Math.Clamp(cell, 0, _layout.Count - 1);
+    }
+
+        private void FinishSnap()
     {
         if (_snapTarget is { } dataIndex)
         {
@@ -574,6 +640,7 @@ public sealed class ScrollList : Component, IInitializePotentialDragHandler, IBe
         _tweenCompleted = null;
         tween?.Kill();
         _snapTarget = null;
+        _wheelTarget = null;
     }
 
     private void SetPosition(float position)

@@ -5,8 +5,8 @@ namespace Ringside.Game.Combat.PowerBars;
 
 /// <summary>Shows the charge of a held punch on the gauge, from the charge's begin to its end.</summary>
 /// <remarks>
-/// Bound to the player's boxer from its spawn to its destruction; a boxer destroyed while charging takes the gauge
-/// down with it. A tap punch begins and ends its charge in the same frame, so with the tap variant the gauge is told
+/// Bound to the player's boxer from its spawn to its destruction, or until the match is decided: the gauge goes with
+/// the fight before a result screen comes up. A boxer destroyed while charging takes the gauge down with it. A tap punch begins and ends its charge in the same frame, so with the tap variant the gauge is told
 /// to fade out as soon as it was told to fade in.
 /// </remarks>
 public sealed class ChargeBarController : Component
@@ -81,6 +81,8 @@ public sealed class ChargeBarController : Component
             _characterManager.OnPlayerSpawned += InitializeBar;
             _characterManager.OnPlayerDestroyed += DeinitializeBar;
         }
+
+        MatchManager.OnMatchEnd += DeinitializeBar;
     }
 
     protected override void OnDisable()
@@ -91,6 +93,7 @@ public sealed class ChargeBarController : Component
             _characterManager.OnPlayerDestroyed -= DeinitializeBar;
         }
 
+        MatchManager.OnMatchEnd -= DeinitializeBar;
         _characterManager = null;
     }
 

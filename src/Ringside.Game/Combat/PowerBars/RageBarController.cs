@@ -10,7 +10,8 @@ namespace Ringside.Game.Combat.PowerBars;
 
 /// <summary>Shows the tap meter: up while it is above zero, a flash when a perfect punch empties it, gone once drained.</summary>
 /// <remarks>
-/// Bound to the player's boxer from its spawn to its destruction, except in survival, where it stays hidden. After
+/// Bound to the player's boxer from its spawn to its destruction, or until the match is decided (the meter goes with
+/// the fight before a result screen comes up), except in survival, where it stays hidden. After
 /// a perfect punch empties the meter the bar waits <see cref="RESET_HIDE_SECONDS"/> of real time so the flash is seen;
 /// that wait hides the bar only if the meter is still empty when it ends.
 /// </remarks>
@@ -121,6 +122,7 @@ public sealed class RageBarController : Component
             _characterManager.OnPlayerDestroyed += DeinitializeBar;
         }
 
+        MatchManager.OnMatchEnd += DeinitializeBar;
         m_barController?.HideBar();
     }
 
@@ -132,6 +134,7 @@ public sealed class RageBarController : Component
             _characterManager.OnPlayerDestroyed -= DeinitializeBar;
         }
 
+        MatchManager.OnMatchEnd -= DeinitializeBar;
         _characterManager = null;
     }
 

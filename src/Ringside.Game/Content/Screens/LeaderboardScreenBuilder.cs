@@ -50,6 +50,8 @@ public static class LeaderboardScreenBuilder
 
         var viewSize = PanelSize - new Vector2(PADDING * 2f);
         var view = ScreenStyle.AddRect(scene, panel.Transform, "List", viewSize);
+        // The rows take no hits; a clear graphic lets the list hear the mouse wheel over them.
+        view.GameObject.AddComponent<Image>(image => image.Color = Color.Clear);
         var list = view.GameObject.AddComponent<ScrollList>(l => l.Spacing = ROW_SPACING);
 
         var rowSize = new Vector2(viewSize.X, ROW_HEIGHT);

@@ -31,8 +31,11 @@ public static class PowerBarsScreenBuilder
     private const float RAGE_WIDTH = 620f;
     private const float RAGE_HEIGHT = 56f;
 
-    private static readonly Vector2 _gaugePosition = new(250f, 820f);
-    private static readonly Vector2 _ragePosition = new(0f, 660f);
+    /// <summary>In the gym: the gauge right of the bag, the meter under the bag and right of the boxer's body.</summary>
+    public static readonly PowerBarsLayout TrainingLayout = new(new Vector2(170f, 680f), 0.8f, new Vector2(250f, 820f));
+
+    /// <summary>In a fight: both on the ring canvas below the fighters' feet, above the bottom edge.</summary>
+    public static readonly PowerBarsLayout FightLayout = new(new Vector2(40f, 250f), 1f, new Vector2(0f, 260f));
 
     private static readonly ColorGradient _chargeColors = new(
         new ColorKey(0f, UiPalette.GrayBlue),
@@ -48,12 +51,22 @@ public static class PowerBarsScreenBuilder
     {
         var root = ScreenStyle.AddHudCanvas(scene, "PowerBarsCanvas", SORT_ORDER);
         var container = ScreenStyle.AddContainer(scene, root.Transform);
-        return (BuildChargeBar(scene, container.Transform), BuildRageBar(scene, container.Transform));
+        var chargeSlot = ScreenStyle.AddRect(scene, container.Transform, "ChargeBarSlot", new Vector2(GAUGE_SIZE), TrainingLayout.ChargePosition, new Vector2(0.5f, 0f));
+        var charge = BuildChargeBar(scene, chargeSlot.Transform);
+        var rage = BuildRageBar(scene, container.Transform);
+        container.GameObject.AddComponent<PowerBarsPlacement>(placement =>
+        {
+            placement.m_rageSlot = RectTransform.Of(rage.GameObject);
+            placement.m_chargeSlot = chargeSlot;
+            placement.m_trainingLayout = TrainingLayout;
+            placement.m_fightLayout = FightLayout;
+        });
+        return (charge, rage);
     }
 
     private static ChargeBarController BuildChargeBar(Scene scene, Transform parent)
     {
-        var rect = ScreenStyle.AddRect(scene, parent, "ChargeBar", new Vector2(GAUGE_SIZE), _gaugePosition, new Vector2(0.5f, 0f));
+        var rect = ScreenStyle.AddRect(scene, parent, "ChargeBar", new Vector2(GAUGE_SIZE));
         rect.GameObject.AddComponent<CanvasGroup>(group => group.Alpha = 0f);
         var outer = new Vector2(GAUGE_SIZE);
         var inner = new Vector2(CHARGE_SIZE);
@@ -95,7 +108,7 @@ public static class PowerBarsScreenBuilder
 
     private static RageBarController BuildRageBar(Scene scene, Transform parent)
     {
-        var root = ScreenStyle.AddRect(scene, parent, "RageBar", new Vector2(RAGE_WIDTH + 120f, RAGE_HEIGHT + 40f), _ragePosition, new Vector2(0.5f, 0f));
+        var root = ScreenStyle.AddRect(scene, parent, "RageBar", new Vector2(RAGE_WIDTH + 120f, RAGE_HEIGHT + 40f), TrainingLayout.RagePosition, new Vector2(0.5f, 0f));
         root.GameObject.AddComponent<CanvasGroup>();
         var barRect = ScreenStyle.AddStretched(scene, root.Transform, "Bar");
         barRect.GameObject.AddComponent<CanvasGroup>(group => group.Alpha = 0f);

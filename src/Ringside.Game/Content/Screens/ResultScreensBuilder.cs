@@ -74,21 +74,27 @@ public static class ResultScreensBuilder
         ScreenStyle.AddImage(scene, content.Transform, "Glow", new Vector2(400f, 400f), new Vector2(0f, 10f), SpriteNames.CIRCLE_WHITE, UiPalette.Gold.WithAlpha(0.35f));
         var glove = ScreenStyle.AddImage(scene, content.Transform, "GoldenGloves", new Vector2(300f, 300f), new Vector2(0f, 10f), SpriteNames.CIRCLE_WHITE, Color.White);
         glove.Sprite = ItemIcons.Shared.GetItemData(ItemId.GloveGolden)?.Sprite;
-        var boost = ScreenStyle.AddLabel(scene, content.Transform, "Boost", new Vector2(760f, 90f), new Vector2(0f, -230f), ScreenStyle.LABEL_SIZE * 1.2f, "GOLDEN GLOVES: MORE POWER & STAMINA");
-        boost.Color = UiPalette.Green;
+        var boost = ScreenStyle.AddLabel(scene, content.Transform, "Boost", new Vector2(760f, 70f), new Vector2(0f, -205f), ScreenStyle.LABEL_SIZE * 1.2f, "GOLDEN GLOVES");
+        boost.Color = UiPalette.Gold;
+        var boostEffect = ScreenStyle.AddLabel(scene, content.Transform, "BoostEffect", new Vector2(760f, 60f), new Vector2(0f, -270f), ScreenStyle.LABEL_SIZE, "MORE POWER & STAMINA");
+        boostEffect.Color = UiPalette.Green;
 
         var retry = ScreenStyle.AddButton(scene, container, "SecondChanceButton", _primarySize, new Vector2(0f, -(LeaderboardScreenBuilder.PANEL_TOP + panelSize.Y + 170f)), SpriteNames.BUTTON_PURPLE, anchor: _top);
         ScreenStyle.AddImage(scene, retry.Transform, "Play", new Vector2(110f, 110f), new Vector2(-200f, 8f), SpriteNames.ICON_VIDEO_PLAY, Color.White);
         ScreenStyle.AddLabel(scene, retry.Transform, "Retry", new Vector2(400f, 110f), new Vector2(60f, 8f), ScreenStyle.BUTTON_TEXT_SIZE, "FIGHT AGAIN");
 
-        var back = ScreenStyle.AddButton(scene, container, "ReturnButton", _secondarySize, new Vector2(0f, -(LeaderboardScreenBuilder.PANEL_TOP + panelSize.Y + 360f)), SpriteNames.BUTTON_GRAY_BLUE, "TO THE GYM", _top);
-        back.GetComponentInChildren<Label>()!.FontSize = ScreenStyle.LABEL_SIZE;
+        var besideOffer = new ButtonLook(new Vector2(0f, -(LeaderboardScreenBuilder.PANEL_TOP + panelSize.Y + 360f)), _secondarySize, SpriteNames.BUTTON_GRAY_BLUE, ScreenStyle.LABEL_SIZE);
+        var alone = new ButtonLook(retry.GetComponent<RectTransform>()!.AnchoredPosition, _primarySize, SpriteNames.BUTTON_ORANGE, ScreenStyle.BUTTON_TEXT_SIZE);
+        var back = ScreenStyle.AddButton(scene, container, "ReturnButton", besideOffer.Size, besideOffer.Position, besideOffer.SpriteName, "TO THE GYM", _top);
+        besideOffer.ApplyTo(back);
 
         return root.AddComponent<FailCanvasController>(screen =>
         {
             screen.m_content = content.GameObject;
             screen.m_returnButton = back;
             screen.m_nextButton = retry;
+            screen.m_returnBesideOfferLook = besideOffer;
+            screen.m_returnAloneLook = alone;
         });
     }
 

@@ -2,8 +2,11 @@ using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Ui;
 using Ringside.Game.Combat.PowerBars;
+using Ringside.Engine.Rendering;
+using Ringside.Game.Content.Screens;
 using Ringside.Game.Core;
 using Ringside.Game.Survival;
+using Ringside.Game.Tests.Match;
 using Ringside.Game.Tests.Support;
 
 namespace Ringside.Game.Tests.Ui.Hud;
@@ -242,6 +245,41 @@ public sealed class PowerBarTests
     }
 
     /// <summary>A gauge whose power 0 sits at 90° and power 1 at −90°, over half a turn.</summary>
+    [Fact]
+    public void In_a_fight_the_meter_sits_below_the_fighters_and_goes_with_the_fight_when_the_result_comes_up()
+    {
+        using var flow = new MatchFlowScene();
+        var placement = flow.Ads.Scene.FindFirst<PowerBarsPlacement>()!;
+        var rage = RageBarController.Instance!;
+        Assert.Equal(PowerBarsScreenBuilder.TrainingLayout, placement.CurrentLayout);
+
+        flow.PressFight();
+        flow.TapToStart();
+        flow.Player.SwingController!.SetSwingPower(0.6f);
+        flow.RunSeconds(0.5f);
+        Assert.Equal(PowerBarsScreenBuilder.FightLayout, placement.CurrentLayout);
+        Assert.False(rage.m_barController!.IsHidden);
+        var camera = flow.Ads.Scene.FindFirst<Camera>()!;
+        var bar = RectTransform.Of(rage.m_barController.GameObject).ScreenBounds;
+        foreach (var boxer in new[] { flow.Characters.BoxerPlayer!, flow.Characters.BoxerEnemy! })
+        {
+            var feet = camera.WorldToScreen(boxer.Transform.Position);
+            Assert.True(bar.Y > feet.Y, $"the meter's top {bar.Y} is below {boxer.Name}'s feet at {feet.Y}");
+        }
+
+        flow.KnockOut(isPlayerWinner: true);
+        Assert.True(flow.Success.IsOpen);
+        Assert.True(rage.m_barController.IsHidden);
+        Assert.True(flow.Ads.Scene.FindFirst<PerfectBarController>()!.IsHidden);
+
+        flow.Tap(flow.Success.m_getButton!);
+        flow.RunSeconds(1f);
+        Assert.True(flow.IsInTraining);
+        Assert.Equal(PowerBarsScreenBuilder.TrainingLayout, placement.CurrentLayout);
+        flow.Player.SwingController!.SetSwingPower(0.3f);
+        Assert.False(rage.m_barController.IsHidden);
+    }
+
     private static (PerfectBarController Bar, Image HitArea, Image PerfectArea) AddGauge(Scene scene)
     {
         var root = new GameObject(scene, "Gauge");
