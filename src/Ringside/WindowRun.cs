@@ -10,6 +10,7 @@ using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Rendering;
 using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Content;
+using Ringside.Game.Content.Boxers;
 using Ringside.Game.Content.UiArt;
 
 namespace Ringside;
@@ -51,6 +52,8 @@ internal static class WindowRun
             atlasBuilt.ContinueWith(_ => StartupTrace.Mark("glyph atlas built"), TaskScheduler.Default);
         }
 
+        // Every boxer carries every item's mesh; the first one spawned (on the main thread, before the first frame) finds them built.
+        _ = Task.Run(BoxerFigureBuilder.PrepareMeshes);
         AudioDevice.Open();
         StartupTrace.Mark("audio device open");
         // The scene is built on a worker while the window opens (building touches no GL); the first frame waits for it.
