@@ -19,6 +19,7 @@ public static class GameProgram
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
+        StartupTrace.Mark("main entered");
         var parsed = CommandLineParser.Parse(args);
         if (!parsed.IsSuccess)
         {
@@ -78,6 +79,7 @@ public static class GameProgram
             return EXIT_USAGE;
         }
 
+        StartupTrace.Mark("store opened");
         var previousLogLevel = Log.MinimumLevel;
         // Sprites, sounds and the glyph atlas made by an earlier run of this build are read back instead of made again.
         AssetCache.Shared = new AssetCache(DataFolder.CachePath(dataFolder));

@@ -2,6 +2,7 @@ using Ringside.Bot;
 using Ringside.CommandLine;
 using Ringside.Engine.Audio;
 using Ringside.Engine.Core;
+using Ringside.Engine.Diagnostics;
 using Ringside.Engine.Hosting;
 using Ringside.Engine.Rendering;
 using Ringside.Engine.Storage;
@@ -9,6 +10,7 @@ using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Rendering;
 using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Content;
+using Ringside.Game.Content.Boxers;
 using Ringside.Game.Content.UiArt;
 
 namespace Ringside;
@@ -33,6 +35,7 @@ internal static class WindowRun
             PointerScript = options.IsBot ? (time, screen) => bot!.PointerAt(time, screen) : null,
         });
         install(host.Scene);
+        StartupTrace.Mark("services installed");
         // It listens to the scene's events, so it comes once the scene has its services.
         using var summary = new PlaySummary();
         bot = options.IsBot ? new BotPlayer(host.Scene) : null;
@@ -41,12 +44,26 @@ internal static class WindowRun
         // Workers paint (or read back) every sprite and the glyph atlas while the scene is built and the window opens:
         // the first frame waits only for what it shows.
         UiSprites.Register();
-        _ = SpriteTable.Shared.DrawAllInBackground();
-        _ = UiFonts.Default.PrepareAtlas(AssetCache.Shared);
+        var spritesDrawn = SpriteTable.Shared.DrawAllInBackground();
+        var atlasBuilt = UiFonts.Default.PrepareAtlas(AssetCache.Shared);
+        if (StartupTrace.IsEnabled)
+        {
+            spritesDrawn.ContinueWith(_ => StartupTrace.Mark("every sprite drawn"), TaskScheduler.Default);
+            atlasBuilt.ContinueWith(_ => StartupTrace.Mark("glyph atlas built"), TaskScheduler.Default);
+        }
+
+        // Every boxer carries every item's mesh; the first one spawned (on the main thread, before the first frame) finds them built.
+        _ = Task.Run(BoxerFigureBuilder.PrepareMeshes);
         AudioDevice.Open();
+        StartupTrace.Mark("audio device open");
         // The scene is built on a worker while the window opens (building touches no GL); the first frame waits for it.
         var builder = SceneChoice.BuilderFor(options);
-        var sceneBuilt = Task.Run(() => GameInstaller.PrepareScene(host.Scene, builder));
+        var sceneBuilt = Task.Run(() =>
+        {
+            StartupTrace.Mark("scene build started");
+            GameInstaller.PrepareScene(host.Scene, builder);
+            StartupTrace.Mark("scene built");
+        });
         try
         {
             host.Run(sceneBuilt);

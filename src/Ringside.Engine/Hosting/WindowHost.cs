@@ -93,13 +93,16 @@ public sealed class WindowHost
         _isRunning = true;
         // While the window runs, its thread runs this scene: drawing too sees this scene's state.
         using var active = Scene.MakeActive();
+        StartupTrace.Mark("window opening");
         OpenWindow();
+        StartupTrace.Mark("window open");
         _input.Attach();
         var memoryClipboard = Platform.Clipboard.Current;
         Platform.Clipboard.Current = new Platform.SystemClipboard();
         try
         {
             sceneBuilt.GetAwaiter().GetResult();
+            StartupTrace.Mark("scene ready on the main thread");
             // Only now: the scene may have been laid out on a worker until a moment ago.
             Scene.Screen.Resize(Math.Max(1, Rl.GetScreenWidth()), Math.Max(1, Rl.GetScreenHeight()));
             RunLoop();
@@ -177,6 +180,11 @@ public sealed class WindowHost
             isQuitting |= Scene.IsQuitRequested;
             var isLastFrame = isQuitting || (Options.RunSeconds is { } seconds && IsRunOver(seconds, ref lastGameTime, ref lastProgress));
             var updateEnd = Stopwatch.GetTimestamp();
+            if (Statistics.FrameCount == 0)
+            {
+                StartupTrace.Mark("first frame updated");
+            }
+
 
             if (isLastFrame && Options.FrameDumpPath is not null)
             {
@@ -187,6 +195,10 @@ public sealed class WindowHost
             foreach (var layer in _layers)
             {
                 DrawLayer(layer);
+                if (Statistics.FrameCount == 0 && StartupTrace.IsEnabled)
+                {
+                    StartupTrace.Mark($"first frame: {layer.GetType().Name} drawn");
+                }
             }
 
             if (isLastFrame && Options.ScreenshotPath is { } lastFramePath)
@@ -211,6 +223,12 @@ public sealed class WindowHost
             Scene.EndFrame();
             Statistics.RecordFrame(frameStart, updateEnd, updateEnd, drawEnd, Stopwatch.GetTimestamp());
             Statistics.RecordGameTime(Scene.Time.Time);
+            if (Statistics.FrameCount == 1)
+            {
+                StartupTrace.Mark("first frame shown");
+                StartupTrace.WriteOnce(Console.Error);
+            }
+
             Statistics.RecordFirstFrameShown();
             if (isLastFrame)
             {

@@ -13,6 +13,9 @@ public sealed class SpritePainter
     // Transparent pixels take the colour of their neighbours this far out, so filtering never blends in black.
     private const int BLEED_PASSES = 4;
 
+    // Pictures from this many pixels on paint their rows in parallel.
+    private const int PARALLEL_PIXELS = 256 * 256;
+
     private readonly float[] _pixels;
     private readonly float _scale;
 
@@ -49,7 +52,7 @@ public sealed class SpritePainter
         // Distances come in drawing units; coverage needs them in pixels.
         var inverseSoftness = _scale / MathF.Max(softness, 1e-3f);
         var toDrawing = 1f / _scale;
-        for (var y = 0; y < Height; y++)
+        ForEachRow(y =>
         {
             for (var x = 0; x < Width; x++)
             {
@@ -69,13 +72,13 @@ public sealed class SpritePainter
                 _pixels[i + 2] = (color.B * alpha) + (_pixels[i + 2] * keep);
                 _pixels[i + 3] = alpha + (_pixels[i + 3] * keep);
             }
-        }
+        });
     }
 
     /// <summary>Cuts the shape out of what is painted so far.</summary>
     public void Erase(Sdf shape)
     {
-        for (var y = 0; y < Height; y++)
+        ForEachRow(y =>
         {
             for (var x = 0; x < Width; x++)
             {
@@ -92,7 +95,25 @@ public sealed class SpritePainter
                 _pixels[i + 2] *= keep;
                 _pixels[i + 3] *= keep;
             }
+        });
+    }
+
+    /// <summary>Runs <paramref name="paintRow"/> for every pixel row; a large picture's rows are shared out among workers.</summary>
+    /// <remarks>Each row writes only its own pixels and shapes are pure, so the result is the same either way. The largest
+    /// pictures (the multiplier dial, the infinity sign) would otherwise be the last ones a first launch waits for.</remarks>
+    private void ForEachRow(Action<int> paintRow)
+    {
+        if (Width * Height < PARALLEL_PIXELS)
+        {
+            for (var y = 0; y < Height; y++)
+            {
+                paintRow(y);
+            }
+
+            return;
         }
+
+        Parallel.For(0, Height, paintRow);
     }
 
     public Sprite ToSprite(string name, SpriteBorder border = default, float pixelsPerUnit = 1f)

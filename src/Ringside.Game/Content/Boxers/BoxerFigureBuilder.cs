@@ -30,6 +30,43 @@ public static class BoxerFigureBuilder
     public const string GLOVE_RIGHT = "GloveRight";
     public const string LEFT_SUFFIX = "Left";
 
+    // The first item id of each slot's ten variants.
+    private const int SHORTS = 100;
+    private const int GLOVES = 200;
+    private const int HELMETS = 300;
+    private const int SHOES = 400;
+
+    private static readonly Func<EquipmentVariant, float, Mesh> _helmetMesh = (variant, _) => HelmetMeshes.Build(variant);
+    private static readonly Func<EquipmentVariant, float, Mesh> _shortsMesh = (variant, _) => ShortsMeshes.Build(variant);
+    private static readonly Func<EquipmentVariant, float, Mesh> _gloveMesh = GloveMeshes.Build;
+    private static readonly Func<EquipmentVariant, float, Mesh> _shoeMesh = ShoeMeshes.Build;
+
+    /// <summary>Builds every mesh a figure carries (body, head, each variant of each item on each side) on workers and
+    /// returns when all are built.</summary>
+    /// <remarks>Every figure carries all the variants, so the first boxer spawned builds them all; started at launch, this
+    /// takes that work off the first frame. A figure asking for a mesh still being built waits for it, never builds it twice.</remarks>
+    public static void PrepareMeshes()
+    {
+        var work = new List<Action> { () => _ = BoxerMeshLibrary.Body, () => _ = BoxerMeshLibrary.Head };
+        void AddSlot(IReadOnlyList<ItemId> ids, Func<EquipmentVariant, float, Mesh> build, bool isPair)
+        {
+            foreach (var id in ids)
+            {
+                work.Add(() => BoxerMeshLibrary.Equipment(id, 1f, build));
+                if (isPair)
+                {
+                    work.Add(() => BoxerMeshLibrary.Equipment(id, -1f, build));
+                }
+            }
+        }
+
+        AddSlot(VariantsOf(HELMETS), _helmetMesh, isPair: false);
+        AddSlot(VariantsOf(SHORTS), _shortsMesh, isPair: false);
+        AddSlot(VariantsOf(GLOVES, hasGolden: true), _gloveMesh, isPair: true);
+        AddSlot(VariantsOf(SHOES), _shoeMesh, isPair: true);
+        Parallel.Invoke([.. work]);
+    }
+
     public static BoxerFigure Build(Scene scene, BoxerFigureOptions options)
     {
         using (scene.DeferCallbacks())
@@ -66,10 +103,10 @@ public static class BoxerFigureBuilder
         var gloveLeft = AddGlove(scene, bones[HAND_LEFT], GLOVE_LEFT, group);
         var gloveRight = AddGlove(scene, bones[HAND_RIGHT], GLOVE_RIGHT, group);
 
-        var helmets = AddVariants(scene, VariantsOf(300), bones[HEAD], null, materials, (variant, _) => HelmetMeshes.Build(variant));
-        var shorts = AddVariants(scene, VariantsOf(100), bones[HIPS], null, materials, (variant, _) => ShortsMeshes.Build(variant), skeletonBones);
-        var gloves = AddVariants(scene, VariantsOf(200, hasGolden: true), gloveRight.Transform, gloveLeft.Transform, materials, GloveMeshes.Build);
-        var shoes = AddVariants(scene, VariantsOf(400), bones[FOOT_RIGHT], bones[FOOT_LEFT], materials, ShoeMeshes.Build, skeletonBones);
+        var helmets = AddVariants(scene, VariantsOf(HELMETS), bones[HEAD], null, materials, _helmetMesh);
+        var shorts = AddVariants(scene, VariantsOf(SHORTS), bones[HIPS], null, materials, _shortsMesh, skeletonBones);
+        var gloves = AddVariants(scene, VariantsOf(GLOVES, hasGolden: true), gloveRight.Transform, gloveLeft.Transform, materials, _gloveMesh);
+        var shoes = AddVariants(scene, VariantsOf(SHOES), bones[FOOT_RIGHT], bones[FOOT_LEFT], materials, _shoeMesh, skeletonBones);
 
         var gloveSetter = root.AddComponent<GlovesSetter>(s => s.m_shopItems = gloves);
         var helmetSetter = root.AddComponent<HelmetSetter>(s => s.m_shopItems = helmets);

@@ -10,29 +10,40 @@ namespace Ringside.Game.Content.Feedback;
 /// <remarks>White shapes are meant to be tinted by their image's colour; outlines are ink so they stay dark under any tint.</remarks>
 internal static class FeedbackSprites
 {
+    private const string EDGE_GLOW_SPRITE = "feedback_edge_glow";
+    private const string MARKER_DISC_SPRITE = "feedback_marker_disc";
+    private const string MARKER_GLOW_SPRITE = "feedback_marker_glow";
+    private const string CHECK_BADGE_SPRITE = "feedback_check_badge";
+    private const string BOSS_SKULL_SPRITE = "feedback_boss_skull";
+
     /// <summary>The depth of the edge glow in pixels, which is also its 9-slice border.</summary>
     public const float EDGE_GLOW_DEPTH = 96f;
 
-    private static readonly Lazy<Sprite> _edgeGlow = new(PaintEdgeGlow);
-    private static readonly Lazy<Sprite> _markerDisc = new(PaintMarkerDisc);
-    private static readonly Lazy<Sprite> _markerGlow = new(PaintMarkerGlow);
-    private static readonly Lazy<Sprite> _checkBadge = new(PaintCheckBadge);
-    private static readonly Lazy<Sprite> _bossSkull = new(PaintBossSkull);
 
     /// <summary>White at the border, fading to nothing inwards; 9-sliced, so it frames any screen.</summary>
-    public static Sprite EdgeGlow => _edgeGlow.Value;
+    public static Sprite EdgeGlow => UiSprites.Get(EDGE_GLOW_SPRITE);
 
     /// <summary>A round marker: white face with an ink rim and a soft drop shadow.</summary>
-    public static Sprite MarkerDisc => _markerDisc.Value;
+    public static Sprite MarkerDisc => UiSprites.Get(MARKER_DISC_SPRITE);
 
     /// <summary>A soft round halo behind the current marker.</summary>
-    public static Sprite MarkerGlow => _markerGlow.Value;
+    public static Sprite MarkerGlow => UiSprites.Get(MARKER_GLOW_SPRITE);
 
     /// <summary>A green badge with a white tick: a beaten level.</summary>
-    public static Sprite CheckBadge => _checkBadge.Value;
+    public static Sprite CheckBadge => UiSprites.Get(CHECK_BADGE_SPRITE);
 
     /// <summary>A white skull with an ink contour: the boss level.</summary>
-    public static Sprite BossSkull => _bossSkull.Value;
+    public static Sprite BossSkull => UiSprites.Get(BOSS_SKULL_SPRITE);
+
+    /// <summary>Adds these pictures to <paramref name="table"/>, so the start-up workers paint them (or read them from the asset cache).</summary>
+    internal static void RegisterAll(SpriteTable table)
+    {
+        table.Register(EDGE_GLOW_SPRITE, PaintEdgeGlow);
+        table.Register(MARKER_DISC_SPRITE, PaintMarkerDisc);
+        table.Register(MARKER_GLOW_SPRITE, PaintMarkerGlow);
+        table.Register(CHECK_BADGE_SPRITE, PaintCheckBadge);
+        table.Register(BOSS_SKULL_SPRITE, PaintBossSkull);
+    }
 
     private static Sprite PaintEdgeGlow()
     {
@@ -47,7 +58,7 @@ internal static class FeedbackSprites
             var t = Math.Clamp(outside / EDGE_GLOW_DEPTH, 0f, 1f);
             return Color.White.WithAlpha(MathF.Pow(t, 1.6f));
         });
-        return painter.ToSprite("feedback_edge_glow", SpriteBorder.All(EDGE_GLOW_DEPTH));
+        return painter.ToSprite(EDGE_GLOW_SPRITE, SpriteBorder.All(EDGE_GLOW_DEPTH));
     }
 
     private static Sprite PaintMarkerDisc()
@@ -59,7 +70,7 @@ internal static class FeedbackSprites
         painter.Fill(Shapes.Circle(center + new Vector2(0f, 3f), 71f), UiPalette.Ink);
         painter.Fill(Shapes.Circle(center, 64f), Paints.Vertical(center.Y - 64f, center.Y + 64f, Color.White, Color.FromHex("#C4C9D4")));
         painter.Fill(Shapes.Arc(center, 52f, 200f, 70f, 7f), Color.White.WithAlpha(0.6f));
-        return painter.ToSprite("feedback_marker_disc");
+        return painter.ToSprite(MARKER_DISC_SPRITE);
     }
 
     private static Sprite PaintMarkerGlow()
@@ -72,7 +83,7 @@ internal static class FeedbackSprites
             var t = Math.Clamp(Vector2.Distance(point, center) / (SIZE * 0.5f), 0f, 1f);
             return Color.White.WithAlpha(MathF.Pow(1f - t, 1.8f));
         });
-        return painter.ToSprite("feedback_marker_glow");
+        return painter.ToSprite(MARKER_GLOW_SPRITE);
     }
 
     private static Sprite PaintCheckBadge()
@@ -87,7 +98,7 @@ internal static class FeedbackSprites
             Shapes.Capsule(new Vector2(42f, 61f), new Vector2(67f, 33f), 6f));
         painter.Fill(Shapes.Grow(tick, 3f), UiPalette.GreenEdge);
         painter.Fill(tick, Color.White);
-        return painter.ToSprite("feedback_check_badge");
+        return painter.ToSprite(CHECK_BADGE_SPRITE);
     }
 
     private static Sprite PaintBossSkull()
@@ -111,6 +122,6 @@ internal static class FeedbackSprites
             painter.Fill(Shapes.Capsule(new Vector2(x, 94f), new Vector2(x, 104f), 2.5f), UiPalette.Ink);
         }
 
-        return painter.ToSprite("feedback_boss_skull");
+        return painter.ToSprite(BOSS_SKULL_SPRITE);
     }
 }

@@ -16,25 +16,35 @@ internal static class HudSprites
     private static readonly Color _steel = Color.FromHex("#8FB8FF");
     private static readonly Color _steelDark = Color.FromHex("#3E63B8");
 
-    private static readonly Lazy<Sprite> _shield = new(() => PaintShield("hud_shield", side: 0));
-    private static readonly Lazy<Sprite> _shieldLeft = new(() => PaintShield("hud_shield_left", side: -1));
-    private static readonly Lazy<Sprite> _shieldRight = new(() => PaintShield("hud_shield_right", side: 1));
-    private static readonly Lazy<Sprite> _figureEight = new(PaintFigureEight);
-    private static readonly Lazy<Sprite> _turnArrows = new(PaintTurnArrows);
+    private const string SHIELD_SPRITE = "hud_shield";
+    private const string SHIELD_LEFT_SPRITE = "hud_shield_left";
+    private const string SHIELD_RIGHT_SPRITE = "hud_shield_right";
+    private const string FIGURE_EIGHT_SPRITE = "hud_figure_eight";
+    private const string TURN_ARROWS_SPRITE = "hud_turn_arrows";
 
     /// <summary>One armour point: a steel-blue shield.</summary>
-    public static Sprite Shield => _shield.Value;
+    public static Sprite Shield => UiSprites.Get(SHIELD_SPRITE);
 
     /// <summary>The shield's left half, broken along its crack.</summary>
-    public static Sprite ShieldLeft => _shieldLeft.Value;
+    public static Sprite ShieldLeft => UiSprites.Get(SHIELD_LEFT_SPRITE);
 
-    public static Sprite ShieldRight => _shieldRight.Value;
+    public static Sprite ShieldRight => UiSprites.Get(SHIELD_RIGHT_SPRITE);
 
     /// <summary>A white infinity sign, the track of the infinity hint; its curve is <see cref="InfinityPoint"/> scaled to the picture.</summary>
-    public static Sprite FigureEight => _figureEight.Value;
+    public static Sprite FigureEight => UiSprites.Get(FIGURE_EIGHT_SPRITE);
 
     /// <summary>Two white arrows turning round a circle, for the hold-and-rotate hint.</summary>
-    public static Sprite TurnArrows => _turnArrows.Value;
+    public static Sprite TurnArrows => UiSprites.Get(TURN_ARROWS_SPRITE);
+
+    /// <summary>Adds these pictures to <paramref name="table"/>, so the start-up workers paint them (or read them from the asset cache).</summary>
+    internal static void RegisterAll(SpriteTable table)
+    {
+        table.Register(SHIELD_SPRITE, () => PaintShield(SHIELD_SPRITE, side: 0));
+        table.Register(SHIELD_LEFT_SPRITE, () => PaintShield(SHIELD_LEFT_SPRITE, side: -1));
+        table.Register(SHIELD_RIGHT_SPRITE, () => PaintShield(SHIELD_RIGHT_SPRITE, side: 1));
+        table.Register(FIGURE_EIGHT_SPRITE, PaintFigureEight);
+        table.Register(TURN_ARROWS_SPRITE, PaintTurnArrows);
+    }
 
     /// <summary>The shield outline in sprite pixels (origin top left).</summary>
     private static Sdf ShieldShape()
@@ -100,7 +110,7 @@ internal static class HudSprites
         var eight = Shapes.Union(strokes);
         painter.Fill(Shapes.Grow(eight, 4f), UiPalette.Ink.WithAlpha(0.45f), softness: 3f);
         painter.Fill(eight, Color.White.WithAlpha(0.85f));
-        return painter.ToSprite("hud_figure_eight");
+        return painter.ToSprite(FIGURE_EIGHT_SPRITE);
     }
 
     private static Sprite PaintTurnArrows()
@@ -111,7 +121,7 @@ internal static class HudSprites
         var arrows = Shapes.Union(Arrow(center, 200f), Arrow(center, 20f));
         painter.Fill(Shapes.Grow(arrows, 6f), UiPalette.Ink);
         painter.Fill(arrows, Color.White);
-        return painter.ToSprite("hud_turn_arrows");
+        return painter.ToSprite(TURN_ARROWS_SPRITE);
     }
 
     /// <summary>An arc of 120° from <paramref name="startDegrees"/> clockwise, with its head at the end.</summary>

@@ -13,6 +13,13 @@ namespace Ringside.Game.Content.Screens;
 /// </remarks>
 internal static class ResultSprites
 {
+    private const string ROW_SPRITE = "leaderboard_row";
+    private const string PLAYER_ROW_SPRITE = "leaderboard_row_player";
+    private const string BADGE_SPRITE = "leaderboard_badge";
+    private const string AVATAR_SPRITE = "leaderboard_avatar";
+    private const string NEEDLE_SPRITE = "win_multiplier_needle";
+    private const string HUB_SPRITE = "win_multiplier_hub";
+
     /// <summary>The rows' corner radius in pixels, which is also their 9-slice border.</summary>
     public const float ROW_BORDER = 40f;
 
@@ -29,30 +36,35 @@ internal static class ResultSprites
     public const int NEEDLE_WIDTH = 72;
     public const int NEEDLE_HEIGHT = 392;
 
-    private static readonly Lazy<Sprite> _row = new(() => PaintRow("leaderboard_row", Color.FromHex("#3A4A78"), Color.FromHex("#26304F"), Color.White.WithAlpha(0.16f)));
-    private static readonly Lazy<Sprite> _playerRow = new(() => PaintRow("leaderboard_row_player", Color.FromHex("#FFB14D"), UiPalette.OrangeEdge, UiPalette.Gold));
-    private static readonly Lazy<Sprite> _badge = new(PaintBadge);
-    private static readonly Lazy<Sprite> _avatar = new(PaintAvatar);
-    private static readonly Lazy<Sprite> _needle = new(PaintNeedle);
-    private static readonly Lazy<Sprite> _hub = new(PaintHub);
 
     /// <summary>A navy row with a soft top light.</summary>
-    public static Sprite Row => _row.Value;
+    public static Sprite Row => UiSprites.Get(ROW_SPRITE);
 
     /// <summary>The player's row: orange with a gold rim.</summary>
-    public static Sprite PlayerRow => _playerRow.Value;
+    public static Sprite PlayerRow => UiSprites.Get(PLAYER_ROW_SPRITE);
 
     /// <summary>A white disc with an ink rim, tinted per boxer.</summary>
-    public static Sprite Badge => _badge.Value;
+    public static Sprite Badge => UiSprites.Get(BADGE_SPRITE);
 
     /// <summary>A white head-and-shoulders silhouette that sits on the badge.</summary>
-    public static Sprite Avatar => _avatar.Value;
+    public static Sprite Avatar => UiSprites.Get(AVATAR_SPRITE);
 
     /// <summary>The needle, pointing up from its hub.</summary>
-    public static Sprite Needle => _needle.Value;
+    public static Sprite Needle => UiSprites.Get(NEEDLE_SPRITE);
 
     /// <summary>The cap over the needle's hub.</summary>
-    public static Sprite Hub => _hub.Value;
+    public static Sprite Hub => UiSprites.Get(HUB_SPRITE);
+
+    /// <summary>Adds these pictures to <paramref name="table"/>, so the start-up workers paint them (or read them from the asset cache).</summary>
+    internal static void RegisterAll(SpriteTable table)
+    {
+        table.Register(ROW_SPRITE, () => PaintRow(ROW_SPRITE, Color.FromHex("#3A4A78"), Color.FromHex("#26304F"), Color.White.WithAlpha(0.16f)));
+        table.Register(PLAYER_ROW_SPRITE, () => PaintRow(PLAYER_ROW_SPRITE, Color.FromHex("#FFB14D"), UiPalette.OrangeEdge, UiPalette.Gold));
+        table.Register(BADGE_SPRITE, PaintBadge);
+        table.Register(AVATAR_SPRITE, PaintAvatar);
+        table.Register(NEEDLE_SPRITE, PaintNeedle);
+        table.Register(HUB_SPRITE, PaintHub);
+    }
 
     /// <summary>The arc of coloured zones; each zone spans its needle angles (lower, upper].</summary>
     public static Sprite PaintDial(IReadOnlyList<(float Upper, float Lower, Color Color)> zones)
@@ -83,7 +95,7 @@ internal static class ResultSprites
             }
         }
 
-        return painter.ToSprite("win_multiplier_dial");
+        return painter.ToSprite(WinMultiplierTemplate.DIAL_SPRITE);
     }
 
     /// <summary>The point at a needle angle (degrees, counter-clockwise from straight up) on a circle round the hub.</summary>
@@ -126,7 +138,7 @@ internal static class ResultSprites
         var center = new Vector2(SIZE * 0.5f);
         painter.Fill(Shapes.Circle(center, 62f), UiPalette.Ink);
         painter.Fill(Shapes.Circle(center, 55f), Paints.Vertical(center.Y - 55f, center.Y + 55f, Color.White, Color.FromHex("#C9CCD6")));
-        return painter.ToSprite("leaderboard_badge");
+        return painter.ToSprite(BADGE_SPRITE);
     }
 
     private static Sprite PaintAvatar()
@@ -139,7 +151,7 @@ internal static class ResultSprites
         var figure = Shapes.Intersect(Shapes.Union(head, Shapes.Grow(shoulders, 0f)), Shapes.Circle(center, 54f));
         painter.Fill(Shapes.Translate(figure, new Vector2(0f, 3f)), UiPalette.Ink.WithAlpha(0.35f), softness: 2f);
         painter.Fill(figure, Color.White.WithAlpha(0.92f));
-        return painter.ToSprite("leaderboard_avatar");
+        return painter.ToSprite(AVATAR_SPRITE);
     }
 
     private static Sprite PaintNeedle()
@@ -152,7 +164,7 @@ internal static class ResultSprites
         painter.Fill(Shapes.Grow(blade, 5f), UiPalette.Ink);
         painter.Fill(blade, Paints.Linear(hub + new Vector2(-20f, 0f), hub + new Vector2(20f, 0f), Color.White, Color.FromHex("#D6DAE4")));
         painter.Fill(Shapes.Polygon(tip + new Vector2(0f, 8f), hub + new Vector2(-3f, -40f), hub + new Vector2(3f, -40f)), UiPalette.Red);
-        return painter.ToSprite("win_multiplier_needle");
+        return painter.ToSprite(NEEDLE_SPRITE);
     }
 
     private static Sprite PaintHub()
@@ -164,6 +176,6 @@ internal static class ResultSprites
         painter.Fill(Shapes.Circle(center, 48f), UiPalette.Ink);
         painter.Fill(Shapes.Circle(center, 41f), Paints.Vertical(center.Y - 41f, center.Y + 41f, Color.Lerp(UiPalette.Gold, Color.White, 0.3f), UiPalette.GoldEdge));
         painter.Fill(Shapes.Circle(center, 16f), Color.Lerp(UiPalette.GoldEdge, Color.Black, 0.2f));
-        return painter.ToSprite("win_multiplier_hub");
+        return painter.ToSprite(HUB_SPRITE);
     }
 }

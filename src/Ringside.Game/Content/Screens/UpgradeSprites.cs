@@ -13,31 +13,42 @@ internal static class UpgradeSprites
     private static readonly Color _gloveRed = Color.FromHex("#E23C3C");
     private static readonly Color _skin = Color.FromHex("#F2B084");
 
-    private static readonly Lazy<Sprite> _powerGlove = new(PaintPowerGlove);
-    private static readonly Lazy<Sprite> _coinStack = new(PaintCoinStack);
-    private static readonly Lazy<Sprite> _muscleBadge = new(PaintMuscleBadge);
-    private static readonly Lazy<Sprite> _infinity = new(PaintInfinity);
-    private static readonly Lazy<Sprite> _stopwatch = new(PaintStopwatch);
-    private static readonly Lazy<Sprite> _gaugeGroove = new(PaintGaugeGroove);
+    private const string POWER_GLOVE_SPRITE = "upgrade_power_glove";
+    private const string COIN_STACK_SPRITE = "upgrade_coin_stack";
+    private const string MUSCLE_BADGE_SPRITE = "upgrade_muscle_badge";
+    private const string INFINITY_SPRITE = "upgrade_infinity";
+    private const string STOPWATCH_SPRITE = "upgrade_stopwatch";
+    private const string GAUGE_GROOVE_SPRITE = "upgrade_gauge_groove";
 
     /// <summary>A red boxing glove seen from the front, knuckles up.</summary>
-    public static Sprite PowerGlove => _powerGlove.Value;
+    public static Sprite PowerGlove => UiSprites.Get(POWER_GLOVE_SPRITE);
 
     /// <summary>Three gold coins stacked, with a green arrow rising beside them.</summary>
-    public static Sprite CoinStack => _coinStack.Value;
+    public static Sprite CoinStack => UiSprites.Get(COIN_STACK_SPRITE);
 
     /// <summary>A gold disc with a flexed arm: the next purchase makes the body grow.</summary>
-    public static Sprite MuscleBadge => _muscleBadge.Value;
+    public static Sprite MuscleBadge => UiSprites.Get(MUSCLE_BADGE_SPRITE);
 
     /// <summary>A white infinity sign: stamina costs nothing while the boost runs.</summary>
-    public static Sprite Infinity => _infinity.Value;
+    public static Sprite Infinity => UiSprites.Get(INFINITY_SPRITE);
 
     /// <summary>A small stopwatch beside a boost's countdown.</summary>
-    public static Sprite Stopwatch => _stopwatch.Value;
+    public static Sprite Stopwatch => UiSprites.Get(STOPWATCH_SPRITE);
 
     /// <summary>The groove of the auto-punch gauge: two ink edges round a faint band, laid over the gauge ring so the empty part shows.</summary>
     /// <remarks>Matches the built-in gauge ring: 256 pixels, band radius 110, band width 30.</remarks>
-    public static Sprite GaugeGroove => _gaugeGroove.Value;
+    public static Sprite GaugeGroove => UiSprites.Get(GAUGE_GROOVE_SPRITE);
+
+    /// <summary>Adds these pictures to <paramref name="table"/>, so the start-up workers paint them (or read them from the asset cache).</summary>
+    internal static void RegisterAll(SpriteTable table)
+    {
+        table.Register(POWER_GLOVE_SPRITE, PaintPowerGlove);
+        table.Register(COIN_STACK_SPRITE, PaintCoinStack);
+        table.Register(MUSCLE_BADGE_SPRITE, PaintMuscleBadge);
+        table.Register(INFINITY_SPRITE, PaintInfinity);
+        table.Register(STOPWATCH_SPRITE, PaintStopwatch);
+        table.Register(GAUGE_GROOVE_SPRITE, PaintGaugeGroove);
+    }
 
     private static Sprite PaintPowerGlove()
     {
@@ -61,7 +72,7 @@ internal static class UpgradeSprites
         painter.Fill(thumb, Paints.Vertical(50f, 110f, Lighter(_gloveRed, 0.25f), _gloveRed));
         painter.Fill(cuff, Paints.Vertical(108f, 148f, Color.White, Color.FromHex("#C9D2E0")));
         painter.Fill(Shapes.Capsule(new Vector2(60f, 128f), new Vector2(114f, 128f), 3f), Color.FromHex("#9AA6BA"));
-        return painter.ToSprite("upgrade_power_glove");
+        return painter.ToSprite(POWER_GLOVE_SPRITE);
     }
 
     private static Sprite PaintCoinStack()
@@ -89,7 +100,7 @@ internal static class UpgradeSprites
             Shapes.RoundedRect(129f, 40f, 14f, 60f, 4f));
         painter.Fill(Shapes.Grow(arrow, 4f), UiPalette.Ink);
         painter.Fill(arrow, Paints.Vertical(14f, 100f, Lighter(UiPalette.Green, 0.2f), UiPalette.GreenEdge));
-        return painter.ToSprite("upgrade_coin_stack");
+        return painter.ToSprite(COIN_STACK_SPRITE);
     }
 
     private static Sprite PaintMuscleBadge()
@@ -111,7 +122,7 @@ internal static class UpgradeSprites
         painter.Fill(
             Shapes.Intersect(Shapes.Grow(arm, -6f), Shapes.Ellipse(new Vector2(50f, 66f), new Vector2(14f, 8f))),
             Color.White.WithAlpha(0.45f));
-        return painter.ToSprite("upgrade_muscle_badge");
+        return painter.ToSprite(MUSCLE_BADGE_SPRITE);
     }
 
     private static Sprite PaintInfinity()
@@ -125,7 +136,7 @@ internal static class UpgradeSprites
         painter.Fill(Shapes.Translate(sign, new Vector2(0f, 6f)), UiPalette.Ink.WithAlpha(0.4f), softness: 4f);
         painter.Fill(Shapes.Grow(sign, 6f), UiPalette.Ink);
         painter.Fill(sign, Paints.Vertical(14f, 96f, Color.White, Color.FromHex("#D8F5DF")));
-        return painter.ToSprite("upgrade_infinity");
+        return painter.ToSprite(INFINITY_SPRITE);
     }
 
     private static Sprite PaintStopwatch()
@@ -141,7 +152,7 @@ internal static class UpgradeSprites
         painter.Fill(Shapes.Circle(center, 19f), Color.FromHex("#EAF0F8"));
         painter.Fill(Shapes.Capsule(center, center + new Vector2(0f, -14f), 3.5f), UiPalette.Ink);
         painter.Fill(Shapes.Capsule(center, center + new Vector2(10f, 4f), 3.5f), UiPalette.Red);
-        return painter.ToSprite("upgrade_stopwatch");
+        return painter.ToSprite(STOPWATCH_SPRITE);
     }
 
     private static Sprite PaintGaugeGroove()
@@ -152,7 +163,7 @@ internal static class UpgradeSprites
         painter.Fill(Shapes.Ring(center, 110f, 30f), Color.White.WithAlpha(0.16f));
         painter.Fill(Shapes.Ring(center, 126f, 5f), UiPalette.Ink);
         painter.Fill(Shapes.Ring(center, 94f, 5f), UiPalette.Ink);
-        return painter.ToSprite("upgrade_gauge_groove");
+        return painter.ToSprite(GAUGE_GROOVE_SPRITE);
     }
 
     private static Color Lighter(Color color, float amount) => Color.Lerp(color, Color.White.WithAlpha(color.A), amount);

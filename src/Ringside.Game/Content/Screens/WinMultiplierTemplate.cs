@@ -32,13 +32,17 @@ public static class WinMultiplierTemplate
 
     public static readonly Vector2 Size = new(ResultSprites.DIAL_WIDTH, ResultSprites.DIAL_HEIGHT);
 
-    private static readonly Lazy<Sprite> _dial = new(() => ResultSprites.PaintDial(Zones.Select(zone => (zone.Upper, zone.Lower, zone.Color)).ToArray()));
+    internal const string DIAL_SPRITE = "win_multiplier_dial";
+
+    /// <summary>Adds the dial, painted from <see cref="Zones"/>, to <paramref name="table"/> for the start-up workers.</summary>
+    internal static void RegisterAll(SpriteTable table) =>
+        table.Register(DIAL_SPRITE, () => ResultSprites.PaintDial(Zones.Select(zone => (zone.Upper, zone.Lower, zone.Color)).ToArray()));
 
     /// <summary>The mini game at <paramref name="position"/> (its centre) of <paramref name="parent"/>, anchored at <paramref name="anchor"/>.</summary>
     public static LevelEndMiniGameManager Build(Scene scene, Transform parent, Vector2 position, Vector2? anchor = null)
     {
         var rect = ScreenStyle.AddRect(scene, parent, "WinMultiplier", Size, position, anchor);
-        ScreenStyle.AddPicture(scene, rect.Transform, "Dial", _dial.Value, Size, Vector2.Zero, new Vector2(0.5f), isPreservingAspect: false);
+        ScreenStyle.AddPicture(scene, rect.Transform, "Dial", UiSprites.Get(DIAL_SPRITE), Size, Vector2.Zero, new Vector2(0.5f), isPreservingAspect: false);
 
         var hub = ToLocal(ResultSprites.DialHub, Size);
         var needleSize = new Vector2(ResultSprites.NEEDLE_WIDTH, ResultSprites.NEEDLE_HEIGHT);

@@ -13,8 +13,8 @@ namespace Ringside.Game.Content.ServiceOverlays;
 public static class ServiceOverlayLook
 {
     private const int STAR_SIZE = 128;
+    private const string STAR_SPRITE = "service_star";
 
-    private static readonly Lazy<Sprite> _star = new(PaintStar);
     private static readonly Lazy<ServiceOverlayTheme> _theme = new(Create);
     private static readonly Lazy<LocalAdTheme> _adTheme = new(CreateAdTheme);
 
@@ -23,6 +23,9 @@ public static class ServiceOverlayLook
 
     /// <summary>The local ad network's banner and overlay: a night-blue strip, a gold title on ink, a teal-tinted dark card.</summary>
     public static LocalAdTheme AdTheme => _adTheme.Value;
+
+    /// <summary>Adds the rating star to <paramref name="table"/> for the start-up workers.</summary>
+    internal static void RegisterAll(SpriteTable table) => table.Register(STAR_SPRITE, PaintStar);
 
     private static ServiceOverlayTheme Create()
     {
@@ -37,7 +40,7 @@ public static class ServiceOverlayLook
             SecondaryButtonSprite = sprites.Get(SpriteNames.BUTTON_GRAY_BLUE),
             DangerButtonSprite = sprites.Get(SpriteNames.BUTTON_RED),
             CloseIconSprite = sprites.Get(SpriteNames.ICON_CLOSE),
-            StarSprite = _star.Value,
+            StarSprite = sprites.Get(STAR_SPRITE),
             CardColor = Color.White,
             PanelColor = Color.Lerp(UiPalette.Navy, UiPalette.Ink, 0.35f),
             BackdropColor = ScreenStyle.Dim,
@@ -88,6 +91,6 @@ public static class ServiceOverlayLook
         painter.Fill(Shapes.Translate(star, new Vector2(0f, 4f)), UiPalette.Ink.WithAlpha(0.3f), softness: 4f);
         painter.Fill(Shapes.Grow(star, 4f), UiPalette.Ink.WithAlpha(0.55f));
         painter.Fill(star, Color.White);
-        return painter.ToSprite("service_star");
+        return painter.ToSprite(STAR_SPRITE);
     }
 }

@@ -14,7 +14,6 @@ public static class PerkIcons
     public const int SIZE = 256;
 
     private static readonly Vector2 _center = new(SIZE * 0.5f);
-    private static readonly Lazy<Dictionary<AttributeType, Sprite>> _icons = new(PaintAll);
 
     /// <summary>The badge colour of each perk's attribute.</summary>
     public static readonly IReadOnlyDictionary<AttributeType, Color> Colors = new Dictionary<AttributeType, Color>
@@ -31,9 +30,18 @@ public static class PerkIcons
         [AttributeType.DamageReduce] = Color.FromHex("#5B6E8C"),
     };
 
-    public static Sprite Get(AttributeType type) => _icons.Value[type];
+    public static Sprite Get(AttributeType type) => UiSprites.Get(SpriteName(type));
 
-    private static Dictionary<AttributeType, Sprite> PaintAll() => Colors.ToDictionary(pair => pair.Key, pair => Paint(pair.Key, pair.Value));
+    /// <summary>Adds every icon to <paramref name="table"/>, so the start-up workers paint them (or read them from the asset cache).</summary>
+    internal static void RegisterAll(SpriteTable table)
+    {
+        foreach (var (type, color) in Colors)
+        {
+            table.Register(SpriteName(type), () => Paint(type, color));
+        }
+    }
+
+    private static string SpriteName(AttributeType type) => "perk_" + type;
 
     private static Sprite Paint(AttributeType type, Color color)
     {
@@ -49,7 +57,7 @@ public static class PerkIcons
         painter.Fill(symbol, Paints.Vertical(60f, 200f, Color.White, Color.FromHex("#DDE3EE")));
         // A gloss over the top of the badge.
         painter.Fill(Shapes.Intersect(badge, Shapes.Ellipse(_center + new Vector2(0f, -62f), new Vector2(80f, 34f))), Color.White.WithAlpha(0.18f), softness: 6f);
-        return painter.ToSprite("perk_" + type);
+        return painter.ToSprite(SpriteName(type));
     }
 
     private static Sdf Symbol(AttributeType type) => type switch

@@ -15,33 +15,45 @@ public static class SurvivalSprites
     public const float WINDOW_BORDER = 36f;
     public const float DUSK_BORDER = 40f;
 
+    private const string BADGE_SPRITE = "survival_badge";
+    private const string FIRE_SET_SPRITE = "survival_fire_set";
+    private const string WINDOW_SPRITE = "perk_reel_window";
+    private const string LOCK_SPRITE = "survival_lock";
+    private const string INFO_SPRITE = "survival_info";
+    private const string DUSK_SPRITE = "survival_dusk_panel";
+
     /// <summary>Dusk colours of the survival corridor: orange to violet.</summary>
     public static readonly Color DuskOrange = Color.FromHex("#F08A4B");
     public static readonly Color DuskViolet = Color.FromHex("#5B3A8C");
 
-    private static readonly Lazy<Sprite> _badge = new(PaintBadge);
-    private static readonly Lazy<Sprite> _fireSet = new(PaintFireSet);
-    private static readonly Lazy<Sprite> _window = new(PaintWindow);
-    private static readonly Lazy<Sprite> _lock = new(PaintLock);
-    private static readonly Lazy<Sprite> _info = new(PaintInfo);
-    private static readonly Lazy<Sprite> _dusk = new(PaintDuskPanel);
 
     /// <summary>The survival button's face: a dusk disc with a flaming fist-like flame and a "50".</summary>
-    public static Sprite Badge => _badge.Value;
+    public static Sprite Badge => UiSprites.Get(BADGE_SPRITE);
 
     /// <summary>The four pieces of the fire set together, over a blaze.</summary>
-    public static Sprite FireSet => _fireSet.Value;
+    public static Sprite FireSet => UiSprites.Get(FIRE_SET_SPRITE);
 
     /// <summary>The dark, inset window a perk card's reel turns in (9-sliced).</summary>
-    public static Sprite ReelWindow => _window.Value;
+    public static Sprite ReelWindow => UiSprites.Get(WINDOW_SPRITE);
 
-    public static Sprite Lock => _lock.Value;
+    public static Sprite Lock => UiSprites.Get(LOCK_SPRITE);
 
     /// <summary>A round "i" for a card's info pop-up.</summary>
-    public static Sprite Info => _info.Value;
+    public static Sprite Info => UiSprites.Get(INFO_SPRITE);
 
     /// <summary>A violet panel glowing orange at its foot (9-sliced), for the survival bars.</summary>
-    public static Sprite DuskPanel => _dusk.Value;
+    public static Sprite DuskPanel => UiSprites.Get(DUSK_SPRITE);
+
+    /// <summary>Adds these pictures to <paramref name="table"/>, so the start-up workers paint them (or read them from the asset cache).</summary>
+    internal static void RegisterAll(SpriteTable table)
+    {
+        table.Register(BADGE_SPRITE, PaintBadge);
+        table.Register(FIRE_SET_SPRITE, PaintFireSet);
+        table.Register(WINDOW_SPRITE, PaintWindow);
+        table.Register(LOCK_SPRITE, PaintLock);
+        table.Register(INFO_SPRITE, PaintInfo);
+        table.Register(DUSK_SPRITE, PaintDuskPanel);
+    }
 
     private static Sprite PaintBadge()
     {
@@ -57,7 +69,7 @@ public static class SurvivalSprites
         painter.Fill(Shapes.Grow(flame, 8f), UiPalette.Ink);
         painter.Fill(flame, Paints.Vertical(30f, 200f, Color.FromHex("#FFE27A"), Color.FromHex("#FF6A1F")));
         painter.Fill(Flame(center + new Vector2(0f, 40f), 0.45f), Color.FromHex("#FFF6D0"));
-        return painter.ToSprite("survival_badge");
+        return painter.ToSprite(BADGE_SPRITE);
     }
 
     /// <summary>A three-tongued flame about 170 units tall at scale 1, its foot round.</summary>
@@ -86,7 +98,7 @@ public static class SurvivalSprites
         Place(painter, icons.GetItemData(ItemId.Glove_fire_survival)?.Sprite, new Vector2(204f, 28f), 210f);
         Place(painter, icons.GetItemData(ItemId.Short_fire_survival)?.Sprite, new Vector2(30f, 208f), 200f);
         Place(painter, icons.GetItemData(ItemId.Shoe_fire_survival)?.Sprite, new Vector2(214f, 214f), 200f);
-        return painter.ToSprite("survival_fire_set");
+        return painter.ToSprite(FIRE_SET_SPRITE);
     }
 
     /// <summary>Lays <paramref name="sprite"/> over the painting, scaled into a square of <paramref name="size"/> at <paramref name="topLeft"/>.</summary>
@@ -122,7 +134,7 @@ public static class SurvivalSprites
         painter.Fill(body, Paints.Vertical(4f, SIZE - 4f, Color.FromHex("#1E1638"), Color.FromHex("#3A2660")));
         // The inset shadow along the top edge.
         painter.Fill(Shapes.Intersect(body, Shapes.RoundedRect(4f, 4f, SIZE - 8f, 22f, 12f)), UiPalette.Ink.WithAlpha(0.45f), softness: 6f);
-        return painter.ToSprite("perk_reel_window", SpriteBorder.All(WINDOW_BORDER));
+        return painter.ToSprite(WINDOW_SPRITE, SpriteBorder.All(WINDOW_BORDER));
     }
 
     private static Sprite PaintLock()
@@ -137,7 +149,7 @@ public static class SurvivalSprites
         painter.Fill(shape, Paints.Vertical(30f, 112f, Color.FromHex("#C9CCD6"), Color.FromHex("#7A8194")));
         painter.Fill(Shapes.Circle(new Vector2(64f, 82f), 7f), UiPalette.Ink);
         painter.Fill(Shapes.Capsule(new Vector2(64f, 84f), new Vector2(64f, 98f), 3.5f), UiPalette.Ink);
-        return painter.ToSprite("survival_lock");
+        return painter.ToSprite(LOCK_SPRITE);
     }
 
     private static Sprite PaintInfo()
@@ -149,7 +161,7 @@ public static class SurvivalSprites
         painter.Fill(Shapes.Circle(center, 38f), Paints.Vertical(10f, 86f, Color.FromHex("#6FA8FF"), Color.FromHex("#2E6FD8")));
         painter.Fill(Shapes.Circle(center + new Vector2(0f, -18f), 7f), Color.White);
         painter.Fill(Shapes.RoundedRect(42f, 42f, 12f, 32f, 5f), Color.White);
-        return painter.ToSprite("survival_info");
+        return painter.ToSprite(INFO_SPRITE);
     }
 
     private static Sprite PaintDuskPanel()
@@ -162,6 +174,6 @@ public static class SurvivalSprites
         painter.Fill(Shapes.Grow(body, 3f), UiPalette.Ink);
         painter.Fill(body, Paints.Vertical(4f, HEIGHT - 8f, Color.Lerp(DuskViolet, Color.Black, 0.2f), Color.Lerp(DuskViolet, DuskOrange, 0.35f)));
         painter.Fill(Shapes.Outline(Shapes.Grow(body, -2f), 3f), DuskOrange.WithAlpha(0.7f));
-        return painter.ToSprite("survival_dusk_panel", SpriteBorder.All(DUSK_BORDER));
+        return painter.ToSprite(DUSK_SPRITE, SpriteBorder.All(DUSK_BORDER));
     }
 }

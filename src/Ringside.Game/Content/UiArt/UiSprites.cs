@@ -1,4 +1,8 @@
 using Ringside.Engine.Ui.Sprites;
+using Ringside.Game.Content.Feedback;
+using Ringside.Game.Content.Screens;
+using Ringside.Game.Content.ServiceOverlays;
+using Ringside.Game.Content.Survival;
 
 namespace Ringside.Game.Content.UiArt;
 
@@ -15,6 +19,13 @@ public static class UiSprites
     /// <summary>Adds every picture to <see cref="SpriteTable.Shared"/> the first time it is called; later calls do nothing.</summary>
     /// <remarks>Thread-safe: the window run starts painting them on workers while the scene is still being built.</remarks>
     public static void Register() => _ = _registered.Value;
+
+    /// <summary>A picture of the shared table, registered first if this is the first ask of the process.</summary>
+    public static Sprite Get(string name)
+    {
+        Register();
+        return SpriteTable.Shared.Get(name);
+    }
 
     /// <summary>Adds every picture to <paramref name="table"/>; each name must be new there.</summary>
     public static void RegisterAll(SpriteTable table)
@@ -44,5 +55,14 @@ public static class UiSprites
         table.Register(SpriteNames.HAND_POINTER, PointerHand.Draw);
         table.Register(SpriteNames.CIRCLE_WHITE, BasicSprites.WhiteCircle);
         table.Register(SpriteNames.GAUGE_RING, BasicSprites.GaugeRing);
+        // The screens' own pictures go in the same table, so the workers that start with the process paint them too.
+        HudSprites.RegisterAll(table);
+        ResultSprites.RegisterAll(table);
+        WinMultiplierTemplate.RegisterAll(table);
+        UpgradeSprites.RegisterAll(table);
+        FeedbackSprites.RegisterAll(table);
+        SurvivalSprites.RegisterAll(table);
+        PerkIcons.RegisterAll(table);
+        ServiceOverlayLook.RegisterAll(table);
     }
 }
