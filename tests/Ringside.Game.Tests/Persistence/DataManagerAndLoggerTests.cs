@@ -28,37 +28,36 @@ public class DataManagerAndLoggerTests
     [Fact]
     public void A_remote_record_wins_over_the_packaged_one_which_serves_when_the_remote_text_is_empty_or_unusable()
     {
-        var resources = Directory.CreateTempSubdirectory("ringside-res-").FullName;
-        File.WriteAllText(Path.Combine(resources, "SurvivalAiData.json"), "{\"Pivot\":1,\"HalfRange\":2}");
-        var oldRoot = TextResources.Root;
-        TextResources.Root = resources;
+        // A packaged text of its own beside the game's, so tests running at the same time read theirs unchanged.
+        var packaged = $"TestRange-{Guid.NewGuid():N}";
+        var file = Path.Combine(TextResources.Root, packaged + ".json");
+        File.WriteAllText(file, "{\"Pivot\":1,\"HalfRange\":2}");
         try
         {
             using (new GameTestHost(isBuilt: false))
             {
-                Assert.Equal(1f, DataManager.InitSerializable<ValueRange>(RemoteKey.SURVIVAL_MODE_AI_STATS, "SurvivalAiData")!.Pivot);
+                Assert.Equal(1f, DataManager.InitSerializable<ValueRange>(RemoteKey.SURVIVAL_MODE_AI_STATS, packaged)!.Pivot);
             }
 
             using (new GameTestHost(new Dictionary<string, string> { ["survival_mode_ai_stats_v0.1"] = "{\"Pivot\":5}" }, isBuilt: false))
             {
-                var remote = DataManager.InitSerializable<ValueRange>(RemoteKey.SURVIVAL_MODE_AI_STATS, "SurvivalAiData")!;
+                var remote = DataManager.InitSerializable<ValueRange>(RemoteKey.SURVIVAL_MODE_AI_STATS, packaged)!;
                 Assert.Equal((5f, 0f), (remote.Pivot, remote.HalfRange));
             }
 
             foreach (var malformed in new[] { "{\"Pivot\":", "{\"Pivot\":NaN}", "{\"Pivot\":1,\"HalfRange\":-3}" })
             {
                 using var game = new GameTestHost(new Dictionary<string, string> { ["survival_mode_ai_stats_v0.1"] = malformed }, isBuilt: false);
-                Assert.Equal(1f, DataManager.InitSerializable<ValueRange>(RemoteKey.SURVIVAL_MODE_AI_STATS, "SurvivalAiData")!.Pivot);
-                Assert.Equal(1f, DataManager.InitSerializable<ValueRange>(RemoteKey.SURVIVAL_MODE_AI_STATS, "SurvivalAiData")!.Pivot);
+                Assert.Equal(1f, DataManager.InitSerializable<ValueRange>(RemoteKey.SURVIVAL_MODE_AI_STATS, packaged)!.Pivot);
+                Assert.Equal(1f, DataManager.InitSerializable<ValueRange>(RemoteKey.SURVIVAL_MODE_AI_STATS, packaged)!.Pivot);
                 var line = Assert.Single(game.LogLines);
                 Assert.Equal((LogLevel.Error, null), (line.Level, line.Exception));
-                Assert.EndsWith("using default value the packaged text \"SurvivalAiData\".", line.Message, StringComparison.Ordinal);
+                Assert.EndsWith($"using default value the packaged text \"{packaged}\".", line.Message, StringComparison.Ordinal);
             }
         }
         finally
         {
-            TextResources.Root = oldRoot;
-            Directory.Delete(resources, recursive: true);
+            File.Delete(file);
         }
     }
 
