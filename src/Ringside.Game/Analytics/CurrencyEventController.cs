@@ -30,10 +30,7 @@ public sealed class CurrencyEventController : Singleton<CurrencyEventController>
     {
         KavoGameManager.OnLevelComplete += OnLevelComplete;
         _currencyManager = CurrencyManager.Instance;
-        if (_currencyManager is not null)
-        {
-            _currencyManager.OnCurrencyChanged += OnCurrencyChanged;
-        }
+        _currencyManager?.OnCurrencyChanged += OnCurrencyChanged;
     }
 
     protected override void OnDisable()

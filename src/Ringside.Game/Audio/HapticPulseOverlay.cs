@@ -27,18 +27,12 @@ public sealed class HapticPulseOverlay : Component
     protected override void OnEnable()
     {
         _haptics = HapticsServices.Haptics as LocalHaptics;
-        if (_haptics is not null)
-        {
-            _haptics.OnPulse += OnPulse;
-        }
+        _haptics?.OnPulse += OnPulse;
     }
 
     protected override void OnDisable()
     {
-        if (_haptics is not null)
-        {
-            _haptics.OnPulse -= OnPulse;
-        }
+        _haptics?.OnPulse -= OnPulse;
 
         _haptics = null;
         Hide();

@@ -72,9 +72,6 @@ public sealed class StaminaEffectController : Component
             effect.Deinitialize();
         }
 
-        if (_staminaController is not null)
-        {
-            _staminaController.OnStaminaChanged -= UpdateEffects;
-        }
+        _staminaController?.OnStaminaChanged -= UpdateEffects;
     }
 }

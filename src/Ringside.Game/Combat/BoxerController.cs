@@ -174,18 +174,12 @@ public sealed class BoxerController : Component, IBoxerBody
 
     private void FollowUpgrades()
     {
-        if (_upgradeManager is not null)
-        {
-            _upgradeManager.OnUpgradeChanged += OnUpgrade;
-        }
+        _upgradeManager?.OnUpgradeChanged += OnUpgrade;
     }
 
     private void UnfollowUpgrades()
     {
-        if (_upgradeManager is not null)
-        {
-            _upgradeManager.OnUpgradeChanged -= OnUpgrade;
-        }
+        _upgradeManager?.OnUpgradeChanged -= OnUpgrade;
     }
 
     public void SetRagdollRootActive(bool state) => RagdollRoot?.SetActive(state);

@@ -155,10 +155,7 @@ public sealed class App : Singleton<App>
         }
 
         _push = PushServices.Sdk;
-        if (_push is not null)
-        {
-            _push.OnNotificationOpened += OnNotificationOpened;
-        }
+        _push?.OnNotificationOpened += OnNotificationOpened;
 
         KavoGameManager.OnLevelStart += OnLevelStart;
         KavoGameManager.OnLevelFail += OnLevelFail;
@@ -182,10 +179,7 @@ public sealed class App : Singleton<App>
         }
 
         _publisher = null;
-        if (_push is not null)
-        {
-            _push.OnNotificationOpened -= OnNotificationOpened;
-        }
+        _push?.OnNotificationOpened -= OnNotificationOpened;
 
         _push = null;
         KavoGameManager.OnLevelStart -= OnLevelStart;

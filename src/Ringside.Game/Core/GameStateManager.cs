@@ -68,10 +68,7 @@ public sealed class GameStateManager : MonoSingleton<GameStateManager>
 
         // A show that fails never opens, so no close follows: without this the ad state would stay set.
         _adSdk = AdvertisingServices.Sdk;
-        if (_adSdk is not null)
-        {
-            _adSdk.OnAdFailed += OnAdFailed;
-        }
+        _adSdk?.OnAdFailed += OnAdFailed;
     }
 
     protected override void Start()
@@ -95,10 +92,7 @@ public sealed class GameStateManager : MonoSingleton<GameStateManager>
         }
 
         _adEvents = null;
-        if (_adSdk is not null)
-        {
-            _adSdk.OnAdFailed -= OnAdFailed;
-        }
+        _adSdk?.OnAdFailed -= OnAdFailed;
 
         _adSdk = null;
     }

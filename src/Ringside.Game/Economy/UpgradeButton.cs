@@ -319,18 +319,12 @@ public sealed class UpgradeButton : Component
 
     protected override void OnEnable()
     {
-        if (m_button is not null)
-        {
-            m_button.OnClick += OnButtonClicked;
-        }
+        m_button?.OnClick += OnButtonClicked;
     }
 
     protected override void OnDisable()
     {
-        if (m_button is not null)
-        {
-            m_button.OnClick -= OnButtonClicked;
-        }
+        m_button?.OnClick -= OnButtonClicked;
     }
 
     protected override void OnApplicationPause(bool isPaused)

@@ -242,26 +242,12 @@ public sealed class UpgradeCanvasController : CanvasController, IUpgradeButtonHo
     protected override void OnEnable()
     {
         _currencyManager = CurrencyManager.Instance;
-        if (_currencyManager is not null)
-        {
-            _currencyManager.OnCurrencyChanged += UpdateButtonStates;
-        }
+        _currencyManager?.OnCurrencyChanged += UpdateButtonStates;
 
         _upgradeManager = UpgradeManager.Instance;
-        if (_upgradeManager is not null)
-        {
-            _upgradeManager.OnUpgradeChanged += UpdateButtonData;
-        }
-
-        if (m_autoPunchButton is not null)
-        {
-            m_autoPunchButton.OnClick += OnAutoPunchClicked;
-        }
-
-        if (m_doubleIncomeButton is not null)
-        {
-            m_doubleIncomeButton.OnClick += OnDoubleIncomeClicked;
-        }
+        _upgradeManager?.OnUpgradeChanged += UpdateButtonData;
+        m_autoPunchButton?.OnClick += OnAutoPunchClicked;
+        m_doubleIncomeButton?.OnClick += OnDoubleIncomeClicked;
     }
 
     protected override void OnDisable()
@@ -278,15 +264,8 @@ public sealed class UpgradeCanvasController : CanvasController, IUpgradeButtonHo
         }
 
         _upgradeManager = null;
-        if (m_autoPunchButton is not null)
-        {
-            m_autoPunchButton.OnClick -= OnAutoPunchClicked;
-        }
-
-        if (m_doubleIncomeButton is not null)
-        {
-            m_doubleIncomeButton.OnClick -= OnDoubleIncomeClicked;
-        }
+        m_autoPunchButton?.OnClick -= OnAutoPunchClicked;
+        m_doubleIncomeButton?.OnClick -= OnDoubleIncomeClicked;
     }
 
     protected override void OnDestroy()

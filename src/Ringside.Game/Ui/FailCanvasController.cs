@@ -99,28 +99,14 @@ public sealed class FailCanvasController : CanvasController
 
     protected override void OnEnable()
     {
-        if (m_returnButton is not null)
-        {
-            m_returnButton.OnClick += OnReturnClicked;
-        }
-
-        if (m_nextButton is not null)
-        {
-            m_nextButton.OnClick += OnSecondChanceClicked;
-        }
+        m_returnButton?.OnClick += OnReturnClicked;
+        m_nextButton?.OnClick += OnSecondChanceClicked;
     }
 
     protected override void OnDisable()
     {
-        if (m_returnButton is not null)
-        {
-            m_returnButton.OnClick -= OnReturnClicked;
-        }
-
-        if (m_nextButton is not null)
-        {
-            m_nextButton.OnClick -= OnSecondChanceClicked;
-        }
+        m_returnButton?.OnClick -= OnReturnClicked;
+        m_nextButton?.OnClick -= OnSecondChanceClicked;
     }
 
     protected override void OnDestroy()

@@ -60,18 +60,12 @@ public sealed class IntroCanvasController : CanvasController
 
     protected override void OnEnable()
     {
-        if (ActionButton is not null)
-        {
-            ActionButton.OnClick += OnActionClicked;
-        }
+        ActionButton?.OnClick += OnActionClicked;
     }
 
     protected override void OnDisable()
     {
-        if (ActionButton is not null)
-        {
-            ActionButton.OnClick -= OnActionClicked;
-        }
+        ActionButton?.OnClick -= OnActionClicked;
     }
 
     protected override void OnDestroy()

@@ -79,15 +79,8 @@ public sealed class ItemOfferCanvasController : CanvasController
     {
         Instance = this;
         // Wired once; a press counts only until the offer on screen has its answer.
-        if (m_rewardedButton is not null)
-        {
-            m_rewardedButton.OnClick += Claim;
-        }
-
-        if (m_skipButton is not null)
-        {
-            m_skipButton.OnClick += Skip;
-        }
+        m_rewardedButton?.OnClick += Claim;
+        m_skipButton?.OnClick += Skip;
     }
 
     protected override void OnDestroy()

@@ -54,18 +54,12 @@ public sealed class LevelUpUiController : CanvasController
 
     protected override void OnEnable()
     {
-        if (m_continueButton is not null)
-        {
-            m_continueButton.OnClick += Continue;
-        }
+        m_continueButton?.OnClick += Continue;
     }
 
     protected override void OnDisable()
     {
-        if (m_continueButton is not null)
-        {
-            m_continueButton.OnClick -= Continue;
-        }
+        m_continueButton?.OnClick -= Continue;
     }
 
     protected override void OnDestroy()

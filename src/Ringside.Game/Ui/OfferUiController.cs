@@ -111,15 +111,8 @@ public sealed class OfferUiController : CanvasController
     {
         Instance = this;
         // Wired once; each press answers the offer on screen now.
-        if (m_skipButton is not null)
-        {
-            m_skipButton.OnClick += OnSkipPressed;
-        }
-
-        if (m_claimButton is not null)
-        {
-            m_claimButton.OnClick += OnClaimPressed;
-        }
+        m_skipButton?.OnClick += OnSkipPressed;
+        m_claimButton?.OnClick += OnClaimPressed;
     }
 
     private void OnSkipPressed()

@@ -43,15 +43,8 @@ public sealed class QuitPromptController : CanvasController, IQuitConfirmation
 
     protected override void OnAwake()
     {
-        if (m_yesButton is not null)
-        {
-            m_yesButton.OnClick += Confirm;
-        }
-
-        if (m_noButton is not null)
-        {
-            m_noButton.OnClick += Hide;
-        }
+        m_yesButton?.OnClick += Confirm;
+        m_noButton?.OnClick += Hide;
     }
 
     protected override void OnEnable() => Scene.QuitConfirmation = this;

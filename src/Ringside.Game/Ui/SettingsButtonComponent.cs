@@ -37,18 +37,12 @@ public sealed class SettingsButtonComponent : Component
 
     protected override void OnEnable()
     {
-        if (m_button is not null)
-        {
-            m_button.OnClick += OnClicked;
-        }
+        m_button?.OnClick += OnClicked;
     }
 
     protected override void OnDisable()
     {
-        if (m_button is not null)
-        {
-            m_button.OnClick -= OnClicked;
-        }
+        m_button?.OnClick -= OnClicked;
     }
 
     /// <summary>Icon and label of the type; a type without a look leaves the button as it is.</summary>

@@ -76,10 +76,7 @@ public sealed class SettingsUIController : CanvasController
     {
         Instance = this;
         // Wired once: closing always hands the boxer back its input.
-        if (m_closeButton is not null)
-        {
-            m_closeButton.OnClick += OnClosePressed;
-        }
+        m_closeButton?.OnClick += OnClosePressed;
     }
 
     private void OnClosePressed()

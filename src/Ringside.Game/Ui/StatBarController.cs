@@ -32,15 +32,8 @@ public sealed class StatBarController : Component
         Boxer = boxer;
         _health = boxer.HealthController;
         _stamina = boxer.StaminaController;
-        if (_health is not null)
-        {
-            _health.OnHealthChanged += UpdateHealthBar;
-        }
-
-        if (_stamina is not null)
-        {
-            _stamina.OnStaminaChanged += UpdateStaminaBar;
-        }
+        _health?.OnHealthChanged += UpdateHealthBar;
+        _stamina?.OnStaminaChanged += UpdateStaminaBar;
 
         UpdateHealthBar();
         UpdateStaminaBar();
@@ -63,15 +56,8 @@ public sealed class StatBarController : Component
 
     public void Deinitialize()
     {
-        if (_health is not null)
-        {
-            _health.OnHealthChanged -= UpdateHealthBar;
-        }
-
-        if (_stamina is not null)
-        {
-            _stamina.OnStaminaChanged -= UpdateStaminaBar;
-        }
+        _health?.OnHealthChanged -= UpdateHealthBar;
+        _stamina?.OnStaminaChanged -= UpdateStaminaBar;
 
         _health = null;
         _stamina = null;

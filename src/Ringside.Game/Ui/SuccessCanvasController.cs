@@ -117,28 +117,14 @@ public sealed class SuccessCanvasController : CanvasController
 
     protected override void OnEnable()
     {
-        if (m_rewardedButton is not null)
-        {
-            m_rewardedButton.OnClick += OnRewardedClicked;
-        }
-
-        if (m_getButton is not null)
-        {
-            m_getButton.OnClick += OnGetClicked;
-        }
+        m_rewardedButton?.OnClick += OnRewardedClicked;
+        m_getButton?.OnClick += OnGetClicked;
     }
 
     protected override void OnDisable()
     {
-        if (m_rewardedButton is not null)
-        {
-            m_rewardedButton.OnClick -= OnRewardedClicked;
-        }
-
-        if (m_getButton is not null)
-        {
-            m_getButton.OnClick -= OnGetClicked;
-        }
+        m_rewardedButton?.OnClick -= OnRewardedClicked;
+        m_getButton?.OnClick -= OnGetClicked;
     }
 
     protected override void OnDestroy()

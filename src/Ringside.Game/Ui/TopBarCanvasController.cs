@@ -90,10 +90,7 @@ public sealed class TopBarCanvasController : CanvasController
     {
         _instance.Value = this;
         // Wired once: the button lives and dies with the bar.
-        if (m_settingsButton is not null)
-        {
-            m_settingsButton.OnClick += OnSettingsPressed;
-        }
+        m_settingsButton?.OnClick += OnSettingsPressed;
 
         _defaultPosition = m_currencyIcon?.LocalPosition.Y ?? 0f;
         m_iconJumpPosition = _defaultPosition + m_iconJumpPosition;
@@ -102,10 +99,7 @@ public sealed class TopBarCanvasController : CanvasController
     protected override void OnEnable()
     {
         _currencyManager = CurrencyManager.Instance;
-        if (_currencyManager is not null)
-        {
-            _currencyManager.OnCurrencyChanged += UpdateCurrencyText;
-        }
+        _currencyManager?.OnCurrencyChanged += UpdateCurrencyText;
 
         WriteBalance();
     }

@@ -73,28 +73,14 @@ public sealed class LocalAdOverlay : Component
 
     protected override void OnEnable()
     {
-        if (m_closeButton is not null)
-        {
-            m_closeButton.OnClick += OnCloseClicked;
-        }
-
-        if (m_endButton is not null)
-        {
-            m_endButton.OnClick += OnEndClicked;
-        }
+        m_closeButton?.OnClick += OnCloseClicked;
+        m_endButton?.OnClick += OnEndClicked;
     }
 
     protected override void OnDisable()
     {
-        if (m_closeButton is not null)
-        {
-            m_closeButton.OnClick -= OnCloseClicked;
-        }
-
-        if (m_endButton is not null)
-        {
-            m_endButton.OnClick -= OnEndClicked;
-        }
+        m_closeButton?.OnClick -= OnCloseClicked;
+        m_endButton?.OnClick -= OnEndClicked;
     }
 
     private static void SetText(Label? label, string text)

@@ -22,18 +22,12 @@ public sealed class ConsoleActionCell : ScrollListCell
 
     protected override void OnEnable()
     {
-        if (m_button is not null)
-        {
-            m_button.OnClick += OnClicked;
-        }
+        m_button?.OnClick += OnClicked;
     }
 
     protected override void OnDisable()
     {
-        if (m_button is not null)
-        {
-            m_button.OnClick -= OnClicked;
-        }
+        m_button?.OnClick -= OnClicked;
     }
 
     private void OnClicked() => _overlay?.RunAction(DataIndex);

@@ -109,10 +109,7 @@ public sealed class ConsoleVariableCell : ScrollListCell
 
     protected override void OnEnable()
     {
-        if (m_fieldButton is not null)
-        {
-            m_fieldButton.OnClick += OnFieldClicked;
-        }
+        m_fieldButton?.OnClick += OnFieldClicked;
 
         for (var i = 0; i < m_controlButtons.Count; i++)
         {
@@ -122,10 +119,7 @@ public sealed class ConsoleVariableCell : ScrollListCell
 
     protected override void OnDisable()
     {
-        if (m_fieldButton is not null)
-        {
-            m_fieldButton.OnClick -= OnFieldClicked;
-        }
+        m_fieldButton?.OnClick -= OnFieldClicked;
 
         for (var i = 0; i < m_controlButtons.Count; i++)
         {

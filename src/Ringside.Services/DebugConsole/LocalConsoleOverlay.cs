@@ -265,20 +265,9 @@ public sealed class LocalConsoleOverlay : Component, IScrollListDataSource
 
     protected override void OnEnable()
     {
-        if (m_console is not null)
-        {
-            m_console.OnChanged += OnConsoleChanged;
-        }
-
-        if (m_openButton is not null)
-        {
-            m_openButton.OnClick += OnOpenClicked;
-        }
-
-        if (m_closeButton is not null)
-        {
-            m_closeButton.OnClick += OnCloseClicked;
-        }
+        m_console?.OnChanged += OnConsoleChanged;
+        m_openButton?.OnClick += OnOpenClicked;
+        m_closeButton?.OnClick += OnCloseClicked;
 
         for (var i = 0; i < m_tabButtons.Count; i++)
         {
@@ -290,30 +279,16 @@ public sealed class LocalConsoleOverlay : Component, IScrollListDataSource
             m_levelButtons[i].OnClick += _levelListeners[i];
         }
 
-        if (m_clearLogButton is not null)
-        {
-            m_clearLogButton.OnClick += OnClearLogClicked;
-        }
+        m_clearLogButton?.OnClick += OnClearLogClicked;
 
         OnConsoleChanged();
     }
 
     protected override void OnDisable()
     {
-        if (m_console is not null)
-        {
-            m_console.OnChanged -= OnConsoleChanged;
-        }
-
-        if (m_openButton is not null)
-        {
-            m_openButton.OnClick -= OnOpenClicked;
-        }
-
-        if (m_closeButton is not null)
-        {
-            m_closeButton.OnClick -= OnCloseClicked;
-        }
+        m_console?.OnChanged -= OnConsoleChanged;
+        m_openButton?.OnClick -= OnOpenClicked;
+        m_closeButton?.OnClick -= OnCloseClicked;
 
         for (var i = 0; i < m_tabButtons.Count; i++)
         {
@@ -325,10 +300,7 @@ public sealed class LocalConsoleOverlay : Component, IScrollListDataSource
             m_levelButtons[i].OnClick -= _levelListeners[i];
         }
 
-        if (m_clearLogButton is not null)
-        {
-            m_clearLogButton.OnClick -= OnClearLogClicked;
-        }
+        m_clearLogButton?.OnClick -= OnClearLogClicked;
     }
 
     protected override void Update()

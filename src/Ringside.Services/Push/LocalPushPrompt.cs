@@ -13,28 +13,14 @@ public sealed class LocalPushPrompt : OverlayPrompt
 
     protected override void OnEnable()
     {
-        if (m_allowButton is not null)
-        {
-            m_allowButton.OnClick += OnAllowClicked;
-        }
-
-        if (m_denyButton is not null)
-        {
-            m_denyButton.OnClick += OnDenyClicked;
-        }
+        m_allowButton?.OnClick += OnAllowClicked;
+        m_denyButton?.OnClick += OnDenyClicked;
     }
 
     protected override void OnDisable()
     {
-        if (m_allowButton is not null)
-        {
-            m_allowButton.OnClick -= OnAllowClicked;
-        }
-
-        if (m_denyButton is not null)
-        {
-            m_denyButton.OnClick -= OnDenyClicked;
-        }
+        m_allowButton?.OnClick -= OnAllowClicked;
+        m_denyButton?.OnClick -= OnDenyClicked;
     }
 
     private void OnAllowClicked() => m_sdk?.Answer(true);

@@ -46,20 +46,9 @@ public sealed class LocalReviewPrompt : OverlayPrompt
             m_starButtons[i].OnClick += _starListeners[i];
         }
 
-        if (m_submitButton is not null)
-        {
-            m_submitButton.OnClick += OnSubmitClicked;
-        }
-
-        if (m_notNowButton is not null)
-        {
-            m_notNowButton.OnClick += OnDismissed;
-        }
-
-        if (m_backdropButton is not null)
-        {
-            m_backdropButton.OnClick += OnDismissed;
-        }
+        m_submitButton?.OnClick += OnSubmitClicked;
+        m_notNowButton?.OnClick += OnDismissed;
+        m_backdropButton?.OnClick += OnDismissed;
     }
 
     protected override void OnDisable()
@@ -69,20 +58,9 @@ public sealed class LocalReviewPrompt : OverlayPrompt
             m_starButtons[i].OnClick -= _starListeners[i];
         }
 
-        if (m_submitButton is not null)
-        {
-            m_submitButton.OnClick -= OnSubmitClicked;
-        }
-
-        if (m_notNowButton is not null)
-        {
-            m_notNowButton.OnClick -= OnDismissed;
-        }
-
-        if (m_backdropButton is not null)
-        {
-            m_backdropButton.OnClick -= OnDismissed;
-        }
+        m_submitButton?.OnClick -= OnSubmitClicked;
+        m_notNowButton?.OnClick -= OnDismissed;
+        m_backdropButton?.OnClick -= OnDismissed;
     }
 
     private void SetRating(int stars)

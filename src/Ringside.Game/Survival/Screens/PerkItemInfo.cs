@@ -41,18 +41,12 @@ public sealed class PerkItemInfo : Component
 
     protected override void OnEnable()
     {
-        if (Button is not null)
-        {
-            Button.OnClick += Toggle;
-        }
+        Button?.OnClick += Toggle;
     }
 
     protected override void OnDisable()
     {
-        if (Button is not null)
-        {
-            Button.OnClick -= Toggle;
-        }
+        Button?.OnClick -= Toggle;
     }
 
     private void Toggle()

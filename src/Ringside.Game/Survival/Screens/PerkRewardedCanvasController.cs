@@ -129,28 +129,14 @@ public sealed class PerkRewardedCanvasController : CanvasController
 
     protected override void OnEnable()
     {
-        if (m_claimAll is not null)
-        {
-            m_claimAll.OnClick += OnClaimAllClicked;
-        }
-
-        if (m_claimOne is not null)
-        {
-            m_claimOne.OnClick += OnClaimOne;
-        }
+        m_claimAll?.OnClick += OnClaimAllClicked;
+        m_claimOne?.OnClick += OnClaimOne;
     }
 
     protected override void OnDisable()
     {
-        if (m_claimAll is not null)
-        {
-            m_claimAll.OnClick -= OnClaimAllClicked;
-        }
-
-        if (m_claimOne is not null)
-        {
-            m_claimOne.OnClick -= OnClaimOne;
-        }
+        m_claimAll?.OnClick -= OnClaimAllClicked;
+        m_claimOne?.OnClick -= OnClaimOne;
     }
 
     protected override void OnDestroy()

@@ -101,18 +101,12 @@ public sealed class PerkUIItem : Component
 
     protected override void OnEnable()
     {
-        if (Button is not null)
-        {
-            Button.OnClick += OnPressed;
-        }
+        Button?.OnClick += OnPressed;
     }
 
     protected override void OnDisable()
     {
-        if (Button is not null)
-        {
-            Button.OnClick -= OnPressed;
-        }
+        Button?.OnClick -= OnPressed;
     }
 
     private IEnumerator Spin(Perk perk, SelectedPerkData? held, int levelStep, int itemIndex, int showOrder)

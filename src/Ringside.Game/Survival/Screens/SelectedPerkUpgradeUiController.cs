@@ -107,28 +107,14 @@ public sealed class SelectedPerkUpgradeUiController : CanvasController
 
     protected override void OnEnable()
     {
-        if (m_claim is not null)
-        {
-            m_claim.OnClick += OnClaim;
-        }
-
-        if (m_skip is not null)
-        {
-            m_skip.OnClick += OnSkip;
-        }
+        m_claim?.OnClick += OnClaim;
+        m_skip?.OnClick += OnSkip;
     }
 
     protected override void OnDisable()
     {
-        if (m_claim is not null)
-        {
-            m_claim.OnClick -= OnClaim;
-        }
-
-        if (m_skip is not null)
-        {
-            m_skip.OnClick -= OnSkip;
-        }
+        m_claim?.OnClick -= OnClaim;
+        m_skip?.OnClick -= OnSkip;
     }
 
     protected override void OnDestroy()

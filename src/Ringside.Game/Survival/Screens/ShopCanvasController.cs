@@ -22,18 +22,12 @@ public sealed class ShopCanvasController : CanvasController
 
     protected override void OnEnable()
     {
-        if (m_skipButton is not null)
-        {
-            m_skipButton.OnClick += Hide;
-        }
+        m_skipButton?.OnClick += Hide;
     }
 
     protected override void OnDisable()
     {
-        if (m_skipButton is not null)
-        {
-            m_skipButton.OnClick -= Hide;
-        }
+        m_skipButton?.OnClick -= Hide;
     }
 
     protected override void OnDestroy()

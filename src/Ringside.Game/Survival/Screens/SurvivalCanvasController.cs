@@ -69,18 +69,12 @@ public sealed class SurvivalCanvasController : CanvasController
 
     protected override void OnEnable()
     {
-        if (m_survivalButton is not null)
-        {
-            m_survivalButton.OnClick += OnClicked;
-        }
+        m_survivalButton?.OnClick += OnClicked;
     }
 
     protected override void OnDisable()
     {
-        if (m_survivalButton is not null)
-        {
-            m_survivalButton.OnClick -= OnClicked;
-        }
+        m_survivalButton?.OnClick -= OnClicked;
     }
 
     protected override void OnDestroy()

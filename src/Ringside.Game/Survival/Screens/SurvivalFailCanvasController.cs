@@ -77,28 +77,14 @@ public sealed class SurvivalFailCanvasController : CanvasController
 
     protected override void OnEnable()
     {
-        if (m_claimButton is not null)
-        {
-            m_claimButton.OnClick += OnClaim;
-        }
-
-        if (m_rejectButton is not null)
-        {
-            m_rejectButton.OnClick += OnReject;
-        }
+        m_claimButton?.OnClick += OnClaim;
+        m_rejectButton?.OnClick += OnReject;
     }
 
     protected override void OnDisable()
     {
-        if (m_claimButton is not null)
-        {
-            m_claimButton.OnClick -= OnClaim;
-        }
-
-        if (m_rejectButton is not null)
-        {
-            m_rejectButton.OnClick -= OnReject;
-        }
+        m_claimButton?.OnClick -= OnClaim;
+        m_rejectButton?.OnClick -= OnReject;
     }
 
     protected override void OnDestroy()

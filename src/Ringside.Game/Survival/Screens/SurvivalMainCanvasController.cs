@@ -80,40 +80,18 @@ public sealed class SurvivalMainCanvasController : CanvasController
     protected override void OnEnable()
     {
         _coins = CoinManager.Instance;
-        if (_coins is not null)
-        {
-            _coins.OnCoinChanged += UpdateUI;
-        }
-
-        if (TrainingButton is not null)
-        {
-            TrainingButton.OnClick += OnTrainingClicked;
-        }
-
-        if (ShopButton is not null)
-        {
-            ShopButton.OnClick += OnShopClicked;
-        }
+        _coins?.OnCoinChanged += UpdateUI;
+        TrainingButton?.OnClick += OnTrainingClicked;
+        ShopButton?.OnClick += OnShopClicked;
 
         UpdateUI();
     }
 
     protected override void OnDisable()
     {
-        if (_coins is not null)
-        {
-            _coins.OnCoinChanged -= UpdateUI;
-        }
-
-        if (TrainingButton is not null)
-        {
-            TrainingButton.OnClick -= OnTrainingClicked;
-        }
-
-        if (ShopButton is not null)
-        {
-            ShopButton.OnClick -= OnShopClicked;
-        }
+        _coins?.OnCoinChanged -= UpdateUI;
+        TrainingButton?.OnClick -= OnTrainingClicked;
+        ShopButton?.OnClick -= OnShopClicked;
 
         _coins = null;
     }

@@ -38,18 +38,12 @@ public sealed class SurvivalModeLaterCanvasController : CanvasController
 
     protected override void OnEnable()
     {
-        if (OkButton is not null)
-        {
-            OkButton.OnClick += Hide;
-        }
+        OkButton?.OnClick += Hide;
     }
 
     protected override void OnDisable()
     {
-        if (OkButton is not null)
-        {
-            OkButton.OnClick -= Hide;
-        }
+        OkButton?.OnClick -= Hide;
     }
 
     protected override void OnDestroy()

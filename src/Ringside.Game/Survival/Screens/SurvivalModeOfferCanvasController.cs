@@ -117,15 +117,8 @@ public sealed class SurvivalModeOfferCanvasController : CanvasController
 
     protected override void OnEnable()
     {
-        if (m_acceptButton is not null)
-        {
-            m_acceptButton.OnClick += OnAccept;
-        }
-
-        if (m_rejectButton is not null)
-        {
-            m_rejectButton.OnClick += OnReject;
-        }
+        m_acceptButton?.OnClick += OnAccept;
+        m_rejectButton?.OnClick += OnReject;
     }
 
     protected override void Start()
@@ -139,15 +132,8 @@ public sealed class SurvivalModeOfferCanvasController : CanvasController
 
     protected override void OnDisable()
     {
-        if (m_acceptButton is not null)
-        {
-            m_acceptButton.OnClick -= OnAccept;
-        }
-
-        if (m_rejectButton is not null)
-        {
-            m_rejectButton.OnClick -= OnReject;
-        }
+        m_acceptButton?.OnClick -= OnAccept;
+        m_rejectButton?.OnClick -= OnReject;
     }
 
     protected override void OnDestroy()

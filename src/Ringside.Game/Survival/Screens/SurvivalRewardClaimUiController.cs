@@ -119,18 +119,12 @@ public sealed class SurvivalRewardClaimUiController : CanvasController
 
     protected override void OnEnable()
     {
-        if (m_ClaimButton is not null)
-        {
-            m_ClaimButton.OnClick += Claim;
-        }
+        m_ClaimButton?.OnClick += Claim;
     }
 
     protected override void OnDisable()
     {
-        if (m_ClaimButton is not null)
-        {
-            m_ClaimButton.OnClick -= Claim;
-        }
+        m_ClaimButton?.OnClick -= Claim;
     }
 
     protected override void OnDestroy()

@@ -32,20 +32,14 @@ public sealed class HoldTutorialTrigger : Component
     protected override void OnEnable()
     {
         _characterManager = CharacterManager.Instance;
-        if (_characterManager is not null)
-        {
-            _characterManager.OnPlayerSpawned += OnPlayerSpawned;
-        }
+        _characterManager?.OnPlayerSpawned += OnPlayerSpawned;
 
         KavoInputManager.OnDown += OnTouch;
     }
 
     protected override void OnDisable()
     {
-        if (_characterManager is not null)
-        {
-            _characterManager.OnPlayerSpawned -= OnPlayerSpawned;
-        }
+        _characterManager?.OnPlayerSpawned -= OnPlayerSpawned;
 
         KavoInputManager.OnDown -= OnTouch;
         _characterManager = null;
