@@ -1,3 +1,4 @@
+using Ringside.Game.Content.UiArt;
 using System.Numerics;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Sprites;
@@ -16,7 +17,7 @@ public readonly record struct ButtonLook(Vector2 Position, Vector2 Size, string 
         rect.SizeDelta = Size;
         if (button.GetComponent<Image>() is { } face)
         {
-            face.Sprite = SpriteTable.Shared.Get(SpriteName);
+            face.Sprite = UiSprites.Get(SpriteName);
         }
 
         if (button.GetComponentInChildren<Label>() is { } word)

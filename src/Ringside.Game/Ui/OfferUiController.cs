@@ -76,7 +76,7 @@ public sealed class OfferUiController : CanvasController
     {
         if (m_offerType1Icon is not null)
         {
-            m_offerType1Icon.Sprite = SpriteTable.Shared.Get(spriteName);
+            m_offerType1Icon.Sprite = UiSprites.Get(spriteName);
             m_offerType1Icon.SetNativeSize();
         }
 
@@ -155,7 +155,7 @@ public sealed class OfferUiController : CanvasController
 
         if (icon is not null && m_offerType2Icon is not null)
         {
-            m_offerType2Icon.Sprite = SpriteTable.Shared.Get(icon);
+            m_offerType2Icon.Sprite = UiSprites.Get(icon);
             m_offerType2Icon.SetNativeSize();
         }
 

@@ -24,7 +24,7 @@ public sealed class SettingsButtonComponent : Component
     {
         if (m_buttonImage is not null)
         {
-            m_buttonImage.Sprite = SpriteTable.Shared.Get(isOn ? SpriteNames.BUTTON_ORANGE : SpriteNames.BUTTON_GRAY_BLUE);
+            m_buttonImage.Sprite = UiSprites.Get(isOn ? SpriteNames.BUTTON_ORANGE : SpriteNames.BUTTON_GRAY_BLUE);
         }
 
         _onClick = onClick;
@@ -62,7 +62,7 @@ public sealed class SettingsButtonComponent : Component
 
         if (m_icon is not null)
         {
-            m_icon.Sprite = SpriteTable.Shared.Get(isOn ? found.On : found.Off);
+            m_icon.Sprite = UiSprites.Get(isOn ? found.On : found.Off);
         }
 
         if (m_text is not null)

@@ -70,7 +70,7 @@ public static class FloatingTextTemplates
         RectTransform.Of(root).SizeDelta = new Vector2(92f, 92f);
         root.AddComponent<Image>(image =>
         {
-            image.Sprite = SpriteTable.Shared.Get(SpriteNames.COIN);
+            image.Sprite = UiSprites.Get(SpriteNames.COIN);
             image.PreserveAspect = true;
             image.RaycastTarget = false;
         });

@@ -28,12 +28,12 @@ public static class ProgressStripBuilder
         var root = FeedbackStyle.AddRect(scene, parent, "LevelProgressStrip", new Vector2(WIDTH, HEIGHT));
         var groove = FeedbackStyle.AddRect(scene, root.Transform, "Groove", new Vector2(FILL_WIDTH + 40f, 52f)).GameObject.AddComponent<Image>(image =>
         {
-            image.Sprite = SpriteTable.Shared.Get(SpriteNames.BAR_TRACK);
+            image.Sprite = UiSprites.Get(SpriteNames.BAR_TRACK);
             image.RaycastTarget = false;
         });
         var fill = FeedbackStyle.AddRect(scene, groove.Transform, "Fill", new Vector2(FILL_WIDTH, 30f)).GameObject.AddComponent<Image>(image =>
         {
-            image.Sprite = SpriteTable.Shared.Get(SpriteNames.BAR_FILL);
+            image.Sprite = UiSprites.Get(SpriteNames.BAR_FILL);
             image.Color = UiPalette.Orange;
             image.FillMethod = FillMethod.Horizontal;
             image.FillOrigin = FillOrigin.Left;

@@ -79,7 +79,7 @@ public static class ScreenStyle
     public static Image AddImage(Scene scene, Transform parent, string name, Vector2 size, Vector2 position, string spriteName, Color color, bool isPreservingAspect = true, Vector2? anchor = null) =>
         AddRect(scene, parent, name, size, position, anchor).GameObject.AddComponent<Image>(image =>
         {
-            image.Sprite = SpriteTable.Shared.Get(spriteName);
+            image.Sprite = UiSprites.Get(spriteName);
             image.Color = color;
             image.PreserveAspect = isPreservingAspect;
             image.RaycastTarget = false;
@@ -115,8 +115,8 @@ public static class ScreenStyle
         var rect = AddRect(scene, parent, name, size, position, anchor);
         rect.GameObject.AddComponent<Image>(image =>
         {
-            image.Sprite = SpriteTable.Shared.Get(spriteName);
-            image.PreserveAspect = !SpriteTable.Shared.Get(spriteName).HasBorder;
+            image.Sprite = UiSprites.Get(spriteName);
+            image.PreserveAspect = !UiSprites.Get(spriteName).HasBorder;
         });
         var button = rect.GameObject.AddComponent<Button>();
         rect.GameObject.AddComponent<ButtonAnimator>();

@@ -94,7 +94,7 @@ public static class UpgradeButtonBuilder
         var layer = ScreenStyle.AddStretched(scene, parent, name);
         layer.GameObject.AddComponent<Image>(image =>
         {
-            image.Sprite = SpriteTable.Shared.Get(spriteName);
+            image.Sprite = UiSprites.Get(spriteName);
             image.RaycastTarget = false;
         });
         layer.GameObject.SetActive(false);
@@ -130,7 +130,7 @@ public static class UpgradeButtonBuilder
         {
             UpgradeType.Power => UpgradeSprites.PowerGlove,
             UpgradeType.Income => UpgradeSprites.CoinStack,
-            _ => SpriteTable.Shared.Get(SpriteNames.STAMINA_OFFER_ICON),
+            _ => UiSprites.Get(SpriteNames.STAMINA_OFFER_ICON),
         };
         AddPicture(scene, parent, "Icon", new Vector2(128f, 128f), new Vector2(0f, 100f), sprite);
     }

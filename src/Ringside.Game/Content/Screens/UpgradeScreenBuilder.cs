@@ -51,8 +51,8 @@ public static class UpgradeScreenBuilder
 
         var leftEdge = new Vector2(0f, 0.5f);
         var offerX = EDGE_MARGIN + (OFFER_SIZE * 0.5f);
-        var (autoPunch, autoPunchTime) = AddOfferButton(scene, at, "AutoPunchButton", new Vector2(offerX, AUTO_PUNCH_HEIGHT), leftEdge, SpriteTable.Shared.Get(SpriteNames.AUTO_PUNCH_OFFER_ICON), isDouble: false);
-        var (doubleIncome, doubleIncomeTime) = AddOfferButton(scene, at, "DoubleIncomeButton", new Vector2(offerX, DOUBLE_INCOME_HEIGHT), leftEdge, SpriteTable.Shared.Get(SpriteNames.CASH), isDouble: true);
+        var (autoPunch, autoPunchTime) = AddOfferButton(scene, at, "AutoPunchButton", new Vector2(offerX, AUTO_PUNCH_HEIGHT), leftEdge, UiSprites.Get(SpriteNames.AUTO_PUNCH_OFFER_ICON), isDouble: false);
+        var (doubleIncome, doubleIncomeTime) = AddOfferButton(scene, at, "DoubleIncomeButton", new Vector2(offerX, DOUBLE_INCOME_HEIGHT), leftEdge, UiSprites.Get(SpriteNames.CASH), isDouble: true);
         var gauge = AddAutoPunchGauge(scene, at, new Vector2(offerX, AUTO_PUNCH_HEIGHT), leftEdge);
 
         return root.AddComponent<UpgradeCanvasController>(screen =>

@@ -26,7 +26,7 @@ public static class PerkCardBuilder
         var card = ScreenStyle.AddRect(scene, parent, name, Size, position);
         card.GameObject.AddComponent<Image>(image =>
         {
-            image.Sprite = SpriteTable.Shared.Get(SpriteNames.PANEL_CARD);
+            image.Sprite = UiSprites.Get(SpriteNames.PANEL_CARD);
             image.RaycastTarget = isButtonEnabled;
         });
         // A card still spinning is not pressable yet, but it must not look switched off.

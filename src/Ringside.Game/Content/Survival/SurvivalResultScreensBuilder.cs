@@ -2,7 +2,6 @@ using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Mathematics;
 using Ringside.Engine.Ui;
-using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Content.Screens;
 using Ringside.Game.Content.UiArt;
 using Ringside.Game.Core;
@@ -92,7 +91,7 @@ public static class SurvivalResultScreensBuilder
             screen.m_claimText = claimText;
             screen.m_goldReward = new UiReward
             {
-                RewardSprite = SpriteTable.Shared.Get(SpriteNames.COIN),
+                RewardSprite = UiSprites.Get(SpriteNames.COIN),
                 TransformSerializable = Size(320f),
                 IsCoin = true,
             };

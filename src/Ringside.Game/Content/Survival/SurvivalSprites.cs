@@ -26,7 +26,6 @@ public static class SurvivalSprites
     public static readonly Color DuskOrange = Color.FromHex("#F08A4B");
     public static readonly Color DuskViolet = Color.FromHex("#5B3A8C");
 
-
     /// <summary>The survival button's face: a dusk disc with a flaming fist-like flame and a "50".</summary>
     public static Sprite Badge => UiSprites.Get(BADGE_SPRITE);
 
