@@ -17,7 +17,9 @@ public static class GameProgram
     public const int EXIT_FAILURE = 1;
     public const int EXIT_USAGE = 2;
 
-    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    /// <param name="isProcessEntry">True from the program's own entry: this process is the game's alone, so its runtime may
+    /// be tuned for start-up (see <see cref="StartupJitProfile"/>).</param>
+    public static int Run(string[] args, TextWriter output, TextWriter errors, bool isProcessEntry = false)
     {
         StartupTrace.Mark("main entered");
         var parsed = CommandLineParser.Parse(args);
@@ -68,6 +70,11 @@ public static class GameProgram
         {
             errors.WriteLine($"ringside: cannot use the data folder: {exception.Message}");
             return EXIT_USAGE;
+        }
+
+        if (isProcessEntry)
+        {
+            StartupJitProfile.Start(DataFolder.CachePath(dataFolder), options);
         }
 
         var opening = SqlitePreferenceStore.Attempt(DataFolder.StorePath(dataFolder));

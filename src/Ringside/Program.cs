@@ -1,3 +1,3 @@
 using Ringside;
 
-return GameProgram.Run(args, Console.Out, Console.Error);
+return GameProgram.Run(args, Console.Out, Console.Error, isProcessEntry: true);
