@@ -11,6 +11,7 @@ using Ringside.Engine.Ui.Rendering;
 using Ringside.Engine.Ui.Sprites;
 using Ringside.Game.Content;
 using Ringside.Game.Content.Boxers;
+using Ringside.Game.Content.Items;
 using Ringside.Game.Content.UiArt;
 
 namespace Ringside;
@@ -54,6 +55,9 @@ internal static class WindowRun
 
         // Every boxer carries every item's mesh; the first one spawned (on the main thread, before the first frame) finds them built.
         _ = Task.Run(BoxerFigureBuilder.PrepareMeshes);
+        // The item pictures (read back or painted, in parallel) are wanted by several screens the build makes; started now,
+        // they are ready when the builder gets there.
+        _ = Task.Run(() => ItemIcons.Shared);
         AudioDevice.Open();
         StartupTrace.Mark("audio device open");
         // The scene is built on a worker while the window opens (building touches no GL); the first frame waits for it.
