@@ -77,51 +77,94 @@ public static class GameProgram
             StartupJitProfile.Start(DataFolder.CachePath(dataFolder), options);
         }
 
-        var opening = SqlitePreferenceStore.Attempt(DataFolder.StorePath(dataFolder));
-        if (options.DataDirectory is not null && opening.Persistence == StorePersistence.None)
+        // The store opens on a worker while a window run opens its window (main thread); a headless run waits for it here.
+        var storePath = DataFolder.StorePath(dataFolder);
+        var storeOpened = Task.Run(() => OpenStore(options, storePath));
+        if (options.IsHeadless && FindRefusal(storeOpened) is { } refusal)
         {
-            // A folder the player named but that cannot keep a save is a mistake to say, not to play through.
-            opening.Store.Dispose();
-            errors.WriteLine($"ringside: --data-dir '{options.DataDirectory}' cannot keep saves: {opening.Reason}");
+            errors.WriteLine($"ringside: {refusal.Message}");
             return EXIT_USAGE;
         }
 
-        StartupTrace.Mark("store opened");
         var previousLogLevel = Log.MinimumLevel;
         // Sprites, sounds and the glyph atlas made by an earlier run of this build are read back instead of made again.
         AssetCache.Shared = new AssetCache(DataFolder.CachePath(dataFolder));
         SpriteTable.Shared.Cache = AssetCache.Shared;
         using var logWriter = new ConsoleLogWriter(errors);
-        // The screens gallery and the bag, muscle-up and survival tours play with sample data, which must never reach the player's save.
-        using IPreferenceStore store = options.IsSampleStore ? new MemoryPreferenceStore() : opening.Store;
-        if (options.IsSampleStore)
-        {
-            opening.Store.Dispose();
-        }
-        else
-        {
-            opening.Report();
-        }
-
         SimulatedAdModes.TryParse(options.AdsMode, out var adMode);
         // Headless, the game runs faster than the wall clock; its services keep the game's pace.
         var clock = options.IsHeadless ? new HostClockTimeProvider() : null;
         var remoteConfigFile = RemoteConfigFileResolver.Resolve(options.RemoteConfigFile);
-        // The host makes the scene; the services go into it before it is built.
-        void Install(Scene scene) =>
+        // The host makes the scene; the store and the services go into it before it is built (on the builder's thread).
+        void Install(Scene scene)
+        {
+            var (store, opening) = storeOpened.GetAwaiter().GetResult();
+            opening?.Report();
             GameInstaller.Install(scene, dataFolder, remoteConfigFile, store, adMode, isKeepingState: !options.IsScreensGallery, clock);
+        }
+
         try
         {
             return clock is not null ? HeadlessRun.Run(options, errors, clock, Install) : WindowRun.Run(options, dataFolder, errors, Install);
         }
+        catch (StoreRefusedException refused)
+        {
+            errors.WriteLine($"ringside: {refused.Message}");
+            return EXIT_USAGE;
+        }
         finally
         {
-            store.Save();
+            // A run that ended early (no window, a failed build) may end before the opening did; the store is saved all the same.
+            ((IAsyncResult)storeOpened).AsyncWaitHandle.WaitOne();
+            if (storeOpened.IsCompletedSuccessfully)
+            {
+                var store = storeOpened.Result.Store;
+                store.Save();
+                store.Dispose();
+            }
+
             Log.MinimumLevel = previousLogLevel;
             // Workers may still be making sounds or sprites; from here on they keep them in memory and leave the folder alone.
             AssetCache.Shared?.Close();
             SpriteTable.Shared.Cache = null;
             AssetCache.Shared = null;
+        }
+    }
+
+    /// <summary>The store the run plays on: the player's, with what to tell about it once the log is written out, or one in
+    /// memory (nothing to tell) for the runs on sample data.</summary>
+    /// <exception cref="StoreRefusedException">The folder the player named cannot keep a save.</exception>
+    private static (IPreferenceStore Store, StoreOpening? Opening) OpenStore(RunOptions options, string storePath)
+    {
+        var opening = SqlitePreferenceStore.Attempt(storePath);
+        StartupTrace.Mark("store opened");
+        if (options.DataDirectory is not null && opening.Persistence == StorePersistence.None)
+        {
+            // A folder the player named but that cannot keep a save is a mistake to say, not to play through.
+            opening.Store.Dispose();
+            throw new StoreRefusedException($"--data-dir '{options.DataDirectory}' cannot keep saves: {opening.Reason}");
+        }
+
+        // The screens gallery and the bag, muscle-up and survival tours play with sample data, which must never reach the player's save.
+        if (options.IsSampleStore)
+        {
+            opening.Store.Dispose();
+            return (new MemoryPreferenceStore(), null);
+        }
+
+        return (opening.Store, opening);
+    }
+
+    private static StoreRefusedException? FindRefusal(Task<(IPreferenceStore Store, StoreOpening? Opening)> storeOpened)
+    {
+        try
+        {
+            storeOpened.GetAwaiter().GetResult();
+            return null;
+        }
+        catch (StoreRefusedException refused)
+        {
+            return refused;
         }
     }
 

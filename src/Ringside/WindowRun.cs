@@ -19,7 +19,8 @@ namespace Ringside;
 /// <summary>Runs the game (or a test scene) in its window.</summary>
 internal static class WindowRun
 {
-    /// <param name="install">Puts the services into the host's scene before it is built.</param>
+    /// <param name="install">Puts the store and the services into the host's scene before it is built; called on the
+    /// builder's thread, it may refuse the run (<see cref="StoreRefusedException"/>), which then ends before a window is shown.</param>
     public static int Run(RunOptions options, string dataFolder, TextWriter errors, Action<Scene> install)
     {
         BotPlayer? bot = null;
@@ -35,15 +36,74 @@ internal static class WindowRun
             // The bot looks at the host's scene, made with the host; the script is only called once frames run.
             PointerScript = options.IsBot ? (time, screen) => bot!.PointerAt(time, screen) : null,
         });
-        install(host.Scene);
-        StartupTrace.Mark("services installed");
-        // It listens to the scene's events, so it comes once the scene has its services.
+        // The main thread runs this scene; the builder's thread gets it too, as tasks started from here do.
+        Scene.Active = host.Scene;
+        // They listen to the scene's own events, so they come before anything is built.
         using var summary = new PlaySummary();
         bot = options.IsBot ? new BotPlayer(host.Scene) : null;
-        host.AddLayer(new WorldLayer());
-        host.AddLayer(new CanvasLayer());
-        // Workers paint (or read back) every sprite and the glyph atlas while the scene is built and the window opens:
-        // the first frame waits only for what it shows.
+        var world = new WorldLayer();
+        var canvas = new CanvasLayer();
+        host.AddLayer(world);
+        host.AddLayer(canvas);
+        // The scene is built on a worker while the window opens (building touches no GL); the first frame waits for it.
+        // The store is taken first: a refused one ends the run before the window is shown or anything is made.
+        var builder = SceneChoice.BuilderFor(options);
+        var installed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var sceneBuilt = Task.Run(() =>
+        {
+            try
+            {
+                install(host.Scene);
+            }
+            catch (Exception exception)
+            {
+                installed.SetException(exception);
+                throw;
+            }
+
+            StartupTrace.Mark("services installed");
+            installed.SetResult();
+            StartBackgroundWork();
+            StartupTrace.Mark("scene build started");
+            GameInstaller.PrepareScene(host.Scene, builder);
+            StartupTrace.Mark("scene built");
+        });
+        try
+        {
+            host.Run(sceneBuilt, whileBuilding: () =>
+            {
+                installed.Task.GetAwaiter().GetResult();
+                AudioDevice.Open();
+                StartupTrace.Mark("audio device open");
+            });
+            errors.WriteLine(summary.Describe(host.Scene));
+            return GameProgram.EXIT_OK;
+        }
+        catch (WindowUnavailableException exception)
+        {
+            // Let the build finish before the services it uses are taken down; a refused store is the first thing to say.
+            ((IAsyncResult)sceneBuilt).AsyncWaitHandle.WaitOne();
+            if (sceneBuilt.Exception?.InnerException is StoreRefusedException refused)
+            {
+                throw refused;
+            }
+
+            errors.WriteLine($"ringside: {exception.Message}");
+            errors.WriteLine("ringside: run with --headless to play without a window.");
+            return GameProgram.EXIT_FAILURE;
+        }
+        finally
+        {
+            ((IAsyncResult)sceneBuilt).AsyncWaitHandle.WaitOne();
+            AudioDevice.Close();
+            host.Scene.Close();
+        }
+    }
+
+    /// <summary>Workers paint (or read back) every sprite, the glyph atlas, the boxers' meshes and the item pictures while the
+    /// scene is built and the window opens: the first frame waits only for what it shows.</summary>
+    private static void StartBackgroundWork()
+    {
         UiSprites.Register();
         var spritesDrawn = SpriteTable.Shared.DrawAllInBackground();
         var atlasBuilt = UiFonts.Default.PrepareAtlas(AssetCache.Shared);
@@ -58,34 +118,5 @@ internal static class WindowRun
         // The item pictures (read back or painted, in parallel) are wanted by several screens the build makes; started now,
         // they are ready when the builder gets there.
         _ = Task.Run(() => ItemIcons.Shared);
-        AudioDevice.Open();
-        StartupTrace.Mark("audio device open");
-        // The scene is built on a worker while the window opens (building touches no GL); the first frame waits for it.
-        var builder = SceneChoice.BuilderFor(options);
-        var sceneBuilt = Task.Run(() =>
-        {
-            StartupTrace.Mark("scene build started");
-            GameInstaller.PrepareScene(host.Scene, builder);
-            StartupTrace.Mark("scene built");
-        });
-        try
-        {
-            host.Run(sceneBuilt);
-            errors.WriteLine(summary.Describe(host.Scene));
-            return GameProgram.EXIT_OK;
-        }
-        catch (WindowUnavailableException exception)
-        {
-            // Let the build finish before the services it uses are taken down.
-            ((IAsyncResult)sceneBuilt).AsyncWaitHandle.WaitOne();
-            errors.WriteLine($"ringside: {exception.Message}");
-            errors.WriteLine("ringside: run with --headless to play without a window.");
-            return GameProgram.EXIT_FAILURE;
-        }
-        finally
-        {
-            AudioDevice.Close();
-            host.Scene.Close();
-        }
     }
 }

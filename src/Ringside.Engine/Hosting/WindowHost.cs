@@ -79,10 +79,13 @@ public sealed class WindowHost
     /// <remarks>
     /// Opening a window takes a good part of start-up; a scene built on a worker meanwhile (building touches no GL) is
     /// ready sooner. The scene must not be touched by anyone else until the task ends; its failure is thrown here,
-    /// after the window has closed again.
+    /// after the window has closed again. The window stays hidden until the scene is ready, so the player never sees an
+    /// empty one, and a run that fails before its first frame shows none.
     /// </remarks>
+    /// <param name="whileBuilding">Main-thread work once the window is open, while the scene may still be building (what
+    /// the first frame needs and only this thread may do); its failure ends the run as a failed build does.</param>
     /// <exception cref="WindowUnavailableException">There is no display; nothing native was called.</exception>
-    public void Run(Task sceneBuilt)
+    public void Run(Task sceneBuilt, Action? whileBuilding = null)
     {
         if (_isRunning)
         {
@@ -101,8 +104,14 @@ public sealed class WindowHost
         Platform.Clipboard.Current = new Platform.SystemClipboard();
         try
         {
+            whileBuilding?.Invoke();
             sceneBuilt.GetAwaiter().GetResult();
             StartupTrace.Mark("scene ready on the main thread");
+            if (!Options.IsHidden)
+            {
+                Rl.ClearWindowState(Raylib_cs.ConfigFlags.HiddenWindow);
+            }
+
             // Only now: the scene may have been laid out on a worker until a moment ago.
             Scene.Screen.Resize(Math.Max(1, Rl.GetScreenWidth()), Math.Max(1, Rl.GetScreenHeight()));
             RunLoop();
@@ -139,10 +148,8 @@ public sealed class WindowHost
             flags |= Raylib_cs.ConfigFlags.VSyncHint;
         }
 
-        if (Options.IsHidden)
-        {
-            flags |= Raylib_cs.ConfigFlags.HiddenWindow;
-        }
+        // Shown once the scene is ready (see Run), unless the host is to stay hidden.
+        flags |= Raylib_cs.ConfigFlags.HiddenWindow;
 
         RaylibLog.Route();
         Rl.SetConfigFlags(flags);
