@@ -79,13 +79,29 @@ public sealed class AssetCache
                 return false;
             }
 
-            var file = File.ReadAllBytes(path);
-            if (!IsIntact(file, stamp))
+            // The header first, then the contents straight into their own array: a large asset is read into memory once,
+            // and not cleared before it is filled.
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            Span<byte> header = stackalloc byte[HEADER_BYTES];
+            if (file.Length < HEADER_BYTES)
             {
                 return false;
             }
 
-            contents = file.AsSpan(HEADER_BYTES).ToArray();
+            file.ReadExactly(header);
+            if (!IsHeaderOf(header, stamp, file.Length - HEADER_BYTES))
+            {
+                return false;
+            }
+
+            var stored = GC.AllocateUninitializedArray<byte>((int)(file.Length - HEADER_BYTES));
+            file.ReadExactly(stored);
+            if (!IsHashOf(header, stored))
+            {
+                return false;
+            }
+
+            contents = stored;
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -177,20 +193,17 @@ public sealed class AssetCache
         }
     }
 
-    private static bool IsIntact(byte[] file, Guid stamp)
-    {
-        if (file.Length < HEADER_BYTES
-            || BitConverter.ToUInt32(file, 0) != MAGIC
-            || BitConverter.ToInt32(file, 4) != FORMAT
-            || new Guid(file.AsSpan(8, 16)) != stamp
-            || BitConverter.ToInt32(file, 24) != file.Length - HEADER_BYTES)
-        {
-            return false;
-        }
+    private static bool IsHeaderOf(ReadOnlySpan<byte> header, Guid stamp, long contentsLength) =>
+        BitConverter.ToUInt32(header[0..4]) == MAGIC
+        && BitConverter.ToInt32(header[4..8]) == FORMAT
+        && new Guid(header[8..24]) == stamp
+        && BitConverter.ToInt32(header[24..28]) == contentsLength;
 
+    private static bool IsHashOf(ReadOnlySpan<byte> header, ReadOnlySpan<byte> contents)
+    {
         Span<byte> hash = stackalloc byte[HASH_BYTES];
-        SHA256.HashData(file.AsSpan(HEADER_BYTES), hash);
-        return hash.SequenceEqual(file.AsSpan(28, HASH_BYTES));
+        SHA256.HashData(contents, hash);
+        return hash.SequenceEqual(header[28..]);
     }
 
     /// <summary>Letters, digits, '-' and '_' stay; anything else becomes '_' and a short hash keeps distinct names apart.</summary>

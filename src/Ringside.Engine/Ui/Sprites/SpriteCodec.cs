@@ -53,7 +53,9 @@ internal static class SpriteCodec
                     return null;
                 }
 
-                var pixels = reader.ReadBytes(width * height * 4);
+                // Every byte is read over at once: no need to clear the array first.
+                var pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
+                reader.BaseStream.ReadExactly(pixels);
                 sprites[i] = new Sprite(name, width, height, pixels, border, pixelsPerUnit);
             }
 
