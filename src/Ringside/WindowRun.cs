@@ -5,6 +5,7 @@ using Ringside.Engine.Core;
 using Ringside.Engine.Diagnostics;
 using Ringside.Engine.Hosting;
 using Ringside.Engine.Rendering;
+using Ringside.Engine.Serialization;
 using Ringside.Engine.Storage;
 using Ringside.Engine.Ui;
 using Ringside.Engine.Ui.Rendering;
@@ -13,6 +14,7 @@ using Ringside.Game.Content;
 using Ringside.Game.Content.Boxers;
 using Ringside.Game.Content.Items;
 using Ringside.Game.Content.UiArt;
+using Ringside.Game.Persistence;
 
 namespace Ringside;
 
@@ -118,5 +120,7 @@ internal static class WindowRun
         // The item pictures (read back or painted, in parallel) are wanted by several screens the build makes; started now,
         // they are ready when the builder gets there.
         _ = Task.Run(() => ItemIcons.Shared);
+        // The saved key registry is read by the first component that reads a preference, on the builder's thread.
+        _ = Task.Run(JsonRecords.Prepare<PrefKeyData>);
     }
 }

@@ -22,6 +22,10 @@ public static class JsonRecords
 
     public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, _options);
 
+    /// <summary>Makes the reader and writer of <typeparamref name="T"/> now (its members looked up, their accessors
+    /// generated), so the first record read or written later does not pay for it. For a worker at start-up.</summary>
+    public static void Prepare<T>() => _ = _options.GetTypeInfo(typeof(T));
+
     /// <summary>Reads a record; an empty or blank text yields no record (default of T).</summary>
     /// <exception cref="JsonRecordException">The text is not valid JSON for T.</exception>
     public static T? FromJson<T>(string? json) => Read<T>(json, _options);
