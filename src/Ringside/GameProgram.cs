@@ -77,6 +77,9 @@ public static class GameProgram
             StartupJitProfile.Start(DataFolder.CachePath(dataFolder), options);
         }
 
+        // The asset cache checks every file it reads with a hash whose first use loads a library: a worker does that now.
+        _ = AssetCache.PrepareHashing();
+
         // The store opens on a worker while a window run opens its window (main thread); a headless run waits for it here.
         var storePath = DataFolder.StorePath(dataFolder);
         var storeOpened = Task.Run(() => OpenStore(options, storePath));

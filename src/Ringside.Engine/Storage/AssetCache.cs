@@ -37,6 +37,12 @@ public sealed class AssetCache
 
     public string Folder { get; }
 
+    /// <summary>Loads the hashing the cache checks its files with on a worker, and returns at once.</summary>
+    /// <remarks>The first hash of a process loads the system's cryptography library: started at launch, that is done
+    /// before the workers reading the first assets need it, instead of holding them (and the scene's builder waiting for
+    /// a sprite) up.</remarks>
+    public static Task PrepareHashing() => Task.Run(static () => SHA256.HashData(ReadOnlySpan<byte>.Empty));
+
     /// <summary>A stamp that changes whenever any of the given modules is rebuilt.</summary>
     public static Guid StampOf(params Module[] modules)
     {
