@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Ringside.Bot;
 using Ringside.CommandLine;
 using Ringside.Engine.Audio;
@@ -43,10 +44,8 @@ internal static class WindowRun
         // They listen to the scene's own events, so they come before anything is built.
         using var summary = new PlaySummary();
         bot = options.IsBot ? new BotPlayer(host.Scene) : null;
-        var world = new WorldLayer();
-        var canvas = new CanvasLayer();
-        host.AddLayer(world);
-        host.AddLayer(canvas);
+        host.AddLayer(new WorldLayer());
+        host.AddLayer(new CanvasLayer());
         // The scene is built on a worker while the window opens (building touches no GL); the first frame waits for it.
         // The store is taken first: a refused one ends the run before the window is shown or anything is made.
         var builder = SceneChoice.BuilderFor(options);
@@ -87,7 +86,7 @@ internal static class WindowRun
             ((IAsyncResult)sceneBuilt).AsyncWaitHandle.WaitOne();
             if (sceneBuilt.Exception?.InnerException is StoreRefusedException refused)
             {
-                throw refused;
+                ExceptionDispatchInfo.Throw(refused);
             }
 
             errors.WriteLine($"ringside: {exception.Message}");
