@@ -28,9 +28,12 @@ public sealed class SwingController : Component
     public IHitHandler? m_hitHandler;
 
     private readonly List<IHitDetector> _hitDetectors = new();
+    private readonly Action _endMissedSwing;
     private bool _perfectHitActive = true;
     private BoxerController? _boxer;
     private Tween? _hitEndTween;
+
+    public SwingController() => _endMissedSwing = () => EndSwing(false);
 
     public event Action? OnPowerChanged;
 
@@ -87,7 +90,7 @@ public sealed class SwingController : Component
         }
 
         _hitEndTween?.Kill();
-        _hitEndTween = Scene.Tweens.Delay(m_swingDuration, () => EndSwing(false), owner: this);
+        _hitEndTween = Scene.Tweens.Delay(m_swingDuration, _endMissedSwing, owner: this);
     }
 
     /// <summary>Arms both gloves with the punch's damage; a perfect punch multiplies it.</summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Input;
@@ -320,21 +321,38 @@ public sealed class EventSystem : Component
             return;
         }
 
-        foreach (var component in target.Components.ToArray())
+        // A handler may add or remove components, so the list is copied first; into a rented array, as events come
+        // with every tap and a handler may send events of its own meanwhile.
+        var components = target.Components;
+        var count = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (component is not T handler || !component.IsActiveAndEnabled)
+            for (var i = 0; i < count; i++)
             {
-                continue;
+                snapshot[i] = components[i];
             }
 
-            try
+            for (var i = 0; i < count; i++)
             {
-                call(handler, EventData);
+                if (snapshot[i] is not T handler || !snapshot[i].IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    call(handler, EventData);
+                }
+                catch (Exception exception)
+                {
+                    Scene.ReportFailure(exception);
+                }
             }
-            catch (Exception exception)
-            {
-                Scene.ReportFailure(exception);
-            }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
         }
     }
 
