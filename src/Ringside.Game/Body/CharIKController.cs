@@ -44,8 +44,8 @@ public sealed class CharIKController : Component
     /// <summary>Raises the guard toward <paramref name="defenceArea"/> after the delay; <see cref="DefenceAreas.None"/> raises none.</summary>
     public void SetDefenceByAnimType(DefenceAreas defenceArea)
     {
+        // An ended delay is kept for the next request to make anew.
         _delay?.Kill();
-        _delay = null;
         if (defenceArea == DefenceAreas.None)
         {
             return;
@@ -58,7 +58,7 @@ public sealed class CharIKController : Component
         }
 
         _pendingArea = defenceArea;
-        _delay = Scene.Tweens.Delay(m_duration, _raisePendingGuard, TimeBase.GameTime, this);
+        _delay = Scene.Tweens.DelayAgain(_delay, m_duration, _raisePendingGuard, TimeBase.GameTime, this);
     }
 
     /// <summary>The guard itself: rise to the area's placement in <paramref name="inTime"/>, hold, release in <paramref name="outTime"/>.</summary>

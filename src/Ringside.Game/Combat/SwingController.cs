@@ -89,8 +89,7 @@ public sealed class SwingController : Component
             _boxer?.MuscleController?.AddStiffnessEffector(m_missEffector, EffectorOrder.InOrder);
         }
 
-        _hitEndTween?.Kill();
-        _hitEndTween = Scene.Tweens.Delay(m_swingDuration, _endMissedSwing, owner: this);
+        _hitEndTween = Scene.Tweens.DelayAgain(_hitEndTween, m_swingDuration, _endMissedSwing, owner: this);
     }
 
     /// <summary>Arms both gloves with the punch's damage; a perfect punch multiplies it.</summary>
@@ -140,8 +139,8 @@ public sealed class SwingController : Component
     /// <summary>A glove landed: end the punch, let the handler pay, make the target's body react, report a knock-out.</summary>
     public void OnHit(Hit hit)
     {
+        // Kept, ended, for the next punch to make anew.
         _hitEndTween?.Kill();
-        _hitEndTween = null;
         EndSwing(hit.IsPerfect);
         m_hitHandler?.OnHit(hit);
         var target = hit.Target;
