@@ -82,8 +82,11 @@ public sealed class EventSystem : Component
         var isCollected = true;
         var isPressOverUi = false;
         var position = _lastPosition;
-        foreach (var pointerEvent in pointer.Events)
+        // By index: a foreach over the list's interface allocates an enumerator in every frame with a press.
+        var events = pointer.Events;
+        for (var index = 0; index < events.Count; index++)
         {
+            var pointerEvent = events[index];
             // A handler of an earlier event may have opened or closed a screen: look at the interface as it is now.
             if (!isCollected)
             {
