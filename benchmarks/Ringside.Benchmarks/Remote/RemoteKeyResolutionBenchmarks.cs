@@ -7,7 +7,8 @@ namespace Ringside.Benchmarks.Remote;
 /// <summary>Versioned remote-key resolution over a configuration of 2,000 keys (target: median under 50 µs).</summary>
 /// <remarks>
 /// Every stem has bare, Android and iOS keys for eight versions around the build's 1.2, so the fallback
-/// read walks past an iOS variant to the Android one of 1.1, as a live configuration would.
+/// read walks past an iOS variant to the Android one of 1.1, as a live configuration would. The game's reads keep
+/// the name they resolved while the key list stays the same (<see cref="KeptName"/>).
 /// </remarks>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -15,8 +16,8 @@ public class RemoteKeyResolutionBenchmarks
 {
     private const int KEY_COUNT = 2000;
 
+    private IReadOnlyList<string> _keys = null!;
     private RemoteConfigUtility _android = null!;
-    private RemoteConfigUtility _exactBuild = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -42,23 +43,31 @@ public class RemoteKeyResolutionBenchmarks
         }
 
         var config = new LocalRemoteConfig(values);
+        _keys = config.GetAllKeys();
         _android = new RemoteConfigUtility(config, "1.2", isIos: false);
-        _exactBuild = new RemoteConfigUtility(config, "1.3", isIos: false);
         Expect(VersionedFallback(), "player_config_v1.1_os_android");
         Expect(VersionedExact(), "player_config_v1.3_os_android");
         Expect(Unversioned(), "player_config_os_android");
+        Expect(KeptName(), "player_config_v1.1_os_android");
     }
 
     /// <summary>No key for this build's version: the newest older Android or plain variant is searched for.</summary>
     [Benchmark(Baseline = true)]
-    public string VersionedFallback() => _android.GetMardleKey(RemoteKey.PLAYER_CONFIG, isVersioned: true);
+    public string VersionedFallback() => Resolve("1.2", isVersioned: true);
 
     /// <summary>This build's version has an Android key: found by two bisections.</summary>
     [Benchmark]
-    public string VersionedExact() => _exactBuild.GetMardleKey(RemoteKey.PLAYER_CONFIG, isVersioned: true);
+    public string VersionedExact() => Resolve("1.3", isVersioned: true);
 
     [Benchmark]
-    public string Unversioned() => _android.GetMardleKey(RemoteKey.PLAYER_CONFIG, isVersioned: false);
+    public string Unversioned() => Resolve("1.2", isVersioned: false);
+
+    /// <summary>What a state's tuning read costs in play: the name resolved at its first read, taken again.</summary>
+    [Benchmark]
+    public string KeptName() => _android.GetMardleKey(RemoteKey.PLAYER_CONFIG, isVersioned: true);
+
+    private string Resolve(string appVersion, bool isVersioned) =>
+        RemoteKeyResolver.Resolve(_keys, "player_config", appVersion, RemoteConfigUtility.AndroidPlatform, RemoteConfigUtility.IOSPlatform, isVersioned);
 
     private static void Expect(string actual, string expected)
     {

@@ -212,19 +212,22 @@ public sealed class Animator : Component
     private void Enter(AnimatorState state)
     {
         var left = CurrentState;
+        // By index: a foreach over the behaviours' list interface would allocate at every change of state.
         if (left is not null)
         {
-            foreach (var behaviour in left.Behaviours)
+            var leaving = left.Behaviours;
+            for (var i = 0; i < leaving.Count; i++)
             {
-                behaviour.OnStateExit(this, left);
+                leaving[i].OnStateExit(this, left);
             }
         }
 
         CurrentState = state;
         StateTime = 0f;
-        foreach (var behaviour in state.Behaviours)
+        var entering = state.Behaviours;
+        for (var i = 0; i < entering.Count; i++)
         {
-            behaviour.OnStateEnter(this, state);
+            entering[i].OnStateEnter(this, state);
         }
 
         OnStateEntered?.Invoke(state);

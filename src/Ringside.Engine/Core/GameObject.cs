@@ -105,6 +105,14 @@ public sealed class GameObject
         where T : class
     {
         var found = new List<T>();
+        GetComponents(found);
+        return found;
+    }
+
+    /// <summary>Adds the components of type T to <paramref name="found"/> (kept by the caller, so nothing is allocated).</summary>
+    public void GetComponents<T>(List<T> found)
+        where T : class
+    {
         foreach (var component in _components)
         {
             if (component is T match && !component.IsDestroyed)
@@ -112,8 +120,6 @@ public sealed class GameObject
                 found.Add(match);
             }
         }
-
-        return found;
     }
 
     /// <summary>The first component of type T on this object or its descendants, depth first.</summary>

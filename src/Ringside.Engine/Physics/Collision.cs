@@ -6,9 +6,9 @@ namespace Ringside.Engine.Physics;
 /// <summary>One contact as seen from one side: the other collider, its body and object, and the contact itself.</summary>
 /// <remarks>
 /// Handed to <see cref="Component.OnCollisionEnter"/> and <see cref="Component.OnCollisionExit"/> on the main thread
-/// after the physics step. A fresh record per call, so a receiver may keep it.
+/// after the physics step. A value, so a contact costs no allocation and a receiver that keeps one keeps its own copy.
 /// </remarks>
-public sealed class Collision
+public readonly struct Collision
 {
     internal Collision(Collider thisCollider, Collider other, Vector3 point, Vector3 normal, float impulse)
     {

@@ -193,7 +193,7 @@ internal sealed class ContactReporter
         return false;
     }
 
-    private void DeliverTo(GameObject target, Collision collision, bool isEnter)
+    private void DeliverTo(GameObject target, in Collision collision, bool isEnter)
     {
         _receivers.Clear();
         _receivers.AddRange(target.Components);

@@ -29,6 +29,7 @@ public abstract class Tween
     private double _position;
     private double _delayElapsed;
     private double _loopDuration;
+    private int _callbackDepth;
 
     private protected Tween(TweenRunner runner, object? owner, string? property, Ease ease)
     {
@@ -73,6 +74,12 @@ public abstract class Tween
 
     /// <summary>True once the runner has taken the tween from its pending list.</summary>
     internal bool IsPromoted { get; set; }
+
+    /// <summary>Which of the runner's lists holds the tween, so a reused one leaves it before it is listed again.</summary>
+    internal TweenListing Listing { get; set; }
+
+    /// <summary>One of the tween's callbacks is running: it cannot be made anew under it.</summary>
+    internal bool IsInCallback => _callbackDepth > 0;
 
     internal bool HasStarted { get; private set; }
 
@@ -263,6 +270,25 @@ public abstract class Tween
 
     internal void SetEase(AnimationCurve curve) => EaseCurve = curve;
 
+    /// <summary>Back to the state of a tween just made with these settings, for the runner to list again.</summary>
+    private protected void ResetToNew(double loopDuration, Ease ease)
+    {
+        (_onStart, _onUpdate, _onStepComplete, _onComplete, _onKill) = (null, null, null, null, null);
+        (_position, _delayElapsed, _loopDuration) = (0d, 0d, loopDuration);
+        IsActive = true;
+        IsPaused = false;
+        IsComplete = false;
+        CompletedLoops = 0;
+        IsPromoted = false;
+        HasStarted = false;
+        DelaySeconds = 0d;
+        Loops = 1;
+        LoopType = default;
+        TimeBase = default;
+        IsAutoKill = true;
+        SetEase(ease, Easing.DefaultOvershoot(ease), Easing.DefaultPeriod(ease));
+    }
+
     /// <summary>One tick of a tween the runner plays: the delay first, then the timeline.</summary>
     internal void Advance(double deltaTime)
     {
@@ -334,6 +360,7 @@ public abstract class Tween
             return;
         }
 
+        _callbackDepth++;
         try
         {
             callback();
@@ -341,6 +368,10 @@ public abstract class Tween
         catch (Exception exception)
         {
             Runner.Report(exception);
+        }
+        finally
+        {
+            _callbackDepth--;
         }
     }
 

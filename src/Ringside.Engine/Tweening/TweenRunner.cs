@@ -18,13 +18,30 @@ public sealed class TweenRunner
     // Rounds of killing at a scene unload before tweens that kill callbacks start are dropped unplayed.
     private const int KILL_EVERYTHING_ROUNDS = 4;
 
-    private static readonly Predicate<Tween> _isEnded = static tween => !tween.IsActive;
+    private static readonly Predicate<Tween> _isEnded = static tween =>
+    {
+        if (tween.IsActive)
+        {
+            return false;
+        }
+
+        tween.Listing = TweenListing.None;
+        return true;
+    };
 
     private readonly List<Tween> _active = new();
     private readonly List<Tween> _pending = new();
+
+    // Stands in the list slot of a delay made anew (see DelayAgain) until the ended tweens are swept out.
+    private readonly DelayedCall _vacated;
     private bool _isAnyEnded;
 
-    internal TweenRunner(Scene scene) => Scene = scene;
+    internal TweenRunner(Scene scene)
+    {
+        Scene = scene;
+        _vacated = new DelayedCall(this, 0f, owner: null);
+        _vacated.Kill();
+    }
 
     /// <summary>The ease of new tweens (sequences and delayed calls are linear).</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
@@ -98,6 +115,33 @@ public sealed class TweenRunner
         return call;
     }
 
+    /// <summary>Kills <paramref name="previous"/> and calls <paramref name="action"/> once <paramref name="seconds"/> have passed, as <see cref="Delay"/> does.</summary>
+    /// <remarks>
+    /// For a delay made again and again, such as the end of every punch, without a new object each time: when
+    /// <paramref name="previous"/> is a delay of this runner with the same owner, outside any sequence, and none of its
+    /// callbacks is running, that object is made anew and returned; it plays exactly as a new delay would, from the next
+    /// tick on and after the tweens listed before it. The caller must be the only one still holding
+    /// <paramref name="previous"/>. Anything else gets a new delay.
+    /// </remarks>
+    public Tween DelayAgain(Tween? previous, float seconds, Action action, TimeBase timeBase = TimeBase.GameTime, object? owner = null)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        CheckDuration(seconds);
+        previous?.Kill();
+        if (previous is not DelayedCall call || call == _vacated || call.Runner != this || call.Parent is not null
+            || !ReferenceEquals(call.Owner, owner) || call.IsInCallback)
+        {
+            return Delay(seconds, action, timeBase, owner);
+        }
+
+        Unlist(call);
+        call.Rearm(seconds);
+        Add(call);
+        call.TimeBase = timeBase;
+        call.AddCompleteHandler(action);
+        return call;
+    }
+
     /// <summary>Kills every tween whose owner is <paramref name="owner"/> (a component or scene object), also inside sequences.</summary>
     public void KillOwnedBy(object owner)
     {
@@ -122,6 +166,16 @@ public sealed class TweenRunner
             KillAll();
             _active.RemoveAll(_isEnded);
             _pending.RemoveAll(_isEnded);
+        }
+
+        foreach (var tween in _active)
+        {
+            tween.Listing = TweenListing.None;
+        }
+
+        foreach (var tween in _pending)
+        {
+            tween.Listing = TweenListing.None;
         }
 
         _active.Clear();
@@ -226,7 +280,26 @@ public sealed class TweenRunner
         where T : Tween
     {
         _pending.Add(tween);
+        tween.Listing = TweenListing.Pending;
         return tween;
+    }
+
+    /// <summary>Takes an ended tween off the list that holds it, leaving the stand-in in its slot so that a pass over the list in progress is not shifted.</summary>
+    private void Unlist(Tween tween)
+    {
+        var list = tween.Listing switch
+        {
+            TweenListing.Pending => _pending,
+            TweenListing.Active => _active,
+            _ => null,
+        };
+        if (list is not null)
+        {
+            list[list.IndexOf(tween)] = _vacated;
+            _isAnyEnded = true;
+        }
+
+        tween.Listing = TweenListing.None;
     }
 
     private Random ShakeSource(int? seed) => new(seed ?? ShakeRandom.Next());
@@ -249,11 +322,13 @@ public sealed class TweenRunner
             var tween = _pending[i];
             if (!tween.IsActive || tween.Parent is not null)
             {
+                tween.Listing = TweenListing.None;
                 continue;
             }
 
             tween.IsPromoted = true;
             _active.Add(tween);
+            tween.Listing = TweenListing.Active;
             Claims.ClaimTree(tween);
         }
 

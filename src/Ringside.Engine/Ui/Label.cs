@@ -23,10 +23,13 @@ public sealed class Label : Graphic
 
     private const int AUTO_SIZE_STEPS = 10;
 
+    /// <summary>Texts laid out lately that a label keeps: a combo counter or a level number comes back to the same few.</summary>
+    private const int KEPT_LAYOUTS = 16;
+
     private readonly UiMesh _spriteMesh = new();
     private readonly List<RichTextItem> _spriteItems = new();
     private readonly List<Vector2> _spriteOrigins = new();
-    private readonly List<TextLayout> _runLayouts = new();
+    private readonly List<KeptLayout> _keptLayouts = new(KEPT_LAYOUTS);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
 
     private string m_text = string.Empty;
@@ -44,10 +47,7 @@ public sealed class Label : Graphic
     private SpriteTable? m_spriteTable;
 
     private TextMeasurer? _measurer;
-    private LayoutKey _layoutKey;
-    private RichTextLayout? _layout;
-    private RichTextLayout? _runLayoutsFor;
-    private float _runPixelSize;
+    private KeptLayout? _layout;
     private UiTextDraw? _textDraw;
     private StyleKey _styleKey;
 
@@ -152,13 +152,12 @@ public sealed class Label : Graphic
             var key = new LayoutKey(
                 m_text, m_fontSize, m_autoSize ? m_minFontSize : m_fontSize, m_wordWrap, m_isRichText,
                 m_letterSpacing, m_lineSpacing, rectSize, ResolvedFont, ResolvedSprites);
-            if (_layout is null || key != _layoutKey)
+            if (_layout is null || key != _layout.Key)
             {
-                _layoutKey = key;
-                _layout = BuildLayout(key);
+                _layout = Kept(key);
             }
 
-            return _layout;
+            return _layout.Layout;
         }
     }
 
@@ -219,7 +218,7 @@ public sealed class Label : Graphic
 
                 var runColor = item.Color is { } tagged ? (tagged * StateTint).WithAlpha(tagged.A * alpha) : color.WithAlpha(alpha);
                 var topLeft = Vector2.Transform(new Vector2(lineLeft + item.X, lineTop), matrix);
-                text.Runs.Add(new UiTextDraw.Run(_runLayouts[run++], topLeft, runColor));
+                text.Runs.Add(new UiTextDraw.Run(_layout!.Runs[run++], topLeft, runColor));
             }
         }
 
@@ -239,6 +238,32 @@ public sealed class Label : Graphic
     private int VerticalAnchor() => (int)m_alignment / 3;
 
     private List<RichTextSpan> Spans() => m_isRichText ? RichTextParser.Parse(m_text) : [new RichTextSpan(m_text, null)];
+
+    /// <summary>The layout for <paramref name="key"/>, laid out again only when it is not among the last ones kept.</summary>
+    /// <remarks>Laying out a text allocates; a label whose text returns to one it showed lately (every hit of a combo) takes that one again.</remarks>
+    private KeptLayout Kept(LayoutKey key)
+    {
+        for (var i = _keptLayouts.Count - 1; i >= 0; i--)
+        {
+            var kept = _keptLayouts[i];
+            if (kept.Key == key)
+            {
+                // Most recently used last, so the one dropped for a new text is the one unused longest.
+                _keptLayouts.RemoveAt(i);
+                _keptLayouts.Add(kept);
+                return kept;
+            }
+        }
+
+        if (_keptLayouts.Count == KEPT_LAYOUTS)
+        {
+            _keptLayouts.RemoveAt(0);
+        }
+
+        var built = new KeptLayout(key, BuildLayout(key));
+        _keptLayouts.Add(built);
+        return built;
+    }
 
     private RichTextLayout BuildLayout(LayoutKey key)
     {
@@ -297,19 +322,17 @@ public sealed class Label : Graphic
 
     private void PrepareRunLayouts(RichTextLayout layout, float pixelSize, float scale)
     {
-        if (_runLayoutsFor == layout && _runPixelSize == pixelSize)
+        var kept = _layout!;
+        if (kept.HasRuns && kept.RunPixelSize == pixelSize)
         {
             return;
         }
 
         // The same text at another scale (a tweened pulse) measures the runs it has again instead of making new ones.
-        var isRescale = _runLayoutsFor == layout;
-        _runLayoutsFor = layout;
-        _runPixelSize = pixelSize;
-        if (!isRescale)
-        {
-            _runLayouts.Clear();
-        }
+        var isRescale = kept.HasRuns;
+        kept.HasRuns = true;
+        kept.RunPixelSize = pixelSize;
+        var runLayouts = kept.Runs;
 
         var run = 0;
         Span<float> width = stackalloc float[1];
@@ -328,12 +351,12 @@ public sealed class Label : Graphic
                 width[0] = item.Width * scale;
                 if (isRescale)
                 {
-                    _runLayouts[run].Rescale(width, pixelSize, layout.LetterSpacing * scale, layout.LineHeight * scale, layout.LineAdvance * scale, layout.Ascent * scale);
+                    runLayouts[run].Rescale(width, pixelSize, layout.LetterSpacing * scale, layout.LineHeight * scale, layout.LineAdvance * scale, layout.Ascent * scale);
                 }
                 else
                 {
                     // An array of its own (not a collection expression's wrapper), so the run can be measured again.
-                    _runLayouts.Add(new TextLayout(
+                    runLayouts.Add(new TextLayout(
                         new TextLine[] { new(item.Text, width[0]) },
                         pixelSize,
                         layout.LetterSpacing * scale,
@@ -376,6 +399,20 @@ public sealed class Label : Graphic
 
     /// <summary>What the screen style depends on: when none of it changes, last frame's style is still right.</summary>
     private readonly record struct StyleKey(float Scale, float ColorAlpha, TextOutline? Outline, TextShadow? Shadow);
+
+    /// <summary>A text laid out for one key, with the runs drawn from it at the pixel size they were last measured for.</summary>
+    private sealed class KeptLayout(LayoutKey key, RichTextLayout layout)
+    {
+        public LayoutKey Key { get; } = key;
+
+        public RichTextLayout Layout { get; } = layout;
+
+        public List<TextLayout> Runs { get; } = new();
+
+        public bool HasRuns { get; set; }
+
+        public float RunPixelSize { get; set; }
+    }
 
     private readonly record struct LayoutKey(
         string Text,

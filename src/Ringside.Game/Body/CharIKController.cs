@@ -27,8 +27,16 @@ public sealed class CharIKController : Component
     public float m_inTime = 0.2f;
     public float m_outTime = 0.3f;
 
+    private readonly Action _raisePendingGuard;
     private Tween? _delay;
     private TweenSequence? _defenceSequence;
+    private DefenceAreas _pendingArea;
+
+    // The rigs' weight accessors, made once per rig: a guard and an attack come with nearly every punch.
+    private (IRig Rig, Func<float> Read, Action<float> Write)? _guardWeight;
+    private (IRig Rig, Func<float> Read, Action<float> Write)? _attackWeight;
+
+    public CharIKController() => _raisePendingGuard = () => SetDefencePosition(_pendingArea, m_inTime, m_outTime);
 
     /// <summary>A guard request still waiting for its delay.</summary>
     public bool IsGuardPending => _delay is { IsActive: true };
@@ -36,8 +44,8 @@ public sealed class CharIKController : Component
     /// <summary>Raises the guard toward <paramref name="defenceArea"/> after the delay; <see cref="DefenceAreas.None"/> raises none.</summary>
     public void SetDefenceByAnimType(DefenceAreas defenceArea)
     {
+        // An ended delay is kept for the next request to make anew.
         _delay?.Kill();
-        _delay = null;
         if (defenceArea == DefenceAreas.None)
         {
             return;
@@ -49,7 +57,8 @@ public sealed class CharIKController : Component
             return;
         }
 
-        _delay = Scene.Tweens.Delay(m_duration, () => SetDefencePosition(defenceArea, m_inTime, m_outTime), TimeBase.GameTime, this);
+        _pendingArea = defenceArea;
+        _delay = Scene.Tweens.DelayAgain(_delay, m_duration, _raisePendingGuard, TimeBase.GameTime, this);
     }
 
     /// <summary>The guard itself: rise to the area's placement in <paramref name="inTime"/>, hold, release in <paramref name="outTime"/>.</summary>
@@ -69,8 +78,9 @@ public sealed class CharIKController : Component
 
         _defenceSequence?.Kill();
         var tweens = Scene.Tweens;
+        var (read, write) = WeightOf(rig, ref _guardWeight);
         var sequence = tweens.Sequence(this);
-        sequence.Append(tweens.To(() => rig.Weight, value => rig.Weight = value, GUARD_WEIGHT, inTime).From(startWeight));
+        sequence.Append(tweens.To(read, write, GUARD_WEIGHT, inTime).From(startWeight));
         if (m_defenceTarget is { } target)
         {
             sequence.Join(target.LocalMoveTo(point.defencePositions, inTime));
@@ -78,7 +88,7 @@ public sealed class CharIKController : Component
         }
 
         sequence.AppendInterval(GUARD_HOLD_SECONDS);
-        sequence.Append(tweens.To(() => rig.Weight, value => rig.Weight = value, 0f, outTime).SetEase(Ease.OutCubic));
+        sequence.Append(tweens.To(read, write, 0f, outTime).SetEase(Ease.OutCubic));
         _defenceSequence = sequence;
     }
 
@@ -90,7 +100,8 @@ public sealed class CharIKController : Component
             return;
         }
 
-        Scene.Tweens.To(() => rig.Weight, value => rig.Weight = value, attackWeight, setTime, this, ATTACK_WEIGHT_PROPERTY);
+        var (read, write) = WeightOf(rig, ref _attackWeight);
+        Scene.Tweens.To(read, write, attackWeight, setTime, this, ATTACK_WEIGHT_PROPERTY);
     }
 
     /// <summary>Drops the attack pose at once; a running attack tween goes on writing until it ends.</summary>
@@ -101,4 +112,18 @@ public sealed class CharIKController : Component
             m_attackRig.Weight = 0f;
         }
     }
+
+    private static (Func<float> Read, Action<float> Write) WeightOf(IRig rig, ref (IRig Rig, Func<float> Read, Action<float> Write)? cached)
+    {
+        if (cached is not { } weight || weight.Rig != rig)
+        {
+            weight = AccessorsOf(rig);
+            cached = weight;
+        }
+
+        return (weight.Read, weight.Write);
+    }
+
+    // Apart from the lookup above, whose every call would otherwise make the lambdas' closure.
+    private static (IRig Rig, Func<float> Read, Action<float> Write) AccessorsOf(IRig rig) => (rig, () => rig.Weight, value => rig.Weight = value);
 }

@@ -63,7 +63,7 @@ public sealed class HitDetector : Component, IHitDetector
         _receivers.Clear();
         for (var current = struck.Transform; current is not null; current = current.Parent)
         {
-            _receivers.AddRange(current.GameObject.GetComponents<IHitReceiver>());
+            current.GameObject.GetComponents(_receivers);
         }
 
         foreach (var receiver in _receivers)

@@ -28,9 +28,12 @@ public sealed class SwingController : Component
     public IHitHandler? m_hitHandler;
 
     private readonly List<IHitDetector> _hitDetectors = new();
+    private readonly Action _endMissedSwing;
     private bool _perfectHitActive = true;
     private BoxerController? _boxer;
     private Tween? _hitEndTween;
+
+    public SwingController() => _endMissedSwing = () => EndSwing(false);
 
     public event Action? OnPowerChanged;
 
@@ -86,8 +89,7 @@ public sealed class SwingController : Component
             _boxer?.MuscleController?.AddStiffnessEffector(m_missEffector, EffectorOrder.InOrder);
         }
 
-        _hitEndTween?.Kill();
-        _hitEndTween = Scene.Tweens.Delay(m_swingDuration, () => EndSwing(false), owner: this);
+        _hitEndTween = Scene.Tweens.DelayAgain(_hitEndTween, m_swingDuration, _endMissedSwing, owner: this);
     }
 
     /// <summary>Arms both gloves with the punch's damage; a perfect punch multiplies it.</summary>
@@ -137,8 +139,8 @@ public sealed class SwingController : Component
     /// <summary>A glove landed: end the punch, let the handler pay, make the target's body react, report a knock-out.</summary>
     public void OnHit(Hit hit)
     {
+        // Kept, ended, for the next punch to make anew.
         _hitEndTween?.Kill();
-        _hitEndTween = null;
         EndSwing(hit.IsPerfect);
         m_hitHandler?.OnHit(hit);
         var target = hit.Target;

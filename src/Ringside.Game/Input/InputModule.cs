@@ -108,8 +108,11 @@ public abstract class InputModule
     {
         _pointer = pointer;
         var isHoldPending = false;
-        foreach (var pointerEvent in pointer.Events)
+        // By index: a foreach over the list's interface allocates an enumerator in every frame with a press.
+        var events = pointer.Events;
+        for (var index = 0; index < events.Count; index++)
         {
+            var pointerEvent = events[index];
             switch (pointerEvent.Kind)
             {
                 case PointerEventKind.Press:

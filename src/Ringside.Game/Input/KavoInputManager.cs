@@ -104,8 +104,11 @@ public sealed class KavoInputManager : Component
         var pointer = Scene.Pointer;
         // A press of this frame holds once, at its press or, still held at the end of the frame, where the pointer is then.
         var isHoldPending = false;
-        foreach (var pointerEvent in pointer.Events)
+        // By index: a foreach over the list's interface allocates an enumerator in every frame with a press.
+        var events = pointer.Events;
+        for (var index = 0; index < events.Count; index++)
         {
+            var pointerEvent = events[index];
             var position = pointerEvent.Position;
             switch (pointerEvent.Kind)
             {

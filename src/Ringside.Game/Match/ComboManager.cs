@@ -32,8 +32,7 @@ public sealed class ComboManager : MonoSingleton<ComboManager>
             OnPerfectCombo?.Invoke();
         }
 
-        _comboResetTween?.Kill();
-        _comboResetTween = Scene.Tweens.Delay(m_comboResetDelay, ResetCombo, TimeBase.GameTime, this);
+        _comboResetTween = Scene.Tweens.DelayAgain(_comboResetTween, m_comboResetDelay, ResetCombo, TimeBase.GameTime, this);
     }
 
     public void ResetCombo()

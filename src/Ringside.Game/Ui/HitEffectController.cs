@@ -16,23 +16,18 @@ public sealed class HitEffectController : MonoSingleton<HitEffectController>
     public Template? m_hitText;
     public Transform? m_parent;
 
-    private readonly Queue<HitText> _textPool = new();
+    private readonly FloatingTextPool<HitText> _texts = new();
+    private readonly Func<HitText?> _createText;
+
+    public HitEffectController() => _createText = CreateText;
 
     /// <summary>Shows a number of <paramref name="textType"/> rising from <paramref name="screenPosition"/> (screen pixels, origin top left).</summary>
     public void Display(int amount, Vector2 screenPosition, TextType textType)
     {
-        var text = _textPool.Count > 0 ? _textPool.Dequeue() : CreateText();
-        if (text is null)
+        if (_texts.Take(_createText) is { } text)
         {
-            return;
+            text.Animate(amount, screenPosition, textType, _texts.HandBackOf(text));
         }
-
-        text.GameObject.SetActive(true);
-        text.Animate(amount, screenPosition, textType, () =>
-        {
-            text.GameObject.SetActive(false);
-            _textPool.Enqueue(text);
-        });
     }
 
     private HitText? CreateText()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Tweening;
@@ -28,6 +27,8 @@ public sealed class IngameCanvasController : CanvasController
     /// <summary>Seconds of one pulse, out and back.</summary>
     public float m_animationDuration = 0.3f;
 
+    // Combo counts repeat every fight: each text is made once.
+    private readonly AmountTextCache _comboTexts = new(COMBO_PREFIX);
     private Tween? _textSequence;
     private bool _textOpen;
     private ComboManager? _comboManager;
@@ -150,7 +151,7 @@ public sealed class IngameCanvasController : CanvasController
         _textOpen = true;
         if (m_comboText is not null)
         {
-            m_comboText.Text = COMBO_PREFIX + (ComboManager.Instance?.ComboCount ?? 0).ToString(CultureInfo.InvariantCulture);
+            m_comboText.Text = _comboTexts.For(ComboManager.Instance?.ComboCount ?? 0);
         }
 
         _textSequence?.Kill();

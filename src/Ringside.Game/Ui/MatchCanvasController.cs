@@ -34,6 +34,9 @@ public sealed class MatchCanvasController : CanvasController, IMatchButtonDispla
 
     private static readonly SceneSlot<MatchCanvasController> _instance = new();
 
+    // A wait holds only its length: one serves every second of the loop.
+    private static readonly Wait _secondWait = Wait.GameSeconds(SECOND_WAIT);
+
     /// <summary>The running scene's instance, or null.</summary>
     public static MatchCanvasController? Instance
     {
@@ -223,7 +226,7 @@ public sealed class MatchCanvasController : CanvasController, IMatchButtonDispla
     {
         while (true)
         {
-            yield return Wait.GameSeconds(SECOND_WAIT);
+            yield return _secondWait;
             if (IsTrainingInterstitialDue())
             {
                 AdManager.DisplayInterstitial(false);

@@ -15,23 +15,18 @@ public sealed class MoneyEffectController : MonoSingleton<MoneyEffectController>
     public Template? m_moneyText;
     public Transform? m_parent;
 
-    private readonly Queue<MoneyText> _textPool = new();
+    private readonly FloatingTextPool<MoneyText> _texts = new();
+    private readonly Func<MoneyText?> _createText;
+
+    public MoneyEffectController() => _createText = CreateText;
 
     /// <summary>Shows "+<paramref name="amount"/>" rising from <paramref name="screenPosition"/> (screen pixels, origin top left).</summary>
     public void Display(int amount, Vector2 screenPosition)
     {
-        var text = _textPool.Count > 0 ? _textPool.Dequeue() : CreateText();
-        if (text is null)
+        if (_texts.Take(_createText) is { } text)
         {
-            return;
+            text.Animate(amount, screenPosition, _texts.HandBackOf(text));
         }
-
-        text.GameObject.SetActive(true);
-        text.Animate(amount, screenPosition, () =>
-        {
-            text.GameObject.SetActive(false);
-            _textPool.Enqueue(text);
-        });
     }
 
     private MoneyText? CreateText()

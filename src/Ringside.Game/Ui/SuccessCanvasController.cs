@@ -41,6 +41,7 @@ public sealed class SuccessCanvasController : CanvasController
     private Tween? _skipButton;
     private Tween? _rewardedRequest;
     private bool _isClaimed;
+    private (int Multiplier, int Amount, string MultiplierText, string AmountText)? _multiplierTexts;
 
     private static readonly SceneSlot<SuccessCanvasController> _instance = new();
 
@@ -100,16 +101,24 @@ public sealed class SuccessCanvasController : CanvasController
     }
 
     /// <summary>The mini game's report: "x" + multiplier and the money it would pay.</summary>
+    /// <remarks>Reported every frame while the needle swings: the texts are made anew only when a figure changed.</remarks>
     public void SetMultiplier(int multiplier)
     {
+        var amount = Multiply(_resourceAmount, multiplier);
+        if (_multiplierTexts is not { } texts || texts.Multiplier != multiplier || texts.Amount != amount)
+        {
+            texts = (multiplier, amount, "x" + multiplier.ToString(CultureInfo.InvariantCulture), string.Format(CultureInfo.InvariantCulture, AMOUNT_FORMAT, amount));
+            _multiplierTexts = texts;
+        }
+
         if (m_rewardedMultiplierText is not null)
         {
-            m_rewardedMultiplierText.Text = "x" + multiplier.ToString(CultureInfo.InvariantCulture);
+            m_rewardedMultiplierText.Text = texts.MultiplierText;
         }
 
         if (m_rewardedAmountText is not null)
         {
-            m_rewardedAmountText.Text = string.Format(CultureInfo.InvariantCulture, AMOUNT_FORMAT, Multiply(_resourceAmount, multiplier));
+            m_rewardedAmountText.Text = texts.AmountText;
         }
     }
 

@@ -9,7 +9,10 @@ namespace Ringside.Services.Publisher;
 public interface IRemoteConfig
 {
     /// <summary>Every key of the configuration, each once, in ascending ordinal (character-code) order.</summary>
-    /// <remarks>The order is part of the contract: key resolution searches this list by bisection.</remarks>
+    /// <remarks>
+    /// The order is part of the contract: key resolution searches this list by bisection. A configuration whose keys
+    /// change hands out a new list; readers keep what they resolved against the same list.
+    /// </remarks>
     IReadOnlyList<string> GetAllKeys();
 
     string GetString(string key, string defaultValue);

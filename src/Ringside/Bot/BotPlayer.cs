@@ -42,6 +42,7 @@ public sealed class BotPlayer
     private readonly Random _random;
     private readonly BotTraining _training;
     private readonly Dictionary<string, bool> _answers = new();
+    private readonly List<BotControl> _shownCards = new();
 
     private Vector2 _position;
     private double _releaseAt = double.NegativeInfinity;
@@ -211,8 +212,16 @@ public sealed class BotPlayer
 
         if (_perkCard is null)
         {
-            var shown = BotControl.PerkCards.Where(_sight.IsShown).ToList();
-            _perkCard = shown.Count > 0 ? shown[_random.Next(shown.Count)] : null;
+            _shownCards.Clear();
+            foreach (var card in BotControl.PerkCards)
+            {
+                if (_sight.IsShown(card))
+                {
+                    _shownCards.Add(card);
+                }
+            }
+
+            _perkCard = _shownCards.Count > 0 ? _shownCards[_random.Next(_shownCards.Count)] : null;
         }
 
         return _perkCard is null ? null : _sight.Find(_perkCard) is not null ? _perkCard : BotControl.None;
@@ -302,7 +311,7 @@ public sealed class BotPlayer
         Forget("revive", BotControl.Revive, BotControl.ReviveRefuse);
         Forget("bonus", BotControl.BonusClaimAll, BotControl.BonusClaimOne);
         Forget("double", BotControl.PerkDouble, BotControl.PerkDoubleSkip);
-        if (_perkCard is not null && !BotControl.PerkCards.Any(_sight.IsShown))
+        if (_perkCard is not null && !IsAnyPerkCardShown())
         {
             _perkCard = null;
         }
@@ -316,6 +325,19 @@ public sealed class BotPlayer
                 _answers.Remove(upgrade.Button);
             }
         }
+    }
+
+    private bool IsAnyPerkCardShown()
+    {
+        foreach (var card in BotControl.PerkCards)
+        {
+            if (_sight.IsShown(card))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Drops the answer to <paramref name="question"/> once neither of its controls is in view; true when it did.</summary>

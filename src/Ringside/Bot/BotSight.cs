@@ -93,7 +93,7 @@ internal sealed class BotSight
     /// <summary>Finds the buttons again when the scene was rebuilt (a reload destroys them all).</summary>
     private void Refresh()
     {
-        if (_buttons.Count > 0 && !_buttons.Values.Any(found => found.Button.IsDestroyed))
+        if (_buttons.Count > 0 && !IsAnyButtonDestroyed())
         {
             return;
         }
@@ -108,6 +108,20 @@ internal sealed class BotSight
                 _buttons.TryAdd(control, (button, button.GetComponentInParent<Canvas>()?.RootCanvas));
             }
         }
+    }
+
+    /// <summary>A loop rather than a query: this runs for every control the bot looks at, and a query allocates.</summary>
+    private bool IsAnyButtonDestroyed()
+    {
+        foreach (var (_, found) in _buttons)
+        {
+            if (found.Button.IsDestroyed)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static Transform RootOf(Transform transform)

@@ -15,6 +15,7 @@ internal sealed class BotTraining
 
     private readonly Random _random;
     private readonly BotProfile _profile;
+    private readonly List<BotControl> _affordable = new(BotControl.Upgrades.Length);
     private bool _isTraining;
     private double _now;
     private double _fightAt = double.NaN;
@@ -91,19 +92,30 @@ internal sealed class BotTraining
             return _upgrade;
         }
 
-        var affordable = BotControl.Upgrades.Where(upgrade => IsAffordable(sight, upgrade)).ToList();
+        // Asked every look during training: kept in a list of its own rather than a query, which would allocate.
+        var affordable = _affordable;
+        affordable.Clear();
+        var weightSum = 0d;
+        foreach (var upgrade in BotControl.Upgrades)
+        {
+            if (IsAffordable(sight, upgrade))
+            {
+                affordable.Add(upgrade);
+                weightSum += WeightOf(upgrade);
+            }
+        }
+
         if (affordable.Count == 0)
         {
             _upgrade = null;
             return null;
         }
 
-        var weights = affordable.Select(upgrade => _upgradeWeights[Array.IndexOf(BotControl.Upgrades, upgrade)]).ToList();
-        var roll = _random.NextDouble() * weights.Sum();
+        var roll = _random.NextDouble() * weightSum;
         var index = 0;
-        while (index < affordable.Count - 1 && roll > weights[index])
+        while (index < affordable.Count - 1 && roll > WeightOf(affordable[index]))
         {
-            roll -= weights[index];
+            roll -= WeightOf(affordable[index]);
             index++;
         }
 
@@ -135,6 +147,8 @@ internal sealed class BotTraining
         _wayOut = null;
         IsHeadingForSurvival = false;
     }
+
+    private static double WeightOf(BotControl upgrade) => _upgradeWeights[Array.IndexOf(BotControl.Upgrades, upgrade)];
 
     private static bool IsAffordable(BotSight sight, BotControl upgrade) =>
         sight.UpgradeView(upgrade) == UpgradeButton.View.Enough && sight.Find(upgrade) is not null;

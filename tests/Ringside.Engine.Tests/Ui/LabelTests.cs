@@ -135,14 +135,6 @@ public sealed class LabelTests
             l.Shadow = new TextShadow(Color.FromHex("#1B1B2F"), new Vector2(2f, -3f), 1f);
         });
 
-        static string Drawn(UiFixture ui)
-        {
-            var text = DrawText(ui);
-            return $"{text.Outline} {text.Shadow} " + string.Join(" | ", text.Runs.Select(run =>
-                $"{run.Layout.Lines[0].Text} {run.Layout.Lines[0].Width:R} {run.Layout.PixelSize:R} {run.Layout.LineHeight:R} "
-                + $"{run.Layout.Ascent:R} {run.Layout.Size} {run.TopLeft} {run.Color}"));
-        }
-
         var pulsing = new UiFixture(540, 960);
         var label = AddPulsing(pulsing);
         var atFirst = Drawn(pulsing);
@@ -157,6 +149,41 @@ public sealed class LabelTests
         Assert.Equal(Drawn(fresh), rescaled);
         Assert.NotEqual(atFirst, rescaled);
         Assert.Equal(atFirst, back);
+    }
+
+    [Fact]
+    public void A_text_shown_again_after_another_draws_as_a_label_first_drawn_with_it()
+    {
+        static Label AddCounter(UiFixture ui, string text) => ui.AddRect(ui.Root, "Counter", 0f, 0f, 600f, 200f).GameObject.AddComponent<Label>(l =>
+        {
+            l.Text = text;
+            l.AutoSize = true;
+            l.WordWrap = false;
+            l.FontSize = 120f;
+        });
+
+        var counter = new UiFixture(540, 960);
+        var label = AddCounter(counter, "x7");
+        Drawn(counter);
+        label.Text = "x1234567";
+        label.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        var longer = Drawn(counter);
+        label.Text = "x7";
+        var again = Drawn(counter);
+
+        var fresh = new UiFixture(540, 960);
+        AddCounter(fresh, "x7").Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+
+        Assert.Equal(Drawn(fresh), again);
+        Assert.NotEqual(longer, again);
+    }
+
+    private static string Drawn(UiFixture ui)
+    {
+        var text = DrawText(ui);
+        return $"{text.Outline} {text.Shadow} " + string.Join(" | ", text.Runs.Select(run =>
+            $"{run.Layout.Lines[0].Text} {run.Layout.Lines[0].Width:R} {run.Layout.PixelSize:R} {run.Layout.LineHeight:R} "
+            + $"{run.Layout.Ascent:R} {run.Layout.Size} {run.TopLeft} {run.Color}"));
     }
 
     private static UiTextDraw DrawText(UiFixture ui)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Ringside.Engine.Core;
 using Ringside.Engine.Input;
@@ -81,8 +82,11 @@ public sealed class EventSystem : Component
         var isCollected = true;
         var isPressOverUi = false;
         var position = _lastPosition;
-        foreach (var pointerEvent in pointer.Events)
+        // By index: a foreach over the list's interface allocates an enumerator in every frame with a press.
+        var events = pointer.Events;
+        for (var index = 0; index < events.Count; index++)
         {
+            var pointerEvent = events[index];
             // A handler of an earlier event may have opened or closed a screen: look at the interface as it is now.
             if (!isCollected)
             {
@@ -320,21 +324,38 @@ public sealed class EventSystem : Component
             return;
         }
 
-        foreach (var component in target.Components.ToArray())
+        // A handler may add or remove components, so the list is copied first; into a rented array, as events come
+        // with every tap and a handler may send events of its own meanwhile.
+        var components = target.Components;
+        var count = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (component is not T handler || !component.IsActiveAndEnabled)
+            for (var i = 0; i < count; i++)
             {
-                continue;
+                snapshot[i] = components[i];
             }
 
-            try
+            for (var i = 0; i < count; i++)
             {
-                call(handler, EventData);
+                if (snapshot[i] is not T handler || !snapshot[i].IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    call(handler, EventData);
+                }
+                catch (Exception exception)
+                {
+                    Scene.ReportFailure(exception);
+                }
             }
-            catch (Exception exception)
-            {
-                Scene.ReportFailure(exception);
-            }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
         }
     }
 

@@ -18,25 +18,33 @@ public static class UiTweens
     public const string SIZE = "Size";
     public const string FILL = "Fill";
 
+    // Each control's getters and setters are made once and kept with it: a fade or fill comes with nearly every hit.
+    private static readonly AccessorTable<CanvasGroup, float> _groupAlpha = new(static g => () => g.Alpha, static g => value => g.Alpha = value);
+    private static readonly AccessorTable<Graphic, Color> _color = new(static g => () => g.Color, static g => value => g.Color = value);
+    private static readonly AccessorTable<Graphic, float> _colorAlpha = new(static g => () => g.Color.A, static g => value => g.Color = g.Color.WithAlpha(value));
+    private static readonly AccessorTable<RectTransform, Vector2> _size = new(static r => () => r.SizeDelta, static r => value => r.SizeDelta = value);
+    private static readonly AccessorTable<RectTransform, Vector2> _anchoredPosition = new(static r => () => r.AnchoredPosition, static r => value => r.AnchoredPosition = value);
+    private static readonly AccessorTable<Image, float> _fill = new(static i => () => i.FillAmount, static i => value => i.FillAmount = value);
+
     /// <summary>Fades the whole group to <paramref name="alpha"/>.</summary>
     public static ValueTween<float> FadeTo(this CanvasGroup group, float alpha, float duration) =>
-        group.Scene.Tweens.To(() => group.Alpha, value => group.Alpha = value, alpha, duration, group, ALPHA);
+        group.Scene.Tweens.To(_groupAlpha.Read(group), _groupAlpha.Write(group), alpha, duration, group, ALPHA);
 
     public static ValueTween<Color> ColorTo(this Graphic graphic, Color color, float duration) =>
-        graphic.Scene.Tweens.To(() => graphic.Color, value => graphic.Color = value, color, duration, graphic, COLOR);
+        graphic.Scene.Tweens.To(_color.Read(graphic), _color.Write(graphic), color, duration, graphic, COLOR);
 
     /// <summary>Tweens only the alpha of the graphic's colour.</summary>
     public static ValueTween<float> FadeTo(this Graphic graphic, float alpha, float duration) =>
-        graphic.Scene.Tweens.To(() => graphic.Color.A, value => graphic.Color = graphic.Color.WithAlpha(value), alpha, duration, graphic, COLOR);
+        graphic.Scene.Tweens.To(_colorAlpha.Read(graphic), _colorAlpha.Write(graphic), alpha, duration, graphic, COLOR);
 
     /// <summary>Tweens <see cref="RectTransform.SizeDelta"/> (the size itself when the anchors coincide).</summary>
     public static ValueTween<Vector2> SizeTo(this RectTransform rect, Vector2 sizeDelta, float duration) =>
-        rect.Scene.Tweens.To(() => rect.SizeDelta, value => rect.SizeDelta = value, sizeDelta, duration, rect, SIZE);
+        rect.Scene.Tweens.To(_size.Read(rect), _size.Write(rect), sizeDelta, duration, rect, SIZE);
 
     /// <summary>Moves <see cref="RectTransform.AnchoredPosition"/>.</summary>
     public static ValueTween<Vector2> AnchorMoveTo(this RectTransform rect, Vector2 anchoredPosition, float duration) =>
-        rect.Scene.Tweens.To(() => rect.AnchoredPosition, value => rect.AnchoredPosition = value, anchoredPosition, duration, rect.GameObject, TweenProperty.POSITION);
+        rect.Scene.Tweens.To(_anchoredPosition.Read(rect), _anchoredPosition.Write(rect), anchoredPosition, duration, rect.GameObject, TweenProperty.POSITION);
 
     public static ValueTween<float> FillTo(this Image image, float amount, float duration) =>
-        image.Scene.Tweens.To(() => image.FillAmount, value => image.FillAmount = value, amount, duration, image, FILL);
+        image.Scene.Tweens.To(_fill.Read(image), _fill.Write(image), amount, duration, image, FILL);
 }

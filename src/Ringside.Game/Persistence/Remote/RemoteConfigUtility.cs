@@ -9,8 +9,9 @@ namespace Ringside.Game.Persistence;
 
 /// <summary>Typed reads of remotely tuned values with the caller's default, through versioned and platform keys.</summary>
 /// <remarks>
-/// Every read resolves its key again and asks the SDK again, so it sees whatever configuration the SDK
-/// holds at that moment; no value is cached here. A value the SDK cannot convert, a number outside its key's
+/// Every read asks the SDK again, so it sees whatever configuration the SDK holds at that moment; no value is
+/// cached here. Only the resolved key names are kept, for as long as the SDK hands out the same key list (states
+/// read their tuning on every entry, and building the names anew would allocate each time). A value the SDK cannot convert, a number outside its key's
 /// range (<see cref="RemoteValueLimits"/>), or a JSON text that does not parse into a usable record yields the
 /// default, with one error line per key for the life of the instance (one instance per run); an absent key or
 /// empty JSON text yields it silently. Main thread.
@@ -33,6 +34,14 @@ public sealed class RemoteConfigUtility
     private readonly string _appVersion;
     private readonly string _ownPlatform;
     private readonly string _otherPlatform;
+    private readonly Func<string, bool, bool> _getBool;
+    private readonly Func<string, int, int> _getInt;
+    private readonly Func<string, float, float> _getFloat;
+    private readonly Func<string, string, string> _getString;
+
+    // Resolved key names by stem index, versioned second; valid for the key list they were resolved against.
+    private readonly string?[] _resolvedKeys = new string?[_stems.Length * 2];
+    private IReadOnlyList<string>? _resolvedAgainst;
 
     // Keys whose bad value has been reported: a value read every punch would otherwise print a line every punch.
     private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
@@ -45,6 +54,10 @@ public sealed class RemoteConfigUtility
         _appVersion = appVersion;
         _ownPlatform = isIos ? IOSPlatform : AndroidPlatform;
         _otherPlatform = isIos ? AndroidPlatform : IOSPlatform;
+        _getBool = remoteConfig.GetBool;
+        _getInt = remoteConfig.GetInt;
+        _getFloat = remoteConfig.GetFloat;
+        _getString = remoteConfig.GetString;
     }
 
     /// <summary>The shared instance; the first call takes the remote configuration of the installed publisher SDK.</summary>
@@ -62,13 +75,13 @@ public sealed class RemoteConfigUtility
     internal static void SetInstance(RemoteConfigUtility? instance) => _instance.Value = instance;
 
     public bool GetRemoteWithKey(RemoteKey remoteKey, bool defaultValue, bool isVersioned) =>
-        Read(GetMardleKey(remoteKey, isVersioned), defaultValue, _mardleRemoteConfig.GetBool);
+        Read(GetMardleKey(remoteKey, isVersioned), defaultValue, _getBool);
 
     /// <summary>A number inside its key's range (<see cref="RemoteValueLimits"/>), else the default.</summary>
     public float GetRemoteWithKey(RemoteKey remoteKey, float defaultValue, bool isVersioned)
     {
         var key = GetMardleKey(remoteKey, isVersioned);
-        var value = Read(key, defaultValue, _mardleRemoteConfig.GetFloat);
+        var value = Read(key, defaultValue, _getFloat);
         return IsAccepted(key, value, RemoteValueLimits.For(remoteKey), defaultValue) ? value : defaultValue;
     }
 
@@ -83,11 +96,16 @@ public sealed class RemoteConfigUtility
     /// </remarks>
     public T GetRemoteJsonWithKey<T>(RemoteKey remoteKey, T defaultValue, bool isVersioned)
         where T : IRemoteRecord =>
-        TryGetRemoteRecord<T>(remoteKey, isVersioned, () => Text(defaultValue), out var record) ? record : defaultValue;
+        TryReadRecord(remoteKey, isVersioned, defaultValue, static value => Text(value), out T record) ? record : defaultValue;
 
     /// <summary>The usable record in a remote key's JSON text, if there is one; see <see cref="GetRemoteJsonWithKey{T}"/>.</summary>
     /// <param name="describeDefault">What the caller uses instead, for the line that reports a refused text.</param>
     public bool TryGetRemoteRecord<T>(RemoteKey remoteKey, bool isVersioned, Func<string> describeDefault, out T record)
+        where T : IRemoteRecord =>
+        TryReadRecord(remoteKey, isVersioned, describeDefault, static describe => describe(), out record);
+
+    /// <summary>The default is described only when a line reports a refused text, and without a closure made per read.</summary>
+    private bool TryReadRecord<T, TState>(RemoteKey remoteKey, bool isVersioned, TState state, Func<TState, string> describeDefault, out T record)
         where T : IRemoteRecord
     {
         record = default!;
@@ -105,7 +123,7 @@ public sealed class RemoteConfigUtility
         }
         catch (JsonRecordException)
         {
-            LogParseFailure(key, describeDefault());
+            LogParseFailure(key, describeDefault(state));
             return false;
         }
 
@@ -117,7 +135,7 @@ public sealed class RemoteConfigUtility
         var problem = parsed.FindProblem(RemoteValueLimits.For(remoteKey));
         if (problem is not null)
         {
-            LogRefused(key, problem, describeDefault());
+            LogRefused(key, problem, describeDefault(state));
             return false;
         }
 
@@ -126,19 +144,19 @@ public sealed class RemoteConfigUtility
     }
 
     /// <summary>A boolean read by its plain name, without versioning or platform suffix.</summary>
-    public bool GetPlainBool(string key, bool defaultValue) => Read(key, defaultValue, _mardleRemoteConfig.GetBool);
+    public bool GetPlainBool(string key, bool defaultValue) => Read(key, defaultValue, _getBool);
 
     /// <summary>An integer read by its plain name, used only inside <paramref name="range"/>.</summary>
     public int GetPlainInt(string key, int defaultValue, RemoteRange range)
     {
-        var value = Read(key, defaultValue, _mardleRemoteConfig.GetInt);
+        var value = Read(key, defaultValue, _getInt);
         return IsAccepted(key, value, range, defaultValue) ? value : defaultValue;
     }
 
     /// <summary>A text read by its plain name.</summary>
     public string GetPlainString(string key, string defaultValue) => ReadString(key, defaultValue);
 
-    private string ReadString(string key, string defaultValue) => Read(key, defaultValue, _mardleRemoteConfig.GetString);
+    private string ReadString(string key, string defaultValue) => Read(key, defaultValue, _getString);
 
     /// <summary>One typed read from the SDK; any failure of it (outside code) means the default, reported once per key.</summary>
     private T Read<T>(string key, T defaultValue, Func<string, T, T> read)
@@ -174,8 +192,24 @@ public sealed class RemoteConfigUtility
     /// sorts below this build's and lacks the other platform's suffix; else the build's own (absent) key.
     /// A bare stem is never consulted by a versioned read.
     /// </remarks>
-    public string GetMardleKey(RemoteKey remoteKey, bool isVersioned) =>
-        RemoteKeyResolver.Resolve(_mardleRemoteConfig.GetAllKeys(), StemOf(remoteKey), _appVersion, _ownPlatform, _otherPlatform, isVersioned);
+    public string GetMardleKey(RemoteKey remoteKey, bool isVersioned)
+    {
+        var keys = _mardleRemoteConfig.GetAllKeys();
+        var index = (int)remoteKey;
+        if (index < 0 || index >= _stems.Length)
+        {
+            return RemoteKeyResolver.Resolve(keys, StemOf(remoteKey), _appVersion, _ownPlatform, _otherPlatform, isVersioned);
+        }
+
+        if (!ReferenceEquals(keys, _resolvedAgainst))
+        {
+            Array.Clear(_resolvedKeys);
+            _resolvedAgainst = keys;
+        }
+
+        var slot = (index * 2) + (isVersioned ? 1 : 0);
+        return _resolvedKeys[slot] ??= RemoteKeyResolver.Resolve(keys, _stems[index], _appVersion, _ownPlatform, _otherPlatform, isVersioned);
+    }
 
     public void LogErr(string message) => Log.Error(LOG_ORIGIN + " " + message);
 

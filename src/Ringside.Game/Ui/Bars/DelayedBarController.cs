@@ -20,6 +20,9 @@ public sealed class DelayedBarController : BarController
     private readonly Func<float> _readTrail;
     private readonly Action<float> _writeTrail;
     private Tween? _delayTween;
+
+    // The last wait, ended or not, for the next loss to make anew rather than allocate.
+    private Tween? _lastWait;
     private bool _isWaiting;
     private float _trailTarget;
 
@@ -70,7 +73,7 @@ public sealed class DelayedBarController : BarController
 
         StopTrail();
         _isWaiting = true;
-        _delayTween = Scene.Tweens.Delay(m_delay, _startDrain, owner: this);
+        _delayTween = _lastWait = Scene.Tweens.DelayAgain(_lastWait, m_delay, _startDrain, owner: this);
     }
 
     private void StartDrain()

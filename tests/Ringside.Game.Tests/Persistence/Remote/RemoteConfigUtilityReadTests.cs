@@ -48,6 +48,19 @@ public sealed class RemoteConfigUtilityReadTests : IDisposable
         Assert.Empty(_log.Entries);
     }
 
+    [Fact]
+    public void A_replaced_configuration_is_read_through_the_keys_it_holds_now()
+    {
+        var config = new LocalRemoteConfig(new Dictionary<string, string> { ["boss_level_range_v1.0"] = "3" });
+        var utility = new RemoteConfigUtility(config, "1.2", isIos: false);
+        Assert.Equal(3f, utility.GetRemoteWithKey(RemoteKey.BOSS_LEVEL_RANGE, 5f, true));
+
+        config.Replace(new Dictionary<string, string> { ["boss_level_range_v1.0"] = "3", ["boss_level_range_v1.2_os_android"] = "8" });
+
+        Assert.Equal("boss_level_range_v1.2_os_android", utility.GetMardleKey(RemoteKey.BOSS_LEVEL_RANGE, true));
+        Assert.Equal(8f, utility.GetRemoteWithKey(RemoteKey.BOSS_LEVEL_RANGE, 5f, true));
+    }
+
     [Theory]
     [InlineData("yes", true, "True")]
     [InlineData("2", false, "False")]
