@@ -15,7 +15,9 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Quaternion _rotation = Quaternion.Identity;
     private bool _isWorldDirty = true;
+    private bool _isRotationDirty = true;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -82,7 +84,17 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (_isRotationDirty)
+            {
+                _rotation = Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _isRotationDirty = false;
+            }
+
+            return _rotation;
+        }
+
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -287,12 +299,14 @@ public sealed class Transform
 
     private void MarkWorldDirty()
     {
-        if (_isWorldDirty && _children.Count == 0)
+        // A cached value is only made after the parent's, so below a dirty transform everything is dirty already.
+        if (_isWorldDirty && _isRotationDirty)
         {
             return;
         }
 
         _isWorldDirty = true;
+        _isRotationDirty = true;
         foreach (var child in _children)
         {
             child.MarkWorldDirty();
