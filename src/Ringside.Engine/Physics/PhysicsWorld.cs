@@ -256,6 +256,19 @@ public sealed class PhysicsWorld
         _muscles.Remove(muscle);
     }
 
+    /// <summary>After <paramref name="body"/> changed its collision group: the broad phase's pairs and the contacts follow the new group.</summary>
+    internal void OnCollisionGroupChanged(RigidBody body)
+    {
+        if (_world is null || body.JitterBody is null)
+        {
+            return;
+        }
+
+        // Setting the filter again makes the broad phase test every pair anew.
+        _world.DynamicTree.Filter = CollisionFilter.IsPossiblePair;
+        DropRejectedContacts(body);
+    }
+
     /// <summary>Removes contacts of <paramref name="body"/> that the collision rules now forbid (the library keeps them otherwise).</summary>
     internal void DropRejectedContacts(RigidBody body)
     {
@@ -313,6 +326,7 @@ public sealed class PhysicsWorld
             Gravity = JVector.Zero,
             SolveMode = Jitter2.SolveMode.Deterministic,
         };
+        _world.DynamicTree.Filter = CollisionFilter.IsPossiblePair;
         _appliedGravity = null;
         var world = _world;
         world.PostSubStep += _ => _contacts.OnSubstepSolved(world);

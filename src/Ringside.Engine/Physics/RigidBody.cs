@@ -147,7 +147,7 @@ public sealed class RigidBody : Component
         set
         {
             m_collisionGroup = value;
-            _world?.DropRejectedContacts(this);
+            _world?.OnCollisionGroupChanged(this);
         }
     }
 
