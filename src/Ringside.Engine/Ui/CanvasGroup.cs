@@ -47,7 +47,7 @@ public sealed class CanvasGroup : Component
         var state = CanvasGroupState.Open;
         for (var current = gameObject.Transform; current is not null; current = current.Parent)
         {
-            var group = current.GameObject.GetComponent<CanvasGroup>();
+            var group = FirstGroupOn(current.GameObject);
             if (group is null || !group.Enabled)
             {
                 continue;
@@ -61,5 +61,20 @@ public sealed class CanvasGroup : Component
         }
 
         return state;
+    }
+
+    /// <summary>GetComponent for this one sealed type: buttons ask every frame, and the generic lookup costs several times more.</summary>
+    private static CanvasGroup? FirstGroupOn(GameObject gameObject)
+    {
+        var components = gameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup group && !group.IsDestroyed)
+            {
+                return group;
+            }
+        }
+
+        return null;
     }
 }

@@ -139,14 +139,43 @@ internal sealed class UiFrameCollector
             return;
         }
 
-        var canvas = gameObject.GetComponent<Canvas>();
+        // One pass over the components for the four kinds a node can carry (the first of each counts).
+        Canvas? canvas = null;
+        CanvasGroup? group = null;
+        Mask? mask = null;
+        Graphic? graphic = null;
+        var components = gameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+
+            switch (component)
+            {
+                case Graphic g:
+                    graphic ??= g;
+                    break;
+                case Canvas c:
+                    canvas ??= c;
+                    break;
+                case CanvasGroup cg:
+                    group ??= cg;
+                    break;
+                case Mask m:
+                    mask ??= m;
+                    break;
+            }
+        }
+
         if (canvas is not null && canvas != _runCanvas && (!canvas.Enabled || canvas.OverrideSorting))
         {
             return;
         }
 
         UiGroupNode? openedNode = null;
-        var group = gameObject.GetComponent<CanvasGroup>();
         if (group is { Enabled: true })
         {
             var parentNode = node;
@@ -164,13 +193,11 @@ internal sealed class UiFrameCollector
             }
         }
 
-        var mask = gameObject.GetComponent<Mask>();
         if (mask is { Enabled: true })
         {
             clip = Intersect(clip, mask.RectTransform.ScreenBounds);
         }
 
-        var graphic = gameObject.GetComponent<Graphic>();
         if (graphic is { Enabled: true } && (!_isForHitTests || (graphic.RaycastTarget && state.BlocksRaycasts)))
         {
             AddElement(graphic, state, clip, node);
