@@ -18,6 +18,8 @@ public sealed class Transform
     private Quaternion _rotation = Quaternion.Identity;
     private bool _isWorldDirty = true;
     private bool _isRotationDirty = true;
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+    private bool _isInverseDirty = true;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -74,7 +76,20 @@ public sealed class Transform
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            // Cached too: placing many children of one parent in world space inverts the parent's matrix only once.
+            if (_isInverseDirty)
+            {
+                _worldToLocal = Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+                _isInverseDirty = false;
+            }
+
+            return _worldToLocal;
+        }
+    }
 
     public Vector3 Position
     {
@@ -299,7 +314,8 @@ public sealed class Transform
 
     private void MarkWorldDirty()
     {
-        // A cached value is only made after the parent's, so below a dirty transform everything is dirty already.
+        // A cached value is only made after the parent's (an inverse after its own matrix), so below a dirty transform
+        // everything is dirty already.
         if (_isWorldDirty && _isRotationDirty)
         {
             return;
@@ -307,6 +323,7 @@ public sealed class Transform
 
         _isWorldDirty = true;
         _isRotationDirty = true;
+        _isInverseDirty = true;
         foreach (var child in _children)
         {
             child.MarkWorldDirty();

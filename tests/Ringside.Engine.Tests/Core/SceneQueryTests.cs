@@ -61,6 +61,7 @@ public class SceneQueryTests
     [InlineData("middle rotation")]
     [InlineData("leaf position")]
     [InlineData("leaf rotation")]
+    [InlineData("middle inverse")]
     [InlineData("everything")]
     public void A_change_near_the_root_reaches_the_leaf_whatever_was_read_before(string readFirst)
     {
@@ -82,10 +83,14 @@ public class SceneQueryTests
             case "leaf rotation":
                 _ = leaf.Transform.Rotation;
                 break;
+            case "middle inverse":
+                _ = middle.Transform.WorldToLocal;
+                break;
             case "everything":
                 _ = leaf.Transform.Position;
                 _ = leaf.Transform.Rotation;
                 _ = middle.Transform.Position;
+                _ = middle.Transform.WorldToLocal;
                 break;
         }
 
@@ -96,6 +101,7 @@ public class SceneQueryTests
         AssertClose(new Vector3(1f, 2f, 0f), leaf.Transform.Position);
         AssertClose(Vector3.UnitX, leaf.Transform.Forward);
         AssertClose(Vector3.UnitX, middle.Transform.Forward);
+        AssertClose(new Vector3(0f, 0f, 1f), middle.Transform.InverseTransformPoint(leaf.Transform.Position));
     }
 
     [Fact]
