@@ -195,6 +195,12 @@ internal sealed class UiFrameCollector
             }
         }
 
+        if (_isForHitTests && !state.BlocksRaycasts && !CanvasGroup.IsAnyIgnoringParents)
+        {
+            // Nothing below can take a hit.
+            return;
+        }
+
         if (mask is { Enabled: true })
         {
             clip = Intersect(clip, ScreenBoundsOf(mask.RectTransform));
