@@ -10,7 +10,7 @@ using Ringside.Game.Match;
 
 namespace Ringside.Benchmarks.Combat;
 
-/// <summary>One frame of two fighting boxers: their components, animation, rigs, muscles and one physics step; with the drawing's CPU side too.</summary>
+/// <summary>One frame of two fighting boxers: their components, animation, rigs, muscles and one physics step; with the drawing's CPU side too, and the interface's hit targets alone.</summary>
 /// <remarks>
 /// The drawing runs the world layer (culling, skinning, blend shapes, sorting) into a backend that discards the draws,
 /// and gathers and builds the interface's draw list, so it needs no window.
@@ -20,6 +20,7 @@ public class TwoBoxerStepBenchmarks
 {
     private readonly DiscardRenderBackend _backend = new();
     private readonly UiFrameCollector _canvases = new();
+    private readonly UiFrameCollector _hitTargets = new(isForHitTests: true);
     private readonly UiDrawList _drawList = new();
     private GameSceneFixture? _game;
     private WorldLayer? _world;
@@ -50,6 +51,14 @@ public class TwoBoxerStepBenchmarks
         _game!.Host.Step();
         DrawFrame();
         return _backend.MeshDraws;
+    }
+
+    /// <summary>The event system's share of every frame, headless too: the fight's interface gathered for hit tests.</summary>
+    [Benchmark]
+    public int InterfaceHitTargets()
+    {
+        _hitTargets.Collect(_game!.Host.Scene);
+        return _hitTargets.Elements.Count;
     }
 
     private void DrawFrame()

@@ -37,7 +37,7 @@ internal sealed class BoneTrack(string bone)
             return Quaternion.Identity;
         }
 
-        var (a, b, t) = Locate(_rotations, time, length, isLooping, static k => k.Time);
+        var (a, b, t) = Locate(_rotations, time, length, isLooping);
         return Quaternion.Slerp(_rotations[a].Value, _rotations[b].Value, t);
     }
 
@@ -48,7 +48,7 @@ internal sealed class BoneTrack(string bone)
             return Vector3.Zero;
         }
 
-        var (a, b, t) = Locate(_offsets, time, length, isLooping, static k => k.Time);
+        var (a, b, t) = Locate(_offsets, time, length, isLooping);
         return Vector3.Lerp(_offsets[a].Value, _offsets[b].Value, t);
     }
 
@@ -59,15 +59,17 @@ internal sealed class BoneTrack(string bone)
     }
 
     /// <summary>The two keys around <paramref name="time"/> and the smoothed blend factor between them.</summary>
-    private static (int A, int B, float T) Locate<TKey>(List<TKey> keys, float time, float length, bool isLooping, Func<TKey, float> timeOf)
+    /// <remarks>Reads the key times directly (no time selector): every bone of every boxer samples its keys each frame.</remarks>
+    private static (int A, int B, float T) Locate<T>(List<(float Time, T Value)> keys, float time, float length, bool isLooping)
+        where T : struct
     {
         var count = keys.Count;
-        if (count == 1 || time <= timeOf(keys[0]))
+        if (count == 1 || time <= keys[0].Time)
         {
-            if (isLooping && count > 1 && time < timeOf(keys[0]))
+            if (isLooping && count > 1 && time < keys[0].Time)
             {
-                var span = (length - timeOf(keys[count - 1])) + timeOf(keys[0]);
-                var into = (length - timeOf(keys[count - 1])) + time;
+                var span = (length - keys[count - 1].Time) + keys[0].Time;
+                var into = (length - keys[count - 1].Time) + time;
                 return (count - 1, 0, Smooth(span <= 0f ? 1f : into / span));
             }
 
@@ -76,8 +78,8 @@ internal sealed class BoneTrack(string bone)
 
         for (var i = 0; i < count - 1; i++)
         {
-            var start = timeOf(keys[i]);
-            var end = timeOf(keys[i + 1]);
+            var start = keys[i].Time;
+            var end = keys[i + 1].Time;
             if (time <= end)
             {
                 return (i, i + 1, Smooth(end <= start ? 1f : (time - start) / (end - start)));
@@ -86,8 +88,8 @@ internal sealed class BoneTrack(string bone)
 
         if (isLooping)
         {
-            var span = (length - timeOf(keys[count - 1])) + timeOf(keys[0]);
-            var into = time - timeOf(keys[count - 1]);
+            var span = (length - keys[count - 1].Time) + keys[0].Time;
+            var into = time - keys[count - 1].Time;
             return (count - 1, 0, Smooth(span <= 0f ? 1f : into / span));
         }
 

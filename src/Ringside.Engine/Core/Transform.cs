@@ -15,7 +15,11 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Quaternion _rotation = Quaternion.Identity;
     private bool _isWorldDirty = true;
+    private bool _isRotationDirty = true;
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+    private bool _isInverseDirty = true;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -72,7 +76,20 @@ public sealed class Transform
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            // Cached too: placing many children of one parent in world space inverts the parent's matrix only once.
+            if (_isInverseDirty)
+            {
+                _worldToLocal = Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+                _isInverseDirty = false;
+            }
+
+            return _worldToLocal;
+        }
+    }
 
     public Vector3 Position
     {
@@ -82,7 +99,17 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (_isRotationDirty)
+            {
+                _rotation = Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _isRotationDirty = false;
+            }
+
+            return _rotation;
+        }
+
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -287,12 +314,16 @@ public sealed class Transform
 
     private void MarkWorldDirty()
     {
-        if (_isWorldDirty && _children.Count == 0)
+        // A cached value is only made after the parent's (an inverse after its own matrix), so below a dirty transform
+        // everything is dirty already.
+        if (_isWorldDirty && _isRotationDirty)
         {
             return;
         }
 
         _isWorldDirty = true;
+        _isRotationDirty = true;
+        _isInverseDirty = true;
         foreach (var child in _children)
         {
             child.MarkWorldDirty();

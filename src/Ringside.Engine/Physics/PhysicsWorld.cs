@@ -81,6 +81,9 @@ public sealed class PhysicsWorld
     /// <summary>True while the library world exists (at least one body is registered).</summary>
     internal bool IsAllocated => _world is not null;
 
+    /// <summary>Slots of the broad phase's pair table (see <see cref="BroadPhasePairTable"/>); 0 without a world.</summary>
+    internal int PairTableSlots => _world?.DynamicTree.HashSetInfo.TotalSize ?? 0;
+
     internal JWorld Jitter => _world ?? throw new InvalidOperationException("The physics world holds no bodies.");
 
     /// <summary>The world for <paramref name="scene"/>, created on first use.</summary>
@@ -256,6 +259,20 @@ public sealed class PhysicsWorld
         _muscles.Remove(muscle);
     }
 
+    /// <summary>After <paramref name="body"/> changed its collision group: the broad phase's pairs and the contacts follow the new group.</summary>
+    internal void OnCollisionGroupChanged(RigidBody body)
+    {
+        if (_world is null || body.JitterBody is null)
+        {
+            return;
+        }
+
+        // Setting the filter again makes the broad phase test every pair anew.
+        _world.DynamicTree.Filter = CollisionFilter.IsPossiblePair;
+        BroadPhasePairTable.Shrink(_world.DynamicTree);
+        DropRejectedContacts(body);
+    }
+
     /// <summary>Removes contacts of <paramref name="body"/> that the collision rules now forbid (the library keeps them otherwise).</summary>
     internal void DropRejectedContacts(RigidBody body)
     {
@@ -313,6 +330,8 @@ public sealed class PhysicsWorld
             Gravity = JVector.Zero,
             SolveMode = Jitter2.SolveMode.Deterministic,
         };
+        _world.DynamicTree.Filter = CollisionFilter.IsPossiblePair;
+        BroadPhasePairTable.Shrink(_world.DynamicTree);
         _appliedGravity = null;
         var world = _world;
         world.PostSubStep += _ => _contacts.OnSubstepSolved(world);

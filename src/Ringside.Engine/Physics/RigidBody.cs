@@ -147,7 +147,7 @@ public sealed class RigidBody : Component
         set
         {
             m_collisionGroup = value;
-            _world?.DropRejectedContacts(this);
+            _world?.OnCollisionGroupChanged(this);
         }
     }
 
@@ -504,8 +504,24 @@ public sealed class RigidBody : Component
             return;
         }
 
-        body.Velocity = ((target - current) / step).ToJitter();
-        body.AngularVelocity = PhysicsMath.AngularVelocityBetween(body.Orientation.ToNumerics(), rotation, step).ToJitter();
+        var velocity = ((target - current) / step).ToJitter();
+        var angularVelocity = PhysicsMath.AngularVelocityBetween(body.Orientation.ToNumerics(), rotation, step).ToJitter();
+        if (!body.EnableCcd || m_constraints != RigidBodyConstraints.None || body.AngularVelocity == angularVelocity)
+        {
+            body.Velocity = velocity;
+            body.AngularVelocity = angularVelocity;
+            return;
+        }
+
+        // A continuous body rebuilds its broad-phase entry on every velocity change; set the linear one directly so
+        // that the angular one rebuilds it once, with both (gloves follow their hands every step).
+        body.Data.Velocity = velocity;
+        if (velocity != JVector.Zero)
+        {
+            body.SetActivationState(true);
+        }
+
+        body.AngularVelocity = angularVelocity;
     }
 
     private void ApplyMotionType()

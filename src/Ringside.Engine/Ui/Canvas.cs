@@ -84,9 +84,11 @@ public sealed class Canvas : Component
     public Vector2 CanvasToScreen(Vector2 canvasPoint) => CanvasToScreen(canvasPoint, ScaleFactor);
 
     /// <summary>Maps several points in place, finding the scale factor once.</summary>
-    internal void CanvasToScreen(Span<Vector2> canvasPoints)
+    internal void CanvasToScreen(Span<Vector2> canvasPoints) => CanvasToScreen(canvasPoints, ScaleFactor);
+
+    /// <summary>Maps several points in place with a scale factor the caller already found (this canvas's root's).</summary>
+    internal void CanvasToScreen(Span<Vector2> canvasPoints, float scale)
     {
-        var scale = ScaleFactor;
         for (var i = 0; i < canvasPoints.Length; i++)
         {
             canvasPoints[i] = CanvasToScreen(canvasPoints[i], scale);

@@ -16,6 +16,10 @@ public sealed class CanvasGroup : Component
     private bool m_blocksRaycasts = true;
     private bool m_ignoreParentGroups;
 
+    /// <summary>Groups in the process that ignore their parents now; while there are none, nothing below a group that
+    /// lets clicks through can take a hit, so hit tests skip such subtrees.</summary>
+    private static int _ignoringParentsCount;
+
     /// <summary>Opacity of the subtree, 0 to 1.</summary>
     public float Alpha
     {
@@ -38,8 +42,18 @@ public sealed class CanvasGroup : Component
     public bool IgnoreParentGroups
     {
         get => m_ignoreParentGroups;
-        set => m_ignoreParentGroups = value;
+        set
+        {
+            if (value != m_ignoreParentGroups)
+            {
+                m_ignoreParentGroups = value;
+                Interlocked.Add(ref _ignoringParentsCount, value ? 1 : -1);
+            }
+        }
     }
+
+    /// <summary>Whether any group may open a subtree again below a group that lets clicks through.</summary>
+    internal static bool IsAnyIgnoringParents => Volatile.Read(ref _ignoringParentsCount) > 0;
 
     /// <summary>The combined state of every group on <paramref name="gameObject"/> and its ancestors.</summary>
     public static CanvasGroupState Evaluate(GameObject gameObject)
@@ -47,7 +61,7 @@ public sealed class CanvasGroup : Component
         var state = CanvasGroupState.Open;
         for (var current = gameObject.Transform; current is not null; current = current.Parent)
         {
-            var group = current.GameObject.GetComponent<CanvasGroup>();
+            var group = FirstGroupOn(current.GameObject);
             if (group is null || !group.Enabled)
             {
                 continue;
@@ -61,5 +75,22 @@ public sealed class CanvasGroup : Component
         }
 
         return state;
+    }
+
+    protected internal override void OnDestroy() => IgnoreParentGroups = false;
+
+    /// <summary>GetComponent for this one sealed type: buttons ask every frame, and the generic lookup costs several times more.</summary>
+    private static CanvasGroup? FirstGroupOn(GameObject gameObject)
+    {
+        var components = gameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup group && !group.IsDestroyed)
+            {
+                return group;
+            }
+        }
+
+        return null;
     }
 }

@@ -56,6 +56,54 @@ public class SceneQueryTests
         Assert.Contains(child, scene.Roots);
     }
 
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("middle rotation")]
+    [InlineData("leaf position")]
+    [InlineData("leaf rotation")]
+    [InlineData("middle inverse")]
+    [InlineData("everything")]
+    public void A_change_near_the_root_reaches_the_leaf_whatever_was_read_before(string readFirst)
+    {
+        var scene = new HeadlessHost().Scene;
+        var root = new GameObject(scene, "root");
+        var middle = new GameObject(scene, "middle", root.Transform);
+        middle.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        middle.Transform.LocalRotation = Rotations.FromEulerDegrees(0f, 0f, 90f);
+        var leaf = new GameObject(scene, "leaf", middle.Transform);
+        leaf.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+        switch (readFirst)
+        {
+            case "middle rotation":
+                _ = middle.Transform.Rotation;
+                break;
+            case "leaf position":
+                _ = leaf.Transform.Position;
+                break;
+            case "leaf rotation":
+                _ = leaf.Transform.Rotation;
+                break;
+            case "middle inverse":
+                _ = middle.Transform.WorldToLocal;
+                break;
+            case "everything":
+                _ = leaf.Transform.Position;
+                _ = leaf.Transform.Rotation;
+                _ = middle.Transform.Position;
+                _ = middle.Transform.WorldToLocal;
+                break;
+        }
+
+        root.Transform.Rotation = Rotations.FromEulerDegrees(0f, 90f, 0f);
+        middle.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+
+        // Yaw 90° turns the leaf's forward offset (+Z) to +X; the middle's roll leaves that axis alone.
+        AssertClose(new Vector3(1f, 2f, 0f), leaf.Transform.Position);
+        AssertClose(Vector3.UnitX, leaf.Transform.Forward);
+        AssertClose(Vector3.UnitX, middle.Transform.Forward);
+        AssertClose(new Vector3(0f, 0f, 1f), middle.Transform.InverseTransformPoint(leaf.Transform.Position));
+    }
+
     [Fact]
     public void Reparenting_under_an_inactive_parent_disables_and_a_cycle_is_refused()
     {

@@ -115,6 +115,33 @@ public class CollisionReportTests
     }
 
     [Fact]
+    public void Bodies_that_leave_a_shared_group_while_overlapping_touch_from_the_next_steps()
+    {
+        var stage = new PhysicsStage();
+        var group = stage.World.CreateCollisionGroup();
+        var lower = stage.AddBox("Lower", new Vector3(0f, 1f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+        lower.UseGravity = false;
+        lower.CollisionGroup = group;
+        var upperObject = new GameObject(stage.Scene, "Upper");
+        upperObject.Transform.Position = new Vector3(0f, 1.3f, 0f);
+        var upper = upperObject.AddComponent<RigidBody>(b =>
+        {
+            b.UseGravity = false;
+            b.CollisionGroup = group;
+        });
+        upperObject.AddComponent<SphereCollider>(c => c.Radius = 0.2f);
+        var journal = upper.GameObject.AddComponent<ContactJournal>();
+        stage.RunGameSeconds(0.3f);
+        Assert.Empty(journal.Entered);
+
+        // Neither body moves, so only the group change can bring the pair back.
+        upper.CollisionGroup = stage.World.CreateCollisionGroup();
+        stage.RunGameSeconds(0.1f);
+
+        Assert.Contains(journal.Entered, contact => contact.RigidBody == lower);
+    }
+
+    [Fact]
     public void Bodies_joined_by_a_joint_overlap_at_the_joint_without_contact()
     {
         var stage = new PhysicsStage();

@@ -32,6 +32,18 @@ public class PhysicsLifecycleTests
     }
 
     [Fact]
+    public void A_ragdoll_on_a_floor_keeps_the_broad_phase_pair_table_small()
+    {
+        var stage = new PhysicsStage();
+        stage.AddFloor();
+        TestRagdoll.Build(stage.Scene, Vector3.Zero);
+        stage.RunGameSeconds(0.5f);
+
+        // A library update that renames what the table is reached by falls back to its own 16,384 slots.
+        Assert.InRange(stage.World.PairTableSlots, 1, BroadPhasePairTable.SLOTS);
+    }
+
+    [Fact]
     public void A_scene_dropped_without_clearing_lets_its_world_be_collected()
     {
         var world = SimulateAndDrop();

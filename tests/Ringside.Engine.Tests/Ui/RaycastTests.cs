@@ -70,6 +70,24 @@ public sealed class RaycastTests
     }
 
     [Fact]
+    public void A_group_that_ignores_its_parents_takes_hits_again_below_one_that_lets_them_through()
+    {
+        var ui = new UiFixture();
+        var below = ui.AddImage(ui.Root, "Below", 0f, 0f, 400f, 400f);
+        var passThrough = new GameObject(ui.Scene, "PassThrough", ui.Root).AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
+        var reopened = new GameObject(ui.Scene, "Reopened", passThrough.Transform).AddComponent<CanvasGroup>();
+        var card = ui.AddImage(reopened.Transform, "Card", 0f, 0f, 400f, 400f);
+        var point = new Vector2(200f, 200f);
+        Assert.Same(below, HitAt(ui, point));
+
+        reopened.IgnoreParentGroups = true;
+        Assert.Same(card, HitAt(ui, point));
+
+        reopened.GameObject.Destroy();
+        Assert.Same(below, HitAt(ui, point));
+    }
+
+    [Fact]
     public void A_non_interactable_group_catches_the_pointer_but_sends_nothing()
     {
         var ui = new UiFixture();

@@ -21,6 +21,7 @@ internal sealed class UiFrameCollector
     private Matrix3x2 _canvasToScreen;
     private float _scaleFactor;
     private Canvas? _runCanvas;
+    private Canvas? _runRoot;
     private int _groupsUsed;
 
     /// <param name="isForHitTests">Keeps only the elements a hit test can find, without fading groups: the event
@@ -102,6 +103,7 @@ internal sealed class UiFrameCollector
     private void CollectRun(Canvas canvas)
     {
         var root = canvas.RootCanvas;
+        _runRoot = root;
         _scaleFactor = root.ScaleFactor;
         _canvasToScreen = new Matrix3x2(_scaleFactor, 0f, 0f, -_scaleFactor, 0f, _scene!.Screen.Height);
         _runCanvas = canvas;
@@ -115,7 +117,7 @@ internal sealed class UiFrameCollector
             var mask = ancestor.GameObject.GetComponent<Mask>();
             if (mask is { Enabled: true })
             {
-                clip = Intersect(clip, mask.RectTransform.ScreenBounds);
+                clip = Intersect(clip, ScreenBoundsOf(mask.RectTransform));
             }
         }
 
@@ -139,14 +141,43 @@ internal sealed class UiFrameCollector
             return;
         }
 
-        var canvas = gameObject.GetComponent<Canvas>();
+        // One pass over the components for the four kinds a node can carry (the first of each counts).
+        Canvas? canvas = null;
+        CanvasGroup? group = null;
+        Mask? mask = null;
+        Graphic? graphic = null;
+        var components = gameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+
+            switch (component)
+            {
+                case Graphic g:
+                    graphic ??= g;
+                    break;
+                case Canvas c:
+                    canvas ??= c;
+                    break;
+                case CanvasGroup cg:
+                    group ??= cg;
+                    break;
+                case Mask m:
+                    mask ??= m;
+                    break;
+            }
+        }
+
         if (canvas is not null && canvas != _runCanvas && (!canvas.Enabled || canvas.OverrideSorting))
         {
             return;
         }
 
         UiGroupNode? openedNode = null;
-        var group = gameObject.GetComponent<CanvasGroup>();
         if (group is { Enabled: true })
         {
             var parentNode = node;
@@ -164,13 +195,17 @@ internal sealed class UiFrameCollector
             }
         }
 
-        var mask = gameObject.GetComponent<Mask>();
-        if (mask is { Enabled: true })
+        if (_isForHitTests && !state.BlocksRaycasts && !CanvasGroup.IsAnyIgnoringParents)
         {
-            clip = Intersect(clip, mask.RectTransform.ScreenBounds);
+            // Nothing below can take a hit.
+            return;
         }
 
-        var graphic = gameObject.GetComponent<Graphic>();
+        if (mask is { Enabled: true })
+        {
+            clip = Intersect(clip, ScreenBoundsOf(mask.RectTransform));
+        }
+
         if (graphic is { Enabled: true } && (!_isForHitTests || (graphic.RaycastTarget && state.BlocksRaycasts)))
         {
             AddElement(graphic, state, clip, node);
@@ -186,6 +221,15 @@ internal sealed class UiFrameCollector
         {
             openedNode.EndElement = Elements.Count;
         }
+    }
+
+    /// <summary><see cref="RectTransform.ScreenBounds"/> of a rectangle in the current run, without looking up its root canvas again.</summary>
+    private UiRect ScreenBoundsOf(RectTransform rectTransform)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rectTransform.GetCanvasCorners(corners);
+        _runRoot!.CanvasToScreen(corners, _scaleFactor);
+        return UiRect.Bounds(corners);
     }
 
     /// <summary>A group node for this frame, reused from an earlier frame when there is one.</summary>
