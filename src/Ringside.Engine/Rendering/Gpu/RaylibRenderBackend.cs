@@ -26,6 +26,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly List<Mesh> _uploadedMeshes = new();
     private readonly List<GpuShaderSlot> _loadedPrograms = new();
     private readonly HashSet<GpuShaderSlot> _brokenPrograms = new();
+    private readonly RasterHandoff _handoff = new();
     private byte[] _colorScratch = [];
     private ushort[] _indexScratch = [];
     private SkyTriangle? _sky;
@@ -104,6 +105,11 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             Rlgl.DrawVertexArrayElements(subMesh.IndexStart, subMesh.IndexCount, null);
         }
+
+        if (_handoff.Sent(subMesh.IndexCount / 3))
+        {
+            GlFlush.Run();
+        }
     }
 
     public void DrawBillboards(ParticleEmitter emitter, FrameView view)
@@ -134,6 +140,12 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        // The world's last part rasters while the interface is sent.
+        if (_handoff.Finish())
+        {
+            GlFlush.Run();
+        }
+
         if (_frame % RELEASE_CHECK_INTERVAL == 0)
         {
             ReleaseIdleMeshes();
