@@ -177,6 +177,15 @@ public sealed class WorldRenderingVisualTests
         Assert.Empty(failed);
     }
 
+    [SkippableFact]
+    public void The_window_can_hand_its_draws_to_the_rasteriser_before_the_swap()
+    {
+        var isAvailable = false;
+        TestWindow.Run(WIDTH, HEIGHT, _ => isAvailable = Ringside.Engine.Rendering.Gpu.GlFlush.IsAvailable);
+
+        Assert.True(isAvailable);
+    }
+
     private static bool IsGold(Raylib_cs.Color c) => c.R > 180 && c.G > 150 && c.R > c.B + 60;
 
     private static bool IsGreen(Raylib_cs.Color c) => c.G > 150 && c.G > c.R + 50;
