@@ -10,6 +10,7 @@ namespace Ringside.Engine.Rendering.Gpu;
 /// Created by the world layer on its first draw (a window exists then) and disposed before the window
 /// closes. GPU copies of meshes are made on first draw and dropped after <see cref="IDLE_FRAMES_BEFORE_RELEASE"/>
 /// frames without a draw, so meshes of destroyed objects do not pile up; a mesh drawn again is uploaded again.
+/// The draws go to the driver in parts (<see cref="RasterHandoff"/>), the last when the world ends.
 /// One window backend at a time. Main thread only.
 /// </remarks>
 internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
