@@ -1,15 +1,23 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Ringside.FrameReplay;
 
 /// <summary>Draws a dumped frame with raylib alone, in the game's order and GL state: opaque world, sky, blended world, interface, text.</summary>
-/// <remarks>Create after the window opens; everything is uploaded once, so each frame only draws.</remarks>
+/// <remarks>
+/// Create after the window opens; everything is uploaded once, so each frame only draws. Like the game, the world goes
+/// to the driver in parts of <see cref="TRIANGLES_PER_HANDOFF"/> triangles (a flush each), the last when the world ends,
+/// so a software rasteriser fills pixels while the rest is still sent.
+/// </remarks>
 internal sealed unsafe class ReplayRenderer : IDisposable
 {
     private const uint POSITION = 0;
     private const uint NORMAL = 2;
     private const uint COLOR = 3;
+    // The game's hand-over size (its RasterHandoff).
+    private const int TRIANGLES_PER_HANDOFF = 12_000;
+    private const string FLUSH_POINTER = "glad_glFlush";
 
     private readonly FrameDumpFile _dump;
     private readonly ReplayProgram[] _programs;
@@ -27,11 +35,14 @@ internal sealed unsafe class ReplayRenderer : IDisposable
     private bool _isCulling;
     private Vector4? _appliedClip;
     private long _frame;
+    private int _pendingTriangles;
+    private IntPtr _flushVariable;
 
     /// <param name="litProgram">Sources that draw every lit surface instead of the game's programs; none keeps the dumped ones.</param>
     public ReplayRenderer(FrameDumpFile dump, (string Vertex, string Fragment)? litProgram)
     {
         _dump = dump;
+        NativeLibrary.TryGetExport(NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null), FLUSH_POINTER, out _flushVariable);
         _programs = dump.Programs.Select(source => ReplayProgram.Load(source, litProgram)).ToArray();
         _textShaders = dump.Programs.Select(source => source.Vertex is null ? Raylib.LoadShaderFromMemory(null, source.Fragment) : default).ToArray();
         _vertexArrays = dump.Meshes.Select(Upload).ToArray();
@@ -134,6 +145,16 @@ internal sealed unsafe class ReplayRenderer : IDisposable
             }
 
             Rlgl.DrawVertexArrayElements(draw.IndexStart, draw.IndexCount, null);
+            _pendingTriangles += draw.IndexCount / 3;
+            if (_pendingTriangles >= TRIANGLES_PER_HANDOFF)
+            {
+                Flush();
+            }
+        }
+
+        if (_pendingTriangles > 0)
+        {
+            Flush();
         }
 
         Rlgl.DisableVertexArray();
@@ -142,6 +163,16 @@ internal sealed unsafe class ReplayRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>glFlush through raylib's loader variable, read each time as the game does.</summary>
+    private void Flush()
+    {
+        _pendingTriangles = 0;
+        if (_flushVariable != IntPtr.Zero && Marshal.ReadIntPtr(_flushVariable) is var flush && flush != IntPtr.Zero)
+        {
+            ((delegate* unmanaged[Cdecl]<void>)flush)();
+        }
     }
 
     private void ApplyState(byte blendMode, bool isCulling)

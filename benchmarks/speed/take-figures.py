@@ -7,7 +7,8 @@ frame time over 2, 4, 8 and 16 boxers, and the game's start scene (training, onc
     python3 benchmarks/speed/take-figures.py --before-rev REV     # this tree against an older revision, alternately
 
 With --before-rev the older revision is built from `git archive` (with this tree's arena load scene, so --boxers works
-there too) and both builds are measured in turn, round after round, because the machine is shared and drifts. Results go
+there too) and both builds are measured in turn, round after round, because the machine is shared and drifts. Each build
+dumps a fight frame of its own, which carries the shader programs it compiled, and the bare replay draws that. Results go
 to --out (default /tmp/ringside-figures): figures.json, the table as figures.md, and the boxer chart as boxers.png.
 Needs dotnet, Xvfb and python3 (standard library only).
 """
@@ -15,7 +16,6 @@ Needs dotnet, Xvfb and python3 (standard library only).
 import argparse
 import json
 import os
-import re
 import shutil
 import signal
 import statistics
@@ -47,7 +47,7 @@ def publish(project, output, source_root):
 
 
 def build_before(revision, work):
-    """The older revision as it was, plus the arena load scene; and its lit shader as GLSL files for the replay."""
+    """The older revision as it was, plus the arena load scene."""
     source = work / "before-source"
     shutil.rmtree(source, ignore_errors=True)
     source.mkdir(parents=True)
@@ -59,33 +59,7 @@ def build_before(revision, work):
             shutil.copy(ROOT / name, source / name)
     output = work / "before"
     publish("src/Ringside", output, source)
-    # The replay's own copy of the game's shader serves an older revision whose shader is this tree's.
-    shader_files = ["src/Ringside.Engine/Rendering/LitShaderSource.cs", "src/Ringside.Engine/Rendering/FogShaderSource.cs"]
-    if all((source / name).read_text() == (ROOT / name).read_text() for name in shader_files):
-        return output, None
-    shader = extract_lit_shader(source, work)
-    return output, shader
-
-
-def raw_strings(text):
-    """The C# raw string literals of a file, their indentation removed as the compiler removes it."""
-    found = []
-    for match in re.finditer(r'"""\n(.*?)\n([ \t]*)"""', text, re.S):
-        indent = len(match.group(2))
-        found.append("\n".join(line[indent:] for line in match.group(1).split("\n")) + "\n")
-    return found
-
-
-def extract_lit_shader(source, work):
-    lit = (source / "src/Ringside.Engine/Rendering/LitShaderSource.cs").read_text()
-    fog = raw_strings((source / "src/Ringside.Engine/Rendering/FogShaderSource.cs").read_text())[0]
-    parts = raw_strings(lit)
-    # VERTEX is the first literal; FRAGMENT is built as literal + FogShaderSource.FUNCTIONS + literal.
-    vertex, fragment = parts[0], parts[1] + fog + parts[2]
-    vertex_file, fragment_file = work / "before-lit.vert", work / "before-lit.frag"
-    vertex_file.write_text(vertex.rstrip("\n"))
-    fragment_file.write_text(fragment.rstrip("\n"))
-    return f"{vertex_file},{fragment_file}"
+    return output
 
 
 class Xvfb:
@@ -137,7 +111,7 @@ class Runner:
         return json.loads(stats.read_text())
 
 
-def measure_round(runner, name, build, lit_shader, dump, replay_build, args):
+def measure_round(runner, name, build, dump, replay_build, args):
     figures = {}
     seconds = str(args.seconds)
     # Warm the asset cache and the disk cache first: the figures are of a launch after the first.
@@ -159,8 +133,8 @@ def measure_round(runner, name, build, lit_shader, dump, replay_build, args):
     startup = figures["firstFrameWarm"]["external"]
     figures["fight1080"] = {"median": stats["frameMs"]["median"], "p95": stats["frameMs"]["p95"],
                             "framesPerWallSecond": round(stats["frameCount"] / max(wall - startup, 1e-3), 1)}
-    game_shader = "game" if lit_shader is None else lit_shader
-    replay = runner.replay(replay_build, dump, game_shader, args.replay_frames)
+    # The build's own dump carries the programs it compiled, so "game" replays that build's shader variants.
+    replay = runner.replay(replay_build, dump, "game", args.replay_frames)
     simple = runner.replay(replay_build, dump, "simple", args.replay_frames)
     figures["replay"] = {"gameShaderMedian": replay["frameMs"]["median"], "simpleShaderMedian": simple["frameMs"]["median"],
                          "gameShaderP99": replay["frameMs"]["p99"],
@@ -271,20 +245,20 @@ def main():
     publish("src/Ringside", after, ROOT)
     replay_build = work / "replay"
     publish("benchmarks/Ringside.FrameReplay", replay_build, ROOT)
-    builds = {"after": (after, None)}
+    builds = {"after": after}
     if args.before_rev:
-        before, shader = build_before(args.before_rev, work)
-        builds = {"before": (before, shader), "after": (after, None)}
+        builds = {"before": build_before(args.before_rev, work), "after": after}
 
     with Xvfb() as xvfb:
         runner = Runner(xvfb.display, work)
-        dump = work / "fight.rsfd"
-        runner.game(after, ["--arena", "--bot", "--seconds", "8", "--dump-frame", str(dump)])
+        dumps = {name: work / f"fight-{name}.rsfd" for name in builds}
+        for name, build in builds.items():
+            runner.game(build, ["--arena", "--bot", "--seconds", "8", "--dump-frame", str(dumps[name])])
         rounds = {name: [] for name in builds}
         for number in range(1, args.rounds + 1):
             print(f"round {number} of {args.rounds}", flush=True)
-            for name, (build, shader) in builds.items():
-                rounds[name].append(measure_round(runner, name, build, shader, dump, replay_build, args))
+            for name, build in builds.items():
+                rounds[name].append(measure_round(runner, name, build, dumps[name], replay_build, args))
 
     summary = {"rounds": rounds, "builds": {name: summarise(r) for name, r in rounds.items()},
                "boxers": {name: summarise(r)["boxerPoints"] for name, r in rounds.items()},

@@ -6,9 +6,12 @@ namespace Ringside.Engine.Rendering;
 /// out silhouettes against the dark backdrop, and colours are display values (no gamma conversion).
 /// Each optional part is compiled only into the variants whose materials use it: <c>DISSOLVE</c> (the noise and its
 /// discard, which would also stop the rasteriser from rejecting hidden pixels early), <c>RECHARGE</c> (the flash),
-/// <c>REFLECTION</c> (the sky sheen), <c>SPECULAR</c> (the highlight); <c>FOG_MODE</c> 0–3 picks the fog formula,
+/// <c>REFLECTION</c> (the sky sheen), <c>SPECULAR</c> (the highlight), <c>TWO_SIDED</c> (a sheet seen from behind too:
+/// only then are the back face's ambient and sheen carried); <c>FOG_MODE</c> 0–3 picks the fog formula,
 /// evaluated per vertex (fog changes slowly over a surface, so interpolating it looks the same), as are the ambient
-/// light, the sky's sheen and the highlight's sharpness; what varies fast (light, highlight, rim) stays per pixel.
+/// light, the sky's sheen, the highlight's sharpness and the material's colour times the vertex colour; what varies
+/// fast (light, highlight, rim) stays per pixel. Every value carried from vertex to pixel costs a software rasteriser
+/// work per triangle and per pixel, so a one-sided surface carries only its front.
 /// </remarks>
 internal static class LitShaderSource
 {
@@ -32,17 +35,22 @@ internal static class LitShaderSource
         uniform vec3 skyHorizon;
         uniform vec3 skyBottom;
         uniform float reflectionIntensity;
+        uniform vec4 _BaseColor;
 
         """ + FogShaderSource.COMPILED_FUNCTIONS + """
         out vec3 fragPosition;
         out vec3 fragNormal;
-        out vec4 fragColor;
+        out vec4 fragAlbedo;
         out float fragFog;
         out vec3 fragAmbientFront;
-        out vec3 fragAmbientBack;
         #ifdef REFLECTION
         out vec3 fragSheenFront;
+        #endif
+        #ifdef TWO_SIDED
+        out vec3 fragAmbientBack;
+        #ifdef REFLECTION
         out vec3 fragSheenBack;
+        #endif
         #endif
         #ifdef DISSOLVE
         out vec3 fragLocalPosition;
@@ -74,17 +82,21 @@ internal static class LitShaderSource
         #endif
             fragPosition = vec3(matModel * vec4(position, 1.0));
             fragNormal = mat3(matNormal) * vertexNormal;
-            fragColor = vertexColor;
+            fragAlbedo = _BaseColor * vertexColor;
             fragFog = fogAmount(length(viewPos - fragPosition));
-            // Ambient and the sky's sheen change slowly with the normal: per vertex, for either face (a two-sided sheet).
+            // Ambient and the sky's sheen change slowly with the normal: per vertex, for the back face too on a two-sided sheet.
             vec3 n = normalize(fragNormal);
             fragAmbientFront = trilight(n);
+        #ifdef TWO_SIDED
             fragAmbientBack = trilight(-n);
+        #endif
         #ifdef REFLECTION
             vec3 fromView = normalize(fragPosition - viewPos);
             float sheen = _Reflectivity * reflectionIntensity;
             fragSheenFront = skyAlong(reflect(fromView, n)) * sheen;
+        #ifdef TWO_SIDED
             fragSheenBack = skyAlong(reflect(fromView, -n)) * sheen;
+        #endif
         #endif
             gl_Position = mvp * vec4(position, 1.0);
         }
@@ -94,13 +106,17 @@ internal static class LitShaderSource
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
-        in vec4 fragColor;
+        in vec4 fragAlbedo;
         in float fragFog;
         in vec3 fragAmbientFront;
-        in vec3 fragAmbientBack;
         #ifdef REFLECTION
         in vec3 fragSheenFront;
+        #endif
+        #ifdef TWO_SIDED
+        in vec3 fragAmbientBack;
+        #ifdef REFLECTION
         in vec3 fragSheenBack;
+        #endif
         #endif
         #ifdef DISSOLVE
         in vec3 fragLocalPosition;
@@ -115,7 +131,6 @@ internal static class LitShaderSource
         uniform vec3 ambientSky;
         uniform vec3 fogColor;
 
-        uniform vec4 _BaseColor;
         uniform vec4 _EmissionColor;
         uniform vec4 _GlowColor;
         uniform float _Recharge;
@@ -148,7 +163,7 @@ internal static class LitShaderSource
 
         void main()
         {
-            vec4 albedo = _BaseColor * fragColor;
+            vec4 albedo = fragAlbedo;
             float edge = 0.0;
         #ifdef DISSOLVE
             float noise = valueNoise(fragLocalPosition * 7.0) * 0.7 + valueNoise(fragLocalPosition * 23.0) * 0.3;
@@ -162,16 +177,29 @@ internal static class LitShaderSource
         #endif
 
             vec3 n = normalize(fragNormal);
+        #ifdef TWO_SIDED
             if (!gl_FrontFacing)
             {
                 n = -n;
             }
 
+            vec3 ambient = gl_FrontFacing ? fragAmbientFront : fragAmbientBack;
+        #ifdef REFLECTION
+            vec3 sheen = gl_FrontFacing ? fragSheenFront : fragSheenBack;
+        #endif
+        #else
+            // Culled: only front faces reach the rasteriser.
+            vec3 ambient = fragAmbientFront;
+        #ifdef REFLECTION
+            vec3 sheen = fragSheenFront;
+        #endif
+        #endif
+
             vec3 toView = normalize(viewPos - fragPosition);
             vec3 toLight = -lightDirection;
             float facing = dot(n, toLight);
             float wrapped = facing * 0.5 + 0.5;
-            vec3 color = albedo.rgb * ((gl_FrontFacing ? fragAmbientFront : fragAmbientBack) + lightColor * wrapped * wrapped);
+            vec3 color = albedo.rgb * (ambient + lightColor * wrapped * wrapped);
 
         #ifdef SPECULAR
             vec3 halfway = normalize(toLight + toView);
@@ -181,7 +209,7 @@ internal static class LitShaderSource
             float grazing = 1.0 - clamp(dot(n, toView), 0.0, 1.0);
             float fresnel = grazing * grazing * grazing;
         #ifdef REFLECTION
-            color += fresnel * (ambientSky * 0.3 + (gl_FrontFacing ? fragSheenFront : fragSheenBack));
+            color += fresnel * (ambientSky * 0.3 + sheen);
         #else
             color += fresnel * ambientSky * 0.3;
         #endif

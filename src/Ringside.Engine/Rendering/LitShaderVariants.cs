@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Ringside.Engine.Rendering;
 
-/// <summary>Which parts of the lit shader a draw needs: dissolve, recharge flash, sky reflection, highlight, and the fog formula.</summary>
+/// <summary>Which parts of the lit shader a draw needs: dissolve, recharge flash, sky reflection, highlight, the back face, and the fog formula.</summary>
 /// <remarks>
 /// Judged per draw from the resolved values, so a material whose armour starts dissolving switches to the dissolving
 /// variant on that frame and back when it is whole. A surface dissolved all the way (−1) draws nothing at all.
@@ -14,6 +14,7 @@ internal sealed class LitShaderVariants : ShaderVariants
     private const int REFLECTION = 4;
     private const int SPECULAR = 8;
     private const int FOG_SHIFT = 4;
+    private const int TWO_SIDED = 64;
 
     // Dissolve values at or above this keep every pixel (the noise never reaches past it).
     private const float WHOLE = 0.999f;
@@ -56,6 +57,12 @@ internal sealed class LitShaderVariants : ShaderVariants
             key |= SPECULAR;
         }
 
+        // Only a double-sided material is drawn without culling, so only it can show a back face.
+        if (material.IsDoubleSided)
+        {
+            key |= TWO_SIDED;
+        }
+
         return key | (Math.Clamp(lighting.FogMode, 0, 3) << FOG_SHIFT);
     }
 
@@ -71,6 +78,7 @@ internal sealed class LitShaderVariants : ShaderVariants
         Define(text, key, RECHARGE, "RECHARGE");
         Define(text, key, REFLECTION, "REFLECTION");
         Define(text, key, SPECULAR, "SPECULAR");
+        Define(text, key, TWO_SIDED, "TWO_SIDED");
         text.Append("#define FOG_MODE ").Append(key >> FOG_SHIFT).Append('\n');
         return text.ToString();
     }

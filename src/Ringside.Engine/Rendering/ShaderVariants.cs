@@ -7,7 +7,7 @@ namespace Ringside.Engine.Rendering;
 /// </remarks>
 internal abstract class ShaderVariants
 {
-    public const int MAXIMUM_KEY = 63;
+    public const int MAXIMUM_KEY = 127;
 
     /// <summary>The variant that shows this material (with the renderer's overrides) under this lighting.</summary>
     public abstract int KeyOf(Material material, MaterialPropertyBlock? block, EnvironmentLighting lighting);

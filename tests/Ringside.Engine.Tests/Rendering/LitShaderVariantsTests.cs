@@ -47,6 +47,13 @@ public sealed class LitShaderVariantsTests
     }
 
     [Fact]
+    public void Only_a_double_sided_material_carries_its_back_face()
+    {
+        Assert.DoesNotContain("TWO_SIDED", DefinesFor(new Material(Shader.Lit), null, null));
+        Assert.Contains("#define TWO_SIDED", DefinesFor(new Material(Shader.Lit) { IsDoubleSided = true }, null, null));
+    }
+
+    [Fact]
     public void Defines_go_right_after_the_version_line_of_both_stages()
     {
         var (vertex, fragment) = Shader.Lit.SourcesOf(1);

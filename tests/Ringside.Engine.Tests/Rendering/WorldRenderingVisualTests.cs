@@ -133,6 +133,30 @@ public sealed class WorldRenderingVisualTests
     }
 
     [SkippableFact]
+    public void A_double_sided_sheet_shows_its_unlit_back_from_behind_and_a_one_sided_one_shows_nothing()
+    {
+        var fromAbove = SheetSeenFrom(new Vector3(0f, 3f, -3f), isDoubleSided: true, "sheet-front");
+        var fromBelow = SheetSeenFrom(new Vector3(0f, -3f, -3f), isDoubleSided: true, "sheet-back");
+        var oneSidedFromBelow = SheetSeenFrom(new Vector3(0f, -3f, -3f), isDoubleSided: false, "sheet-one-sided-back");
+
+        Assert.True(Luminance(fromAbove.Pixel) > Luminance(fromBelow.Pixel) + 60f, $"front {fromAbove.Pixel}, back {fromBelow.Pixel} ({fromBelow.Path})");
+        Assert.True(Luminance(fromBelow.Pixel) > Luminance(ToRaylib(_backdrop)) + 10f, $"the back should be drawn in its ambient light, found {fromBelow.Pixel} ({fromBelow.Path})");
+        Assert.True(Math.Abs(Luminance(oneSidedFromBelow.Pixel) - Luminance(ToRaylib(_backdrop))) < 6f, $"a one-sided back should not be drawn, found {oneSidedFromBelow.Pixel} ({oneSidedFromBelow.Path})");
+    }
+
+    /// <summary>A light grey sheet facing up under a sun from above, filmed from <paramref name="cameraPosition"/>: its centre pixel.</summary>
+    private static (Raylib_cs.Color Pixel, string Path) SheetSeenFrom(Vector3 cameraPosition, bool isDoubleSided, string name)
+    {
+        var scene = CreateScene(cameraPosition, Vector3.Zero);
+        AddSun(scene, new Vector3(0.2f, -1f, 0.1f));
+        RenderSettings.For(scene).AmbientMode = AmbientMode.Flat;
+        RenderSettings.For(scene).AmbientSkyColor = new Color(0.45f, 0.45f, 0.45f);
+        AddRenderer(scene, Primitives.Plane(2f, 2f), Vector3.Zero, new Material(Shader.Lit) { Color = Color.FromHex("#8C8C8C"), IsDoubleSided = isDoubleSided });
+        var capture = Render(scene, name);
+        return (Sample(capture, Camera.FindMain(scene)!, Vector3.Zero), capture.Path);
+    }
+
+    [SkippableFact]
     public void Every_variant_of_the_lit_shader_compiles_and_links()
     {
         var failed = new List<int>();
@@ -151,6 +175,15 @@ public sealed class WorldRenderingVisualTests
         });
 
         Assert.Empty(failed);
+    }
+
+    [SkippableFact]
+    public void The_window_can_hand_its_draws_to_the_rasteriser_before_the_swap()
+    {
+        var isAvailable = false;
+        TestWindow.Run(WIDTH, HEIGHT, _ => isAvailable = Ringside.Engine.Rendering.Gpu.GlFlush.IsAvailable);
+
+        Assert.True(isAvailable);
     }
 
     private static bool IsGold(Raylib_cs.Color c) => c.R > 180 && c.G > 150 && c.R > c.B + 60;

@@ -10,6 +10,7 @@ namespace Ringside.Engine.Rendering.Gpu;
 /// Created by the world layer on its first draw (a window exists then) and disposed before the window
 /// closes. GPU copies of meshes are made on first draw and dropped after <see cref="IDLE_FRAMES_BEFORE_RELEASE"/>
 /// frames without a draw, so meshes of destroyed objects do not pile up; a mesh drawn again is uploaded again.
+/// The draws go to the driver in parts (<see cref="RasterHandoff"/>), the last when the world ends.
 /// One window backend at a time. Main thread only.
 /// </remarks>
 internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
@@ -26,6 +27,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly List<Mesh> _uploadedMeshes = new();
     private readonly List<GpuShaderSlot> _loadedPrograms = new();
     private readonly HashSet<GpuShaderSlot> _brokenPrograms = new();
+    private readonly RasterHandoff _handoff = new();
     private byte[] _colorScratch = [];
     private ushort[] _indexScratch = [];
     private SkyTriangle? _sky;
@@ -104,6 +106,11 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             Rlgl.DrawVertexArrayElements(subMesh.IndexStart, subMesh.IndexCount, null);
         }
+
+        if (_handoff.Sent(subMesh.IndexCount / 3))
+        {
+            GlFlush.Run();
+        }
     }
 
     public void DrawBillboards(ParticleEmitter emitter, FrameView view)
@@ -134,6 +141,12 @@ internal sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        // The world's last part rasters while the interface is sent.
+        if (_handoff.Finish())
+        {
+            GlFlush.Run();
+        }
+
         if (_frame % RELEASE_CHECK_INTERVAL == 0)
         {
             ReleaseIdleMeshes();
