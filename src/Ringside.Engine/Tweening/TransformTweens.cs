@@ -37,6 +37,18 @@ public static class TransformTweens
     public static ValueTween<Vector3> ScaleTo(this Transform transform, Vector3 target, float duration) =>
         RunnerOf(transform).To(_localScale.Read(transform), _localScale.Write(transform), target, duration, transform.GameObject, TweenProperty.SCALE);
 
+    /// <summary>Moves as <see cref="LocalMoveTo"/>, making the ended <paramref name="previous"/> anew where it can (see <see cref="TweenRunner.ToAgain(ValueTween{Vector3}?, Func{Vector3}, Action{Vector3}, Vector3, float, object?, string?)"/>).</summary>
+    public static ValueTween<Vector3> LocalMoveToAgain(this Transform transform, ValueTween<Vector3>? previous, Vector3 target, float duration) =>
+        RunnerOf(transform).ToAgain(previous, _localPosition.Read(transform), _localPosition.Write(transform), target, duration, transform.GameObject, TweenProperty.POSITION);
+
+    /// <summary>Turns as <see cref="LocalRotateTo"/>, making the ended <paramref name="previous"/> anew where it can.</summary>
+    public static ValueTween<Quaternion> LocalRotateToAgain(this Transform transform, ValueTween<Quaternion>? previous, Quaternion target, float duration) =>
+        RunnerOf(transform).ToAgain(previous, _localRotation.Read(transform), _localRotation.Write(transform), target, duration, transform.GameObject, TweenProperty.ROTATION);
+
+    /// <summary>Scales uniformly as <see cref="ScaleTo(Transform, float, float)"/>, making the ended <paramref name="previous"/> anew where it can.</summary>
+    public static ValueTween<Vector3> ScaleToAgain(this Transform transform, ValueTween<Vector3>? previous, float target, float duration) =>
+        RunnerOf(transform).ToAgain(previous, _localScale.Read(transform), _localScale.Write(transform), new Vector3(target), duration, transform.GameObject, TweenProperty.SCALE);
+
     /// <summary>Scales the local scale uniformly to <paramref name="target"/> on every axis.</summary>
     public static ValueTween<Vector3> ScaleTo(this Transform transform, float target, float duration) =>
         transform.ScaleTo(new Vector3(target), duration);

@@ -142,6 +142,50 @@ public sealed class TweenRunner
         return call;
     }
 
+    /// <summary>Kills <paramref name="previous"/> and tweens to <paramref name="end"/> as <see cref="To(Func{float}, Action{float}, float, float, object?, string?)"/> does.</summary>
+    /// <remarks>
+    /// For a tween made again and again (a bar's fade, its drain): when <paramref name="previous"/> is a tween of this
+    /// runner with the same owner and property, outside any sequence, and none of its callbacks is running, that object
+    /// is made anew and returned, as <see cref="DelayAgain"/> does with a delay. The caller must be the only one still
+    /// holding <paramref name="previous"/>. Anything else gets a new tween.
+    /// </remarks>
+    public ValueTween<float> ToAgain(ValueTween<float>? previous, Func<float> getter, Action<float> setter, float end, float duration, object? owner = null, string? property = null) =>
+        Again(previous, getter, setter, end, duration, owner, property) ?? To(getter, setter, end, duration, owner, property);
+
+    /// <inheritdoc cref="ToAgain(ValueTween{float}?, Func{float}, Action{float}, float, float, object?, string?)"/>
+    public ValueTween<Vector3> ToAgain(ValueTween<Vector3>? previous, Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, object? owner = null, string? property = null) =>
+        Again(previous, getter, setter, end, duration, owner, property) ?? To(getter, setter, end, duration, owner, property);
+
+    /// <inheritdoc cref="ToAgain(ValueTween{float}?, Func{float}, Action{float}, float, float, object?, string?)"/>
+    public ValueTween<Quaternion> ToAgain(ValueTween<Quaternion>? previous, Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration, object? owner = null, string? property = null) =>
+        Again(previous, getter, setter, end, duration, owner, property) ?? To(getter, setter, end, duration, owner, property);
+
+    /// <inheritdoc cref="ToAgain(ValueTween{float}?, Func{float}, Action{float}, float, float, object?, string?)"/>
+    public ValueTween<Color> ToAgain(ValueTween<Color>? previous, Func<Color> getter, Action<Color> setter, Color end, float duration, object? owner = null, string? property = null) =>
+        Again(previous, getter, setter, end, duration, owner, property) ?? To(getter, setter, end, duration, owner, property);
+
+    /// <summary>Kills <paramref name="previous"/> and returns an empty sequence, as <see cref="Sequence"/> does.</summary>
+    /// <remarks>
+    /// For a sequence made again and again (a guard, a combo's pulse): when <paramref name="previous"/> is a sequence of
+    /// this runner with the same owner, outside any other sequence, and no callback of it or inside it is running, that
+    /// object is emptied and returned; the tweens it held leave it, ended, so that they can be made anew with
+    /// <see cref="ToAgain(ValueTween{float}?, Func{float}, Action{float}, float, float, object?, string?)"/> and added to it
+    /// again. The caller must be the only one still holding <paramref name="previous"/>. Anything else gets a new sequence.
+    /// </remarks>
+    public TweenSequence SequenceAgain(TweenSequence? previous, object? owner = null)
+    {
+        previous?.Kill();
+        if (previous is null || previous.Runner != this || previous.Parent is not null || !ReferenceEquals(previous.Owner, owner)
+            || previous.IsAnyInCallback)
+        {
+            return Sequence(owner);
+        }
+
+        Unlist(previous);
+        previous.Rearm();
+        return Add(previous);
+    }
+
     /// <summary>Kills every tween whose owner is <paramref name="owner"/> (a component or scene object), also inside sequences.</summary>
     public void KillOwnedBy(object owner)
     {
@@ -282,6 +326,24 @@ public sealed class TweenRunner
         _pending.Add(tween);
         tween.Listing = TweenListing.Pending;
         return tween;
+    }
+
+    /// <summary>The ended <paramref name="previous"/> made anew, or null when it cannot be (see <see cref="ToAgain(ValueTween{float}?, Func{float}, Action{float}, float, float, object?, string?)"/>).</summary>
+    private ValueTween<T>? Again<T>(ValueTween<T>? previous, Func<T> getter, Action<T> setter, T end, float duration, object? owner, string? property)
+    {
+        Checked(getter);
+        Checked(setter);
+        CheckDuration(duration);
+        previous?.Kill();
+        if (previous is null || previous.Runner != this || previous.Parent is not null || !ReferenceEquals(previous.Owner, owner)
+            || previous.Property != property || previous.IsInCallback)
+        {
+            return null;
+        }
+
+        Unlist(previous);
+        previous.Rearm(getter, setter, end, duration);
+        return Add(previous);
     }
 
     /// <summary>Takes an ended tween off the list that holds it, leaving the stand-in in its slot so that a pass over the list in progress is not shifted.</summary>

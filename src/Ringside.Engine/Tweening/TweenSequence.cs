@@ -62,6 +62,42 @@ public sealed class TweenSequence : Tween
     /// <summary>Adds a callback at <paramref name="time"/> seconds.</summary>
     public TweenSequence InsertCallback(float time, Action callback) => AddCallback(CheckTime(time, nameof(time)), callback);
 
+    /// <summary>A callback of the sequence or of a tween inside it, at any depth, is running.</summary>
+    internal bool IsAnyInCallback
+    {
+        get
+        {
+            if (IsInCallback)
+            {
+                return true;
+            }
+
+            foreach (var item in _items)
+            {
+                if (item.Tween is { } tween && (tween is TweenSequence nested ? nested.IsAnyInCallback : tween.IsInCallback))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>As if just made: empty, the tweens it held let go; the runner has killed it and taken it off its lists.</summary>
+    internal void Rearm()
+    {
+        ResetToNew(0d, Ease.Linear);
+        foreach (var item in _items)
+        {
+            item.Tween?.Parent = null;
+        }
+
+        _items.Clear();
+        _lastAddedStart = 0d;
+        _lastTime = BEFORE_START;
+    }
+
     /// <summary>Kills the tweens inside, at any depth, owned by <paramref name="owner"/> (and on <paramref name="property"/> when given).</summary>
     internal void KillInside(object owner, string? property)
     {

@@ -7,10 +7,10 @@ namespace Ringside.Engine.Tweening;
 /// </remarks>
 public sealed class ValueTween<T> : Tween
 {
-    private readonly Func<T> _getter;
-    private readonly Action<T> _setter;
     private readonly IValueMath<T> _math;
-    private readonly T _target;
+    private Func<T> _getter;
+    private Action<T> _setter;
+    private T _target;
     private T _from = default!;
     private bool _hasFrom;
     private bool _isRelative;
@@ -36,6 +36,14 @@ public sealed class ValueTween<T> : Tween
         _math = math;
         _target = target;
         LoopDuration = duration;
+    }
+
+    /// <summary>As if just made with these; the runner has killed it and taken it off its lists.</summary>
+    internal void Rearm(Func<T> getter, Action<T> setter, T target, float duration)
+    {
+        ResetToNew(duration, Runner.DefaultEase);
+        (_getter, _setter, _target) = (getter, setter, target);
+        (_from, _hasFrom, _isRelative) = (default!, false, false);
     }
 
     /// <summary>Starts from <paramref name="start"/> instead of the current value, and shows it at once.</summary>

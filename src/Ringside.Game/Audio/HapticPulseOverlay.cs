@@ -22,6 +22,9 @@ public sealed class HapticPulseOverlay : Component
 
     private LocalHaptics? _haptics;
 
+    // The last fade, ended or not, for the next impact to make anew rather than allocate.
+    private ValueTween<float>? _fade;
+
     protected override void Awake() => Hide();
 
     protected override void OnEnable()
@@ -60,7 +63,7 @@ public sealed class HapticPulseOverlay : Component
         }
 
         m_glow.Color = m_glow.Color.WithAlpha(style.Alpha);
-        m_glow.FadeTo(0f, style.Duration).SetEase(Ease.OutQuad).SetTimeBase(TimeBase.RealTime);
+        _fade = m_glow.FadeToAgain(_fade, 0f, style.Duration).SetEase(Ease.OutQuad).SetTimeBase(TimeBase.RealTime);
     }
 
     private void Hide()

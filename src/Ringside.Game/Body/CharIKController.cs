@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ringside.Engine.Animation;
 using Ringside.Engine.Core;
 using Ringside.Engine.Tweening;
@@ -30,6 +31,12 @@ public sealed class CharIKController : Component
     private readonly Action _raisePendingGuard;
     private Tween? _delay;
     private TweenSequence? _defenceSequence;
+
+    // The guard's last tweens, ended or not: a guard comes with nearly every punch, so each is made anew.
+    private ValueTween<float>? _guardRise;
+    private ValueTween<Vector3>? _guardMove;
+    private ValueTween<Quaternion>? _guardTurn;
+    private ValueTween<float>? _guardRelease;
     private DefenceAreas _pendingArea;
 
     // The rigs' weight accessors, made once per rig: a guard and an attack come with nearly every punch.
@@ -76,19 +83,22 @@ public sealed class CharIKController : Component
             return;
         }
 
-        _defenceSequence?.Kill();
         var tweens = Scene.Tweens;
         var (read, write) = WeightOf(rig, ref _guardWeight);
-        var sequence = tweens.Sequence(this);
-        sequence.Append(tweens.To(read, write, GUARD_WEIGHT, inTime).From(startWeight));
+        var sequence = tweens.SequenceAgain(_defenceSequence, this);
+        _guardRise = tweens.ToAgain(_guardRise, read, write, GUARD_WEIGHT, inTime).From(startWeight);
+        sequence.Append(_guardRise);
         if (m_defenceTarget is { } target)
         {
-            sequence.Join(target.LocalMoveTo(point.defencePositions, inTime));
-            sequence.Join(target.LocalRotateTo(Rotations.FromEulerDegrees(point.defenceRotations), inTime));
+            _guardMove = target.LocalMoveToAgain(_guardMove, point.defencePositions, inTime);
+            _guardTurn = target.LocalRotateToAgain(_guardTurn, Rotations.FromEulerDegrees(point.defenceRotations), inTime);
+            sequence.Join(_guardMove);
+            sequence.Join(_guardTurn);
         }
 
         sequence.AppendInterval(GUARD_HOLD_SECONDS);
-        sequence.Append(tweens.To(read, write, 0f, outTime).SetEase(Ease.OutCubic));
+        _guardRelease = tweens.ToAgain(_guardRelease, read, write, 0f, outTime).SetEase(Ease.OutCubic);
+        sequence.Append(_guardRelease);
         _defenceSequence = sequence;
     }
 

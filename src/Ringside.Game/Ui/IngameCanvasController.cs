@@ -30,6 +30,11 @@ public sealed class IngameCanvasController : CanvasController
     // Combo counts repeat every fight: each text is made once.
     private readonly AmountTextCache _comboTexts = new(COMBO_PREFIX);
     private Tween? _textSequence;
+
+    // The last plain pulse and its two scales, ended or not: each hit of a combo makes them anew.
+    private TweenSequence? _pulse;
+    private ValueTween<Vector3>? _pulseUp;
+    private ValueTween<Vector3>? _pulseDown;
     private bool _textOpen;
     private ComboManager? _comboManager;
 
@@ -64,9 +69,10 @@ public sealed class IngameCanvasController : CanvasController
         }
 
         var half = m_animationDuration * 0.5f;
-        _textSequence = Scene.Tweens.Sequence(this)
-            .Append(target.ScaleTo(m_scaleAmount, half).SetEase(Ease.OutQuad))
-            .Append(target.ScaleTo(1f, half).SetEase(Ease.InQuad));
+        _pulse = Scene.Tweens.SequenceAgain(_pulse, this);
+        _pulseUp = target.ScaleToAgain(_pulseUp, m_scaleAmount, half).SetEase(Ease.OutQuad);
+        _pulseDown = target.ScaleToAgain(_pulseDown, 1f, half).SetEase(Ease.InQuad);
+        _textSequence = _pulse.Append(_pulseUp).Append(_pulseDown);
     }
 
     /// <summary>A perfect punch: a bigger pulse with a shake of the label's tilt.</summary>

@@ -30,12 +30,24 @@ public static class UiTweens
     public static ValueTween<float> FadeTo(this CanvasGroup group, float alpha, float duration) =>
         group.Scene.Tweens.To(_groupAlpha.Read(group), _groupAlpha.Write(group), alpha, duration, group, ALPHA);
 
+    /// <summary>Fades as <see cref="FadeTo(CanvasGroup, float, float)"/>, making the ended <paramref name="previous"/> fade anew where it can (see <see cref="TweenRunner.ToAgain(ValueTween{float}?, Func{float}, Action{float}, float, float, object?, string?)"/>).</summary>
+    public static ValueTween<float> FadeToAgain(this CanvasGroup group, ValueTween<float>? previous, float alpha, float duration) =>
+        group.Scene.Tweens.ToAgain(previous, _groupAlpha.Read(group), _groupAlpha.Write(group), alpha, duration, group, ALPHA);
+
     public static ValueTween<Color> ColorTo(this Graphic graphic, Color color, float duration) =>
         graphic.Scene.Tweens.To(_color.Read(graphic), _color.Write(graphic), color, duration, graphic, COLOR);
+
+    /// <summary>Tweens the colour as <see cref="ColorTo"/>, making the ended <paramref name="previous"/> anew where it can.</summary>
+    public static ValueTween<Color> ColorToAgain(this Graphic graphic, ValueTween<Color>? previous, Color color, float duration) =>
+        graphic.Scene.Tweens.ToAgain(previous, _color.Read(graphic), _color.Write(graphic), color, duration, graphic, COLOR);
 
     /// <summary>Tweens only the alpha of the graphic's colour.</summary>
     public static ValueTween<float> FadeTo(this Graphic graphic, float alpha, float duration) =>
         graphic.Scene.Tweens.To(_colorAlpha.Read(graphic), _colorAlpha.Write(graphic), alpha, duration, graphic, COLOR);
+
+    /// <summary>Fades as <see cref="FadeTo(Graphic, float, float)"/>, making the ended <paramref name="previous"/> fade anew where it can.</summary>
+    public static ValueTween<float> FadeToAgain(this Graphic graphic, ValueTween<float>? previous, float alpha, float duration) =>
+        graphic.Scene.Tweens.ToAgain(previous, _colorAlpha.Read(graphic), _colorAlpha.Write(graphic), alpha, duration, graphic, COLOR);
 
     /// <summary>Tweens <see cref="RectTransform.SizeDelta"/> (the size itself when the anchors coincide).</summary>
     public static ValueTween<Vector2> SizeTo(this RectTransform rect, Vector2 sizeDelta, float duration) =>

@@ -26,7 +26,10 @@ public sealed class PerfectBarController : FillBarController
 
     private ValueRange? _perfectRange;
     private bool _isInPerfectRange;
-    private Tween? _burstTween;
+    // The last burst and its two scales, ended or not: a burst comes with every entry into the perfect range.
+    private TweenSequence? _burstTween;
+    private ValueTween<Vector3>? _burstUp;
+    private ValueTween<Vector3>? _burstDown;
 
     /// <summary>Draws <paramref name="range"/> on <paramref name="image"/>: an arc from where the range starts, as long as it is wide.</summary>
     public void SetBarFromRange(Image image, ValueRange range)
@@ -64,8 +67,9 @@ public sealed class PerfectBarController : FillBarController
         var half = m_animationDuration * 0.5f;
         _burstTween?.Kill();
         zone.LocalScale = Vector3.One;
-        _burstTween = Scene.Tweens.Sequence(this)
-            .Append(zone.ScaleTo(m_scaleAmount, half).SetEase(Ease.OutQuad))
-            .Append(zone.ScaleTo(1f, half).SetEase(Ease.InQuad));
+        _burstTween = Scene.Tweens.SequenceAgain(_burstTween, this);
+        _burstUp = zone.ScaleToAgain(_burstUp, m_scaleAmount, half).SetEase(Ease.OutQuad);
+        _burstDown = zone.ScaleToAgain(_burstDown, 1f, half).SetEase(Ease.InQuad);
+        _burstTween.Append(_burstUp).Append(_burstDown);
     }
 }

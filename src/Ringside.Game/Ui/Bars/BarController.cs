@@ -16,7 +16,7 @@ public abstract class BarController : Component, IBarController
     protected CanvasGroup? m_canvasGroup;
     protected float m_value = 1f;
 
-    private Tween? _fadeTween;
+    private ValueTween<float>? _fadeTween;
     private bool _isHidden;
 
     public float Value => m_value;
@@ -44,10 +44,13 @@ public abstract class BarController : Component, IBarController
     private void FadeTo(bool isHidden, float alpha, float duration)
     {
         _isHidden = isHidden;
-        _fadeTween?.Kill();
         if (m_canvasGroup is not null)
         {
-            _fadeTween = m_canvasGroup.FadeTo(alpha, duration).SetEase(Ease.Linear);
+            _fadeTween = m_canvasGroup.FadeToAgain(_fadeTween, alpha, duration).SetEase(Ease.Linear);
+        }
+        else
+        {
+            _fadeTween?.Kill();
         }
     }
 }

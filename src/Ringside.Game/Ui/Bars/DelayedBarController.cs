@@ -21,8 +21,9 @@ public sealed class DelayedBarController : BarController
     private readonly Action<float> _writeTrail;
     private Tween? _delayTween;
 
-    // The last wait, ended or not, for the next loss to make anew rather than allocate.
+    // The last wait and the last drain, ended or not, for the next loss to make anew rather than allocate.
     private Tween? _lastWait;
+    private ValueTween<float>? _lastDrain;
     private bool _isWaiting;
     private float _trailTarget;
 
@@ -79,7 +80,7 @@ public sealed class DelayedBarController : BarController
     private void StartDrain()
     {
         _isWaiting = false;
-        _delayTween = Scene.Tweens.To(_readTrail, _writeTrail, _trailTarget, m_duration, this);
+        _delayTween = _lastDrain = Scene.Tweens.ToAgain(_lastDrain, _readTrail, _writeTrail, _trailTarget, m_duration, this);
     }
 
     private void StopTrail()

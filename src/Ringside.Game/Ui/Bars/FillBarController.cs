@@ -30,6 +30,19 @@ public class FillBarController : BarController
     private Color _defaultColor;
     private Color _transparentColor;
 
+    // A flash comes with every reset: its callbacks are made once and its tweens made anew once ended.
+    private readonly Action _holdGlow;
+    private readonly Action _hideGlow;
+    private Image? _flashedGlow;
+    private ValueTween<Color>? _glowIn;
+    private Tween? _glowHold;
+
+    public FillBarController()
+    {
+        _holdGlow = HoldGlow;
+        _hideGlow = () => _flashedGlow?.Color = _transparentColor;
+    }
+
     /// <summary>Flashes the glow in and, half a second later, out again.</summary>
     public override void ResetBar()
     {
@@ -40,8 +53,17 @@ public class FillBarController : BarController
         }
 
         glow.Color = _transparentColor;
-        glow.ColorTo(_defaultColor, GLOW_IN_SECONDS).SetEase(Ease.InCubic).OnComplete(() =>
-            Scene.Tweens.Delay(GLOW_HOLD_SECONDS, () => glow.Color = _transparentColor, TimeBase.RealTime, glow));
+        _flashedGlow = glow;
+        _glowIn = glow.ColorToAgain(_glowIn, _defaultColor, GLOW_IN_SECONDS).SetEase(Ease.InCubic).OnComplete(_holdGlow);
+    }
+
+    private void HoldGlow()
+    {
+        // A hold still running ends on its own time beside the new one, so only an ended one is made anew.
+        var glow = _flashedGlow!;
+        _glowHold = _glowHold is { IsActive: false }
+            ? Scene.Tweens.DelayAgain(_glowHold, GLOW_HOLD_SECONDS, _hideGlow, TimeBase.RealTime, glow)
+            : Scene.Tweens.Delay(GLOW_HOLD_SECONDS, _hideGlow, TimeBase.RealTime, glow);
     }
 
     protected override void OnBarSet(float t)
