@@ -113,7 +113,7 @@ public static class MatchEnvironmentBuilder
                 var t = ((i + 0.5f) / segments) - 0.5f;
                 var offset = isAlongZ ? new Vector3(0f, 0f, t * length) : new Vector3(t * length, 0f, 0f);
                 var bandSize = isAlongZ ? new Vector3(0.27f, 0.16f, (length / segments) - 0.08f) : new Vector3((length / segments) - 0.08f, 0.16f, 0.27f);
-                glow.WithColor(bands[i % 2] * 0.8f).Place(center + offset + new Vector3(0f, FLOOR_Y + HEIGHT - 0.2f, 0f)).AddBox(bandSize);
+                glow.WithColor((bands[i % 2] * 0.8f).WithAlpha(1f)).Place(center + offset + new Vector3(0f, FLOOR_Y + HEIGHT - 0.2f, 0f)).AddBox(bandSize);
             }
         }
     }
@@ -128,7 +128,7 @@ public static class MatchEnvironmentBuilder
         for (var i = -7; i <= 7; i++)
         {
             var tint = i % 3 == 0 ? EnvironmentPalette.Orange : Color.FromHex("#F7F3EA");
-            glow.WithColor(tint * 0.75f).Place(new Vector3(BACK_WALL_X + 0.2f, 4.35f, i * 1.6f)).AddBox(new Vector3(0.05f, 0.55f, 1.45f));
+            glow.WithColor((tint * 0.75f).WithAlpha(1f)).Place(new Vector3(BACK_WALL_X + 0.2f, 4.35f, i * 1.6f)).AddBox(new Vector3(0.05f, 0.55f, 1.45f));
         }
 
         var banners = new[] { EnvironmentPalette.RopeRed, EnvironmentPalette.Canvas, EnvironmentPalette.Gold, EnvironmentPalette.Canvas, EnvironmentPalette.RopeRed };
