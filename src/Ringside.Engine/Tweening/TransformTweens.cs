@@ -37,6 +37,10 @@ public static class TransformTweens
     public static ValueTween<Vector3> ScaleTo(this Transform transform, Vector3 target, float duration) =>
         RunnerOf(transform).To(_localScale.Read(transform), _localScale.Write(transform), target, duration, transform.GameObject, TweenProperty.SCALE);
 
+    /// <summary>Moves as <see cref="MoveTo"/>, making the ended <paramref name="previous"/> anew where it can (see <see cref="TweenRunner.ToAgain(ValueTween{Vector3}?, Func{Vector3}, Action{Vector3}, Vector3, float, object?, string?)"/>).</summary>
+    public static ValueTween<Vector3> MoveToAgain(this Transform transform, ValueTween<Vector3>? previous, Vector3 target, float duration) =>
+        RunnerOf(transform).ToAgain(previous, _position.Read(transform), _position.Write(transform), target, duration, transform.GameObject, TweenProperty.POSITION);
+
     /// <summary>Moves as <see cref="LocalMoveTo"/>, making the ended <paramref name="previous"/> anew where it can (see <see cref="TweenRunner.ToAgain(ValueTween{Vector3}?, Func{Vector3}, Action{Vector3}, Vector3, float, object?, string?)"/>).</summary>
     public static ValueTween<Vector3> LocalMoveToAgain(this Transform transform, ValueTween<Vector3>? previous, Vector3 target, float duration) =>
         RunnerOf(transform).ToAgain(previous, _localPosition.Read(transform), _localPosition.Write(transform), target, duration, transform.GameObject, TweenProperty.POSITION);
