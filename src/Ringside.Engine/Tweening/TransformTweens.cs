@@ -70,6 +70,10 @@ public static class TransformTweens
     public static Tween PunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         RunnerOf(transform).Punch(_localScale.Read(transform), _localScale.Write(transform), duration, new PunchMotion(punch, vibrato, elasticity), transform.GameObject, TweenProperty.SCALE);
 
+    /// <summary>Knocks the local scale as <see cref="PunchScale"/>, making the ended <paramref name="previous"/> anew where it can (see <see cref="TweenRunner.PunchAgain"/>).</summary>
+    public static Tween PunchScaleAgain(this Transform transform, Tween? previous, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
+        RunnerOf(transform).PunchAgain(previous, _localScale.Read(transform), _localScale.Write(transform), duration, new PunchMotion(punch, vibrato, elasticity), transform.GameObject, TweenProperty.SCALE);
+
     /// <inheritdoc cref="TweenRunner.Shake"/>
     public static Tween ShakePosition(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool isFadingOut = true, int? seed = null) =>
         RunnerOf(transform).Shake(_localPosition.Read(transform), _localPosition.Write(transform), duration, new ShakeMotion(strength, vibrato, randomness, isFadingOut, seed), transform.GameObject, TweenProperty.POSITION);
