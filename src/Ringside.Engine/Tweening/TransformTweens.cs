@@ -37,6 +37,10 @@ public static class TransformTweens
     public static ValueTween<Vector3> ScaleTo(this Transform transform, Vector3 target, float duration) =>
         RunnerOf(transform).To(_localScale.Read(transform), _localScale.Write(transform), target, duration, transform.GameObject, TweenProperty.SCALE);
 
+    /// <summary>Moves as <see cref="MoveTo"/>, making the ended <paramref name="previous"/> anew where it can (see <see cref="TweenRunner.ToAgain(ValueTween{Vector3}?, Func{Vector3}, Action{Vector3}, Vector3, float, object?, string?)"/>).</summary>
+    public static ValueTween<Vector3> MoveToAgain(this Transform transform, ValueTween<Vector3>? previous, Vector3 target, float duration) =>
+        RunnerOf(transform).ToAgain(previous, _position.Read(transform), _position.Write(transform), target, duration, transform.GameObject, TweenProperty.POSITION);
+
     /// <summary>Moves as <see cref="LocalMoveTo"/>, making the ended <paramref name="previous"/> anew where it can (see <see cref="TweenRunner.ToAgain(ValueTween{Vector3}?, Func{Vector3}, Action{Vector3}, Vector3, float, object?, string?)"/>).</summary>
     public static ValueTween<Vector3> LocalMoveToAgain(this Transform transform, ValueTween<Vector3>? previous, Vector3 target, float duration) =>
         RunnerOf(transform).ToAgain(previous, _localPosition.Read(transform), _localPosition.Write(transform), target, duration, transform.GameObject, TweenProperty.POSITION);
@@ -65,6 +69,10 @@ public static class TransformTweens
     /// <inheritdoc cref="TweenRunner.Punch"/>
     public static Tween PunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         RunnerOf(transform).Punch(_localScale.Read(transform), _localScale.Write(transform), duration, new PunchMotion(punch, vibrato, elasticity), transform.GameObject, TweenProperty.SCALE);
+
+    /// <summary>Knocks the local scale as <see cref="PunchScale"/>, making the ended <paramref name="previous"/> anew where it can (see <see cref="TweenRunner.PunchAgain"/>).</summary>
+    public static Tween PunchScaleAgain(this Transform transform, Tween? previous, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
+        RunnerOf(transform).PunchAgain(previous, _localScale.Read(transform), _localScale.Write(transform), duration, new PunchMotion(punch, vibrato, elasticity), transform.GameObject, TweenProperty.SCALE);
 
     /// <inheritdoc cref="TweenRunner.Shake"/>
     public static Tween ShakePosition(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool isFadingOut = true, int? seed = null) =>

@@ -33,6 +33,8 @@ public sealed class TweenRunner
     private readonly List<Tween> _pending = new();
 
     // Stands in the list slot of a delay made anew (see DelayAgain) until the ended tweens are swept out.
+    private static readonly Func<Vector3, Vector3, Vector3> _addOffset = static (start, offset) => start + offset;
+
     private readonly DelayedCall _vacated;
     private bool _isAnyEnded;
 
@@ -93,7 +95,34 @@ public sealed class TweenRunner
     /// <summary>Knocks a value away and lets it spring back to its start.</summary>
     /// <inheritdoc cref="Shake(Func{Vector3}, Action{Vector3}, float, ShakeMotion, object?, string?)"/>
     public Tween Punch(Func<Vector3> getter, Action<Vector3> setter, float duration, PunchMotion punch, object? owner = null, string? property = null) =>
-        AddVibration(getter, setter, static (start, offset) => start + offset, PunchPath(duration, punch), duration, owner, property);
+        AddVibration(getter, setter, _addOffset, PunchPath(duration, punch), duration, owner, property);
+
+    /// <summary>Kills <paramref name="previous"/> and knocks a value away as <see cref="Punch"/> does.</summary>
+    /// <remarks>
+    /// For a punch made again and again (a bag's squash at every hit): when <paramref name="previous"/> is a punch of this
+    /// runner with the same owner and property and as many path points, outside any sequence, and none of its callbacks
+    /// is running, that object and its path are made anew and returned, as
+    /// <see cref="ToAgain(ValueTween{float}?, Func{float}, Action{float}, float, float, object?, string?)"/> does with a
+    /// value tween. The caller must be the only one still holding <paramref name="previous"/>. Anything else gets a new punch.
+    /// </remarks>
+    public Tween PunchAgain(Tween? previous, Func<Vector3> getter, Action<Vector3> setter, float duration, PunchMotion punch, object? owner = null, string? property = null)
+    {
+        Checked(getter);
+        Checked(setter);
+        CheckDuration(duration);
+        previous?.Kill();
+        if (previous is not VibrationTween<Vector3> vibration || vibration.Runner != this || vibration.Parent is not null
+            || !ReferenceEquals(vibration.Owner, owner) || vibration.Property != property || vibration.IsInCallback
+            || !vibration.IsOffsetBy(_addOffset) || vibration.Path.Length != VibrationPaths.SegmentCount(duration, punch.Vibrato) + 1)
+        {
+            return Punch(getter, setter, duration, punch, owner, property);
+        }
+
+        Unlist(vibration);
+        VibrationPaths.FillPunch(vibration.Path, punch.Punch, punch.Elasticity);
+        vibration.Rearm(getter, setter, duration);
+        return Add(vibration);
+    }
 
     /// <summary>Knocks a rotation by Euler angles in degrees and lets it spring back.</summary>
     /// <inheritdoc cref="Shake(Func{Vector3}, Action{Vector3}, float, ShakeMotion, object?, string?)"/>

@@ -42,16 +42,23 @@ internal static class VibrationPaths
     /// <summary>A punch: out to <paramref name="punch"/>, back past the start by the elasticity, shrinking each swing.</summary>
     public static Vector3[] Punch(Vector3 punch, float duration, int vibrato, float elasticity)
     {
-        var segments = SegmentCount(duration, vibrato);
-        var path = new Vector3[segments + 1];
+        var path = new Vector3[SegmentCount(duration, vibrato) + 1];
+        FillPunch(path, punch, elasticity);
+        return path;
+    }
+
+    /// <summary>Writes a punch's path over <paramref name="path"/>, one point more than it has segments.</summary>
+    public static void FillPunch(Vector3[] path, Vector3 punch, float elasticity)
+    {
+        var segments = path.Length - 1;
         var rebound = Math.Clamp(elasticity, 0f, 1f);
+        path[0] = Vector3.Zero;
+        path[segments] = Vector3.Zero;
         for (var point = 1; point < segments; point++)
         {
             var amplitude = 1f - ((point - 1f) / (segments - 1f));
             path[point] = punch * amplitude * (point % 2 == 1 ? 1f : -rebound);
         }
-
-        return path;
     }
 
     private static Vector3 RandomDirection(Random random, Vector3 mask)

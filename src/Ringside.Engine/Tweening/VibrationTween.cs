@@ -7,10 +7,10 @@ namespace Ringside.Engine.Tweening;
 /// restart, since the path has no net change.</remarks>
 internal sealed class VibrationTween<T> : Tween
 {
-    private readonly Func<T> _getter;
-    private readonly Action<T> _setter;
     private readonly Func<T, Vector3, T> _applyOffset;
     private readonly Vector3[] _path;
+    private Func<T> _getter;
+    private Action<T> _setter;
     private T _start = default!;
 
     internal VibrationTween(
@@ -29,6 +29,18 @@ internal sealed class VibrationTween<T> : Tween
         _applyOffset = applyOffset;
         _path = path;
         LoopDuration = duration;
+    }
+
+    /// <summary>The offsets it travels through; written anew when the tween is made anew.</summary>
+    internal Vector3[] Path => _path;
+
+    /// <summary>As if just made with these and its path as it now is; the runner has killed it and taken it off its lists.</summary>
+    internal bool IsOffsetBy(Func<T, Vector3, T> applyOffset) => _applyOffset == applyOffset;
+
+    internal void Rearm(Func<T> getter, Action<T> setter, float duration)
+    {
+        ResetToNew(duration, Runner.DefaultEase);
+        (_getter, _setter, _start) = (getter, setter, default!);
     }
 
     private protected override void CaptureStart() => _start = _getter();

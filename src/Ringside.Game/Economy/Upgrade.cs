@@ -30,6 +30,12 @@ public class Upgrade
 
     private OrderedDictionary<int, float>? m_costLevelDict;
 
+    // The price is read at every change of money; its key is made once per type.
+    [NonSerialized]
+    private string? _costKey;
+    [NonSerialized]
+    private UpgradeType _costKeyType;
+
     /// <summary>Raised after every <see cref="SetLevel"/>, also when the level did not change.</summary>
     public event Action<Upgrade>? OnUpgraded;
 
@@ -40,7 +46,16 @@ public class Upgrade
     /// <summary>The total number of levels gained across all upgrades.</summary>
     public static int GetUpgradeCount() => KavoPrefAdapter.GetInt(UPGRADE_COUNT_KEY, 0);
 
-    public string GetUpgradeCostKey() => string.Format(CultureInfo.InvariantCulture, "upgrade_{0}_cost", m_type);
+    public string GetUpgradeCostKey()
+    {
+        if (_costKey is null || _costKeyType != m_type)
+        {
+            _costKeyType = m_type;
+            _costKey = string.Format(CultureInfo.InvariantCulture, "upgrade_{0}_cost", m_type);
+        }
+
+        return _costKey;
+    }
 
     /// <summary>The price of the next level.</summary>
     public int GetCost()

@@ -77,6 +77,14 @@ public sealed class UpgradeButton : Component
     private IUpgradeButtonHost? _host;
     private Action? _onClicked;
 
+    // The texts last written, kept with what they were made from: the buttons are refreshed at every change of money,
+    // and the statistic and price rarely change with it.
+    private float _statisticValue;
+    private string? _statistic;
+    private string? _doubledStatistic;
+    private int _costValue;
+    private string? _cost;
+
     public UpgradeType Type => m_type;
 
     /// <summary>The upgrade the button sells, once the screen has given it one.</summary>
@@ -120,13 +128,25 @@ public sealed class UpgradeButton : Component
         CheckFightButton();
         if (m_levelText is not null)
         {
-            var statistic = FormatStatistic(value);
-            m_levelText.Text = IsDoubleOfferShown() ? statistic + DOUBLE_SUFFIX : statistic;
+            if (_statistic is null || BitConverter.SingleToInt32Bits(value) != BitConverter.SingleToInt32Bits(_statisticValue))
+            {
+                _statisticValue = value;
+                _statistic = FormatStatistic(value);
+                _doubledStatistic = null;
+            }
+
+            m_levelText.Text = IsDoubleOfferShown() ? _doubledStatistic ??= _statistic + DOUBLE_SUFFIX : _statistic;
         }
 
         if (m_costText is not null)
         {
-            m_costText.Text = cost.ToString(CultureInfo.InvariantCulture);
+            if (_cost is null || cost != _costValue)
+            {
+                _costValue = cost;
+                _cost = cost.ToString(CultureInfo.InvariantCulture);
+            }
+
+            m_costText.Text = _cost;
         }
     }
 

@@ -51,7 +51,8 @@ public sealed class BagHitReaction : Component, IHitReceiver
         {
             _squashTween?.Kill(complete: true);
             var give = m_squash * power;
-            _squashTween = m_look.PunchScale(new Vector3(give, -give * 0.6f, give), SQUASH_SECONDS, vibrato: 6, elasticity: 0.6f);
+            // Kept, ended, for the next hit to make anew.
+            _squashTween = m_look.PunchScaleAgain(_squashTween, new Vector3(give, -give * 0.6f, give), SQUASH_SECONDS, vibrato: 6, elasticity: 0.6f);
         }
     }
 

@@ -32,6 +32,7 @@ public sealed class HitText : Component
     private readonly AmountTextCache _damageTexts = new("-");
     private readonly AmountTextCache _criticalTexts = new(string.Empty);
     private readonly AmountTextCache _healingTexts = new("+");
+    private readonly FloatingTextMotion.Kept _motion = new();
 
     /// <summary>Shows the text for <paramref name="textType"/> at the screen pixel; <paramref name="onComplete"/> runs once it has risen.</summary>
     public void Animate(int amount, Vector2 screenPosition, TextType textType, Action onComplete)
@@ -59,7 +60,7 @@ public sealed class HitText : Component
                 break;
         }
 
-        FloatingTextMotion.Play(this, m_canvasGroup, screenPosition, new FloatingTextMotion.Settings(m_yOffset, m_offsetEase, m_alphaDelay, m_alphaEase, m_duration), onComplete);
+        FloatingTextMotion.Play(this, m_canvasGroup, screenPosition, new FloatingTextMotion.Settings(m_yOffset, m_offsetEase, m_alphaDelay, m_alphaEase, m_duration), onComplete, _motion);
     }
 
     private void SetText(string text)

@@ -18,6 +18,7 @@ public sealed class MoneyText : Component
     public float m_duration = 0.9f;
 
     private readonly AmountTextCache _texts = new("+");
+    private readonly FloatingTextMotion.Kept _motion = new();
 
     /// <summary>Shows <paramref name="amount"/> at the screen pixel and calls <paramref name="onComplete"/> once it has risen.</summary>
     public void Animate(int amount, Vector2 screenPosition, Action onComplete)
@@ -27,6 +28,6 @@ public sealed class MoneyText : Component
             m_textField.Text = _texts.For(amount);
         }
 
-        FloatingTextMotion.Play(this, m_canvasGroup, screenPosition, new FloatingTextMotion.Settings(m_yOffset, m_offsetEase, m_alphaDelay, m_alphaEase, m_duration), onComplete);
+        FloatingTextMotion.Play(this, m_canvasGroup, screenPosition, new FloatingTextMotion.Settings(m_yOffset, m_offsetEase, m_alphaDelay, m_alphaEase, m_duration), onComplete, _motion);
     }
 }

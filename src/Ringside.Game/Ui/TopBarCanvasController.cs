@@ -23,7 +23,12 @@ public sealed class TopBarCanvasController : CanvasController
     private static readonly SceneSlot<TopBarCanvasController> _instance = new();
 
     private float _defaultPosition;
-    private Tween? _iconJumpSequence;
+    private TweenSequence? _iconJumpSequence;
+    private ValueTween<float>? _hopUp;
+    private ValueTween<float>? _hopDown;
+    private Transform? _hoppingIcon;
+    private Func<float>? _iconHeight;
+    private Action<float>? _setIconHeight;
     private CurrencyManager? _currencyManager;
 
     /// <summary>The registered bar, else the first one found in the active scene.</summary>
@@ -50,10 +55,22 @@ public sealed class TopBarCanvasController : CanvasController
 
         _iconJumpSequence?.Complete();
         var icon = m_currencyIcon;
+        if (icon != _hoppingIcon)
+        {
+            _hoppingIcon = icon;
+            _iconHeight = () => icon.LocalPosition.Y;
+            _setIconHeight = y => icon.LocalPosition = icon.LocalPosition with { Y = y };
+        }
+
+        // Money changes with every paying punch: the hop's ended sequence and tweens are made anew.
+        var tweens = Scene.Tweens;
         var half = m_iconJumpDuration * 0.5f;
-        _iconJumpSequence = Scene.Tweens.Sequence(this)
-            .Append(MoveIconTo(icon, m_iconJumpPosition, half).SetEase(Ease.OutSine))
-            .Append(MoveIconTo(icon, _defaultPosition, half).SetEase(Ease.InSine));
+        _iconJumpSequence = tweens.SequenceAgain(_iconJumpSequence, this);
+        _hopUp = tweens.ToAgain(_hopUp, _iconHeight!, _setIconHeight!, m_iconJumpPosition, half);
+        _hopUp.SetEase(Ease.OutSine);
+        _hopDown = tweens.ToAgain(_hopDown, _iconHeight!, _setIconHeight!, _defaultPosition, half);
+        _hopDown.SetEase(Ease.InSine);
+        _iconJumpSequence.Append(_hopUp).Append(_hopDown);
     }
 
     public void ShowLevelHolder(int levelText, float fill)
@@ -121,9 +138,6 @@ public sealed class TopBarCanvasController : CanvasController
             _instance.Value = null;
         }
     }
-
-    private static Tween MoveIconTo(Transform icon, float height, float duration) =>
-        icon.GameObject.Scene.Tweens.To(() => icon.LocalPosition.Y, y => icon.LocalPosition = icon.LocalPosition with { Y = y }, height, duration);
 
     private void WriteBalance()
     {

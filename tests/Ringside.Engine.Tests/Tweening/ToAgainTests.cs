@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ringside.Engine.Hosting;
 using Ringside.Engine.Tweening;
 
@@ -76,6 +77,41 @@ public class ToAgainTests
         Assert.Equal(1f, again);
         Assert.Equal(isReused, ReferenceEquals(previous, made));
         Assert.False(newOne.IsActive);
+        Assert.Equal(0, tweens.ActiveCount);
+    }
+
+    [Theory]
+    [InlineData("ended", true)]
+    [InlineData("still playing", true)]
+    [InlineData("of another length", false)]
+    [InlineData("none", false)]
+    public void A_punch_made_again_travels_the_path_of_a_new_one_and_ends_where_it_started(string previousState, bool isReused)
+    {
+        var host = new HeadlessHost(frameTime: 0.05f);
+        var tweens = host.Scene.Tweens;
+        var owner = new object();
+        var (again, fresh) = (Vector3.One, Vector3.One);
+        var previous = previousState == "none"
+            ? null
+            : tweens.Punch(() => again, value => again = value, 0.3f, new PunchMotion(new Vector3(-3f, 2f, 0f), previousState == "of another length" ? 20 : 10, 1f), owner, "Scale")
+                .SetEase(Ease.InCubic).SetLoops(2);
+        host.Step(previousState == "ended" ? 20 : 2);
+        fresh = again;
+
+        var punch = new PunchMotion(new Vector3(0.4f, -0.2f, 0.4f), 10, 0.6f);
+        tweens.Punch(() => fresh, value => fresh = value, 0.3f, punch, owner, "Fresh");
+        var made = tweens.PunchAgain(previous, () => again, value => again = value, 0.3f, punch, owner, "Scale");
+        var trail = new List<(Vector3 Again, Vector3 Fresh)>();
+        for (var frame = 0; frame < 8; frame++)
+        {
+            host.Step();
+            trail.Add((again, fresh));
+        }
+
+        Assert.All(trail, step => Assert.True(Vector3.Distance(step.Fresh, step.Again) < 1e-5f, $"{step.Again} != {step.Fresh}"));
+        Assert.Contains(trail, step => step.Again != trail[^1].Again);
+        Assert.Equal(fresh, again);
+        Assert.Equal(isReused, ReferenceEquals(previous, made));
         Assert.Equal(0, tweens.ActiveCount);
     }
 }

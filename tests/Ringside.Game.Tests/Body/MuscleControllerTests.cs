@@ -122,6 +122,36 @@ public class MuscleControllerTests
         Assert.Equal(1f, controller.GetEffectorMultiplier(MuscleType.Neck));
     }
 
+    [Theory]
+    [InlineData(10)]
+    [InlineData(25)]
+    public void A_stun_added_again_while_one_holds_is_taken_away_once_per_addition_each_on_its_own_time(int framesBetweenHits)
+    {
+        using var body = new BodyTestScene(0.01f, MuscleType.Neck);
+        var controller = body.Controller;
+        var stun = new StunEffector { m_stiffness = 0.2f, m_duration = 0.3f, m_effectedMuscleList = [MuscleType.Neck] };
+        body.Host.Step();
+        int Listed() => controller.StiffnessEffectors.Count(effector => effector == stun);
+
+        // Three rounds, so that the later ones run on the removals the first made.
+        for (var round = 0; round < 3; round++)
+        {
+            controller.AddStiffnessEffector(stun, EffectorOrder.InOrder);
+            body.Host.Step(framesBetweenHits);
+            controller.AddStiffnessEffector(stun, EffectorOrder.InOrder);
+            Assert.Equal(2, Listed());
+            body.Host.Step(28 - framesBetweenHits);
+            Assert.Equal(2, Listed());
+            body.Host.Step(3);
+            Assert.Equal(1, Listed());
+            Assert.Equal(0.2f, controller.GetEffectorMultiplier(MuscleType.Neck));
+            body.Host.Step(framesBetweenHits);
+            Assert.Equal(0, Listed());
+            Assert.Equal(1f, controller.GetEffectorMultiplier(MuscleType.Neck));
+            body.Host.Step(5);
+        }
+    }
+
     private static string Names(MuscleController controller) =>
         string.Concat(controller.StiffnessEffectors.Cast<NamedEffector>().Select(effector => effector.Name));
 }

@@ -175,8 +175,9 @@ public sealed class BoostScheduleTests
             pulses += boosts.IsAutoPunch() ? 1 : 0;
         }
 
-        // A pulse at most every 0.3 s and at least every 0.8 s, over ten seconds of quarter-second frames.
-        Assert.InRange(pulses, 10, 34);
+        // Each pulse holds for one quarter-second frame and the wait after it (0.3 to 0.8 s) ends at the end of a frame,
+        // two to four frames later: a pulse every three to five frames, 8 to 14 of them in forty frames.
+        Assert.InRange(pulses, 8, 14);
         scene.RunClockTo(41);
         Assert.Equal((false, false, true, false), (boosts.IsAutoPunchOfferActive(), boosts.IsInfiniteStamina(), boosts.IsPerfectActive(), boosts.IsAutoPunch()));
         Assert.False(scene.Upgrade.m_autoPunchImage.GameObject.IsActiveSelf);
