@@ -7,5 +7,17 @@ public class DefencePoints
     public List<DefenceTransform> defencePoints = new();
 
     /// <summary>The first placement for <paramref name="area"/>, or null.</summary>
-    public DefenceTransform? Find(DefenceAreas area) => defencePoints.Find(point => point.defenceAreas == area);
+    /// <remarks>A plain loop: every guard looks its area up, and a predicate over <paramref name="area"/> would make a closure each time.</remarks>
+    public DefenceTransform? Find(DefenceAreas area)
+    {
+        foreach (var point in defencePoints)
+        {
+            if (point.defenceAreas == area)
+            {
+                return point;
+            }
+        }
+
+        return null;
+    }
 }

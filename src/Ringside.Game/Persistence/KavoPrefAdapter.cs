@@ -19,9 +19,9 @@ public static class KavoPrefAdapter
     public const string FLOAT_TYPE_STRING = "float";
     public const string STRING_TYPE_STRING = "string";
 
-    private static readonly PrefKind<int> _intPref = new(INT_TYPE_STRING, static (store, key, fallback) => store.GetInt(key, fallback), static (store, key, value) => store.SetInt(key, value), PrefValueText.FromInt);
-    private static readonly PrefKind<float> _floatPref = new(FLOAT_TYPE_STRING, static (store, key, fallback) => store.GetFloat(key, fallback), static (store, key, value) => store.SetFloat(key, value), PrefValueText.FromFloat);
-    private static readonly PrefKind<string> _stringPref = new(STRING_TYPE_STRING, static (store, key, fallback) => store.GetString(key, fallback), static (store, key, value) => store.SetString(key, value), static value => value);
+    private static readonly PrefKind<int> _intPref = new(INT_TYPE_STRING, static (store, key, fallback) => store.GetInt(key, fallback), static (store, key, value) => store.SetInt(key, value), PrefValueText.FromInt, PrefValueText.IsTextOf);
+    private static readonly PrefKind<float> _floatPref = new(FLOAT_TYPE_STRING, static (store, key, fallback) => store.GetFloat(key, fallback), static (store, key, value) => store.SetFloat(key, value), PrefValueText.FromFloat, PrefValueText.IsTextOf);
+    private static readonly PrefKind<string> _stringPref = new(STRING_TYPE_STRING, static (store, key, fallback) => store.GetString(key, fallback), static (store, key, value) => store.SetString(key, value), static value => value, static (value, text) => string.Equals(value, text, StringComparison.Ordinal));
 
     private static readonly SceneSlot<OrderedDictionary<string, StoredPref>> _storedPrefData = new();
     private static readonly SceneSlot<ULogger> _uLogger = new();
@@ -200,17 +200,37 @@ public static class KavoPrefAdapter
     private static void Write<T>(PrefKind<T> kind, string key, T value)
     {
         kind.Write(Store, key, value);
-        CheckKeyIsUsed(key, kind.TypeName, kind.ToText(value));
+        Record(kind, key, value);
     }
 
     /// <summary>Reads one typed value and records what was read (the default when absent) in the registry.</summary>
     private static T Read<T>(PrefKind<T> kind, string key, T defaultValue)
     {
         var value = kind.Read(Store, key, defaultValue);
-        CheckKeyIsUsed(key, kind.TypeName, kind.ToText(value));
+        Record(kind, key, value);
         return value;
     }
 
-    /// <summary>How one value type is stored, named in the registry and written there as text.</summary>
-    private sealed record PrefKind<T>(string TypeName, Func<IPreferenceStore, string, T, T> Read, Action<IPreferenceStore, string, T> Write, Func<T, string> ToText);
+    /// <summary>Records a value unless the registry already holds it with its type.</summary>
+    /// <remarks>Most reads repeat the recorded value (money is read at every change): comparing first formats no new text for them.</remarks>
+    private static void Record<T>(PrefKind<T> kind, string key, T value)
+    {
+        try
+        {
+            if (ReadStoredPrefData().TryGetValue(key, out var entry) && entry.prefType == kind.TypeName && kind.IsTextOf(value, entry.value))
+            {
+                return;
+            }
+        }
+        catch (Exception exception)
+        {
+            Logger.LogException(exception);
+            return;
+        }
+
+        CheckKeyIsUsed(key, kind.TypeName, kind.ToText(value));
+    }
+
+    /// <summary>How one value type is stored, named in the registry and written there as text, and whether a text is a value's.</summary>
+    private sealed record PrefKind<T>(string TypeName, Func<IPreferenceStore, string, T, T> Read, Action<IPreferenceStore, string, T> Write, Func<T, string> ToText, Func<T, string, bool> IsTextOf);
 }

@@ -9,6 +9,20 @@ internal static class PrefValueText
 
     public static string FromFloat(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 
+    /// <summary>Whether <paramref name="text"/> is exactly what <see cref="FromInt"/> makes of the value, formatted on the stack.</summary>
+    public static bool IsTextOf(int value, string text)
+    {
+        Span<char> formatted = stackalloc char[16];
+        return value.TryFormat(formatted, out var length, default, CultureInfo.InvariantCulture) && formatted[..length].SequenceEqual(text);
+    }
+
+    /// <summary>Whether <paramref name="text"/> is exactly what <see cref="FromFloat"/> makes of the value, formatted on the stack.</summary>
+    public static bool IsTextOf(float value, string text)
+    {
+        Span<char> formatted = stackalloc char[48];
+        return value.TryFormat(formatted, out var length, "G7", CultureInfo.InvariantCulture) && formatted[..length].SequenceEqual(text);
+    }
+
     public static bool TryParseInt(string? text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 

@@ -45,6 +45,45 @@ public class KavoPrefAdapterTests
         Assert.Equal(expected, KavoPrefAdapter.ReadStoredPrefData()["f"].value);
     }
 
+    [Theory]
+    [InlineData(12, 120, "120")]
+    [InlineData(120, 12, "12")]
+    [InlineData(-1, 1, "1")]
+    [InlineData(300, 300, "300")]
+    [InlineData(int.MinValue, int.MaxValue, "2147483647")]
+    public void A_rewritten_int_registers_the_new_value_and_a_repeated_one_keeps_its_text(int first, int second, string expected)
+    {
+        using var game = new GameTestHost(isBuilt: false);
+
+        KavoPrefAdapter.SetInt("Currency", first);
+        var firstText = KavoPrefAdapter.ReadStoredPrefData()["Currency"].value;
+        KavoPrefAdapter.SetInt("Currency", second);
+        KavoPrefAdapter.GetInt("Currency");
+
+        var recorded = KavoPrefAdapter.ReadStoredPrefData()["Currency"].value;
+        Assert.Equal(expected, recorded);
+        if (first == second)
+        {
+            Assert.Same(firstText, recorded);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.25f, 0.25f, "0.25")]
+    [InlineData(0.1f, 0.100000024f, "0.1")]
+    [InlineData(0.1f, 0.1000001f, "0.1000001")]
+    [InlineData(1f / 3f, 1f, "1")]
+    public void A_rewritten_float_registers_its_seven_digit_text(float first, float second, string expected)
+    {
+        using var game = new GameTestHost(isBuilt: false);
+
+        KavoPrefAdapter.SetFloat("f", first);
+        KavoPrefAdapter.GetFloat("f");
+        KavoPrefAdapter.SetFloat("f", second);
+
+        Assert.Equal(expected, KavoPrefAdapter.ReadStoredPrefData()["f"].value);
+    }
+
     [Fact]
     public void Reading_a_missing_key_returns_the_default_registers_it_and_leaves_the_store_without_it()
     {
