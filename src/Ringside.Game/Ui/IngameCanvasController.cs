@@ -35,6 +35,11 @@ public sealed class IngameCanvasController : CanvasController
     private TweenSequence? _pulse;
     private ValueTween<Vector3>? _pulseUp;
     private ValueTween<Vector3>? _pulseDown;
+
+    // The same for the perfect pulse; its shake is still made per pulse.
+    private TweenSequence? _perfectPulse;
+    private ValueTween<Vector3>? _perfectUp;
+    private ValueTween<Vector3>? _perfectDown;
     private bool _textOpen;
     private ComboManager? _comboManager;
 
@@ -84,10 +89,11 @@ public sealed class IngameCanvasController : CanvasController
         }
 
         var half = m_animationDuration * 0.5f;
-        _textSequence = Scene.Tweens.Sequence(this)
-            .Append(target.ScaleTo(m_perfectScaleAmount, half).SetEase(Ease.OutQuad))
-            .Join(target.ShakeRotation(m_animationDuration, new Vector3(0f, 0f, m_perfectRotateAmount), m_perfectVibratoAmount, 0f, isFadingOut: true).SetEase(Ease.InQuad))
-            .Insert(half, target.ScaleTo(1f, half).SetEase(Ease.InQuad));
+        _perfectPulse = Scene.Tweens.SequenceAgain(_perfectPulse, this);
+        _perfectUp = target.ScaleToAgain(_perfectUp, m_perfectScaleAmount, half).SetEase(Ease.OutQuad);
+        var shake = target.ShakeRotation(m_animationDuration, new Vector3(0f, 0f, m_perfectRotateAmount), m_perfectVibratoAmount, 0f, isFadingOut: true).SetEase(Ease.InQuad);
+        _perfectDown = target.ScaleToAgain(_perfectDown, 1f, half).SetEase(Ease.InQuad);
+        _textSequence = _perfectPulse.Append(_perfectUp).Join(shake).Insert(half, _perfectDown);
     }
 
     /// <summary>The combo ended: the label shrinks away.</summary>

@@ -46,4 +46,31 @@ public sealed class ComboTests
         Assert.False(label.IsComboTextOpen);
         Assert.Equal(0f, label.m_comboAnimationTarget.LocalScale.X, 3);
     }
+
+    [Theory]
+    [InlineData(1, 0.5f)]
+    [InlineData(3, 0.5f)]
+    public void Each_perfect_punch_pulses_the_label_to_its_peak_and_back(int punches, float secondsBetween)
+    {
+        using var flow = new MatchFlowScene();
+        var combo = ComboManager.Instance!;
+        combo.m_comboResetDelay = 5f;
+        var label = IngameCanvasController.Instance!;
+        var target = label.m_comboAnimationTarget!;
+        var half = label.m_animationDuration * 0.5f;
+
+        for (var i = 0; i < punches; i++)
+        {
+            combo.IncrementCombo(true);
+            flow.RunSeconds(secondsBetween);
+        }
+
+        combo.IncrementCombo(true);
+        flow.RunSeconds(half);
+        Assert.Equal(label.m_perfectScaleAmount, target.LocalScale.X, 1);
+        flow.RunSeconds(half + 0.1f);
+        Assert.Equal(1f, target.LocalScale.X, 3);
+        Assert.Equal(0f, target.LocalRotation.Z, 3);
+        Assert.Equal($"x{punches + 1}", label.m_comboText!.Text);
+    }
 }
