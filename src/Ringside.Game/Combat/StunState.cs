@@ -23,6 +23,27 @@ public sealed class StunState : BoxerState
     private IMuscleController? _muscleController;
     private Tween? _stunSequence;
 
+    // The last wait and recovery, ended or not, with their callbacks made once: every perfect punch received stuns.
+    private Tween? _recoverWait;
+    private ValueTween<float>? _recovery;
+    private readonly Action _startRecovery;
+    private readonly Func<float> _readRecovery;
+    private readonly Action<float> _writeRecovery;
+    private readonly Action _recover;
+    private float _recoveryStiffness;
+
+    public StunState()
+    {
+        _startRecovery = StartRecovery;
+        _readRecovery = () => _recoveryStiffness;
+        _writeRecovery = value =>
+        {
+            _recoveryStiffness = value;
+            SetStiffness(value);
+        };
+        _recover = Recover;
+    }
+
     protected override void OnAwake()
     {
         _muscleController = Boxer!.MuscleController;
@@ -40,17 +61,18 @@ public sealed class StunState : BoxerState
         SetStiffness(stiffness);
         m_stunParticle?.Play();
 
-        var tweens = boxer.Scene.Tweens;
-        _stunSequence = tweens.Delay(m_recoverDuration * 0.5f, () =>
-        {
-            var current = stiffness;
-            _stunSequence = tweens.To(() => current, value =>
-                {
-                    current = value;
-                    SetStiffness(value);
-                }, m_powerStiffnessRange.Y, m_recoverDuration, owner: boxer)
-                .OnComplete(Recover);
-        }, owner: boxer);
+        _recoveryStiffness = stiffness;
+        _recoverWait = boxer.Scene.Tweens.DelayAgain(_recoverWait, m_recoverDuration * 0.5f, _startRecovery, owner: boxer);
+        _stunSequence = _recoverWait;
+    }
+
+    /// <summary>The wait is over: the muscles stiffen from where the stun left them.</summary>
+    private void StartRecovery()
+    {
+        var boxer = Boxer!;
+        _recovery = boxer.Scene.Tweens.ToAgain(_recovery, _readRecovery, _writeRecovery, m_powerStiffnessRange.Y, m_recoverDuration, owner: boxer)
+            .OnComplete(_recover);
+        _stunSequence = _recovery;
     }
 
     protected override void OnStateExit()

@@ -88,8 +88,10 @@ public class StateMachineTests
         Assert.InRange(boxer.SwingController.SwingPower, 0.25f, 0.4f);
     }
 
-    [Fact]
-    public void A_perfect_hit_stuns_for_one_and_a_half_recovery_durations_and_a_charged_punch_is_thrown_first()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_perfect_hit_stuns_for_one_and_a_half_recovery_durations_and_a_charged_punch_is_thrown_first(int stuns)
     {
         using var fixture = new CombatFixture(isTapVariant: false);
         var defender = PlayerControlled(fixture.Defender, new PlayerHoldProvider());
@@ -117,6 +119,21 @@ public class StateMachineTests
         fixture.Game.Host.StepSeconds(0.15f);
         Assert.Same(machine.IdleState, machine.CurrentState);
         Assert.False(defender.HealthController.IsStunned);
+
+        // Each later stun waits and recovers as long as the first.
+        for (var stun = 1; stun < stuns; stun++)
+        {
+            defender.HealthController.AddHealth(defender.HealthController.MaxHealth);
+            attack.SetSwingPower(0.5f);
+            attack.ReleaseSwing();
+            fixture.PunchWith(fixture.RightGlove(fixture.Attacker), defender);
+            Assert.Same(machine.StunState, machine.CurrentState);
+            fixture.Game.Host.StepSeconds(1.4f);
+            Assert.Same(machine.StunState, machine.CurrentState);
+            fixture.Game.Host.StepSeconds(0.15f);
+            Assert.Same(machine.IdleState, machine.CurrentState);
+            Assert.False(defender.HealthController.IsStunned);
+        }
     }
 
     [Fact]
