@@ -38,6 +38,7 @@ public sealed class IngameCanvasController : CanvasController
 
     // The same for the perfect pulse; its shake is still made per pulse.
     private TweenSequence? _perfectPulse;
+    private Quaternion _restTilt = Quaternion.Identity;
     private ValueTween<Vector3>? _perfectUp;
     private ValueTween<Vector3>? _perfectDown;
     private bool _textOpen;
@@ -90,6 +91,8 @@ public sealed class IngameCanvasController : CanvasController
 
         var half = m_animationDuration * 0.5f;
         _perfectPulse = Scene.Tweens.SequenceAgain(_perfectPulse, this);
+        // A shake cut short by the next perfect punch would leave the label tilted, and the next shake would start from there.
+        target.LocalRotation = _restTilt;
         _perfectUp = target.ScaleToAgain(_perfectUp, m_perfectScaleAmount, half).SetEase(Ease.OutQuad);
         var shake = target.ShakeRotation(m_animationDuration, new Vector3(0f, 0f, m_perfectRotateAmount), m_perfectVibratoAmount, 0f, isFadingOut: true).SetEase(Ease.InQuad);
         _perfectDown = target.ScaleToAgain(_perfectDown, 1f, half).SetEase(Ease.InQuad);
@@ -103,6 +106,7 @@ public sealed class IngameCanvasController : CanvasController
         _textSequence?.Kill();
         if (m_comboAnimationTarget is not null)
         {
+            m_comboAnimationTarget.LocalRotation = _restTilt;
             _textSequence = m_comboAnimationTarget.ScaleTo(0f, m_animationDuration * 0.5f).SetEase(Ease.OutQuad);
         }
     }
@@ -113,6 +117,7 @@ public sealed class IngameCanvasController : CanvasController
         if (m_comboAnimationTarget is not null)
         {
             m_comboAnimationTarget.LocalScale = Vector3.Zero;
+            _restTilt = m_comboAnimationTarget.LocalRotation;
         }
     }
 

@@ -50,7 +50,8 @@ public sealed class ComboTests
     [Theory]
     [InlineData(1, 0.5f)]
     [InlineData(3, 0.5f)]
-    public void Each_perfect_punch_pulses_the_label_to_its_peak_and_back(int punches, float secondsBetween)
+    [InlineData(2, 0.1f)]
+    public void Each_perfect_punch_pulses_the_label_to_its_peak_and_back_untilted_even_when_the_next_cuts_it_short(int punches, float secondsBetween)
     {
         using var flow = new MatchFlowScene();
         var combo = ComboManager.Instance!;
