@@ -57,19 +57,7 @@ internal static class HeadlessRun
                     break;
                 }
 
-                if (bot is not null)
-                {
-                    var (position, isDown) = bot.PointerAt(host.Scene.Time.RealTime, host.Scene.Screen);
-                    if (isDown)
-                    {
-                        host.PressPointer(position);
-                    }
-                    else
-                    {
-                        host.ReleasePointer();
-                    }
-                }
-
+                bot?.MovePointer(host);
                 host.Step();
             }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ringside.Engine.Core;
+using Ringside.Engine.Hosting;
 using Ringside.Game.Economy;
 
 namespace Ringside.Bot;
@@ -62,6 +63,20 @@ public sealed class BotPlayer
         _profile = profile ?? BotProfile.Default;
         _random = new Random(seed);
         _training = new BotTraining(_random, _profile);
+    }
+
+    /// <summary>Presses or releases <paramref name="host"/>'s pointer where the bot holds it now, before the host's next step.</summary>
+    public void MovePointer(HeadlessHost host)
+    {
+        var (position, isDown) = PointerAt(host.Scene.Time.RealTime, host.Scene.Screen);
+        if (isDown)
+        {
+            host.PressPointer(position);
+        }
+        else
+        {
+            host.ReleasePointer();
+        }
     }
 
     /// <summary>The pointer the bot holds at <paramref name="realTime"/> on a screen of the given size.</summary>

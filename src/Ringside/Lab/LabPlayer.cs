@@ -46,16 +46,7 @@ internal static class LabPlayer
                 var end = minute * SECONDS_PER_MINUTE;
                 while (host.Clock.Seconds < end - 1e-9)
                 {
-                    var (position, isDown) = bot.PointerAt(host.Scene.Time.RealTime, host.Scene.Screen);
-                    if (isDown)
-                    {
-                        host.PressPointer(position);
-                    }
-                    else
-                    {
-                        host.ReleasePointer();
-                    }
-
+                    bot.MovePointer(host);
                     host.Step();
                     if (host.Clock.Seconds >= nextReport)
                     {

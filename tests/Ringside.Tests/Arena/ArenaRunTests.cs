@@ -70,16 +70,7 @@ public sealed class ArenaRunTests(ITestOutputHelper output)
             {
                 for (var frame = 0; frame < 60 * 45 && knockOuts == 0; frame++)
                 {
-                    var (position, isDown) = bot.PointerAt(host.Scene.Time.RealTime, host.Scene.Screen);
-                    if (isDown)
-                    {
-                        host.PressPointer(position);
-                    }
-                    else
-                    {
-                        host.ReleasePointer();
-                    }
-
+                    bot.MovePointer(host);
                     host.Step();
                     if (characters.BoxerPlayer is { } player && characters.BoxerEnemy is { } enemy)
                     {

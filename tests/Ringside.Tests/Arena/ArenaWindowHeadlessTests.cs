@@ -87,16 +87,7 @@ public sealed class ArenaWindowHeadlessTests
                 GameInstaller.PrepareScene(host.Scene, ArenaScene.Build);
                 while (host.Scene.Time.Time < seconds)
                 {
-                    var (position, isDown) = bot.PointerAt(host.Scene.Time.RealTime, host.Scene.Screen);
-                    if (isDown)
-                    {
-                        host.PressPointer(position);
-                    }
-                    else
-                    {
-                        host.ReleasePointer();
-                    }
-
+                    bot.MovePointer(host);
                     host.Step();
                 }
             }

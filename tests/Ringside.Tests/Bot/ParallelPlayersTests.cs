@@ -57,16 +57,7 @@ public sealed class ParallelPlayersTests
             var bot = new BotPlayer(host.Scene);
             while (host.Scene.Time.Time < SECONDS)
             {
-                var (position, isDown) = bot.PointerAt(host.Scene.Time.RealTime, host.Scene.Screen);
-                if (isDown)
-                {
-                    host.PressPointer(position);
-                }
-                else
-                {
-                    host.ReleasePointer();
-                }
-
+                bot.MovePointer(host);
                 host.Step();
             }
 

@@ -19,7 +19,6 @@ internal static class FeedbackSprites
     /// <summary>The depth of the edge glow in pixels, which is also its 9-slice border.</summary>
     public const float EDGE_GLOW_DEPTH = 96f;
 
-
     /// <summary>White at the border, fading to nothing inwards; 9-sliced, so it frames any screen.</summary>
     public static Sprite EdgeGlow => UiSprites.Get(EDGE_GLOW_SPRITE);
 
